@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// One frame of the game in a fixed order: input, fixed steps, UI events, Start and Update, timed
+/// sequences and delayed calls, animators, LateUpdate and tweens, destruction and the scene switch.
+/// The host calls RunFrame and then draws. Creating a loop makes it the current one.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly List<EngineSystem> _systems = new();
+
+    public GameLoop(int seed = 1)
+    {
+        Current = this;
+        GameRandom.Seed(seed);
+        Application.ResetQuit();
+        Clock = new Clock();
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        Destruction = new Destruction(this);
+        Scenes = new SceneRegistry(this);
+        InputState = new InputState();
+    }
+
+    public static GameLoop? Current { get; private set; }
+
+    internal static GameLoop Require() =>
+        Current ?? throw new InvalidOperationException("No game loop is running: create a GameLoop or a HeadlessHost first");
+
+    internal Clock Clock { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal DelayedCallQueue DelayedCalls { get; }
+    internal Destruction Destruction { get; }
+    internal SceneRegistry Scenes { get; }
+    internal InputState InputState { get; }
+
+    public int ScreenWidth { get; private set; } = 540;
+    public int ScreenHeight { get; private set; } = 960;
+
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (EngineSystem s in _systems)
+            if (s is T match) return match;
+        return null;
+    }
+
+    /// <summary>The host's report of the pointer: the cursor in screen pixels (origin bottom left) and the left button.</summary>
+    public void FeedPointer(Vector2 cursor, bool leftButtonDown) => InputState.FeedPointer(cursor, leftButtonDown);
+
+    public void FeedKey(KeyCode key, bool down) => InputState.FeedKey(key, down);
+
+    public void FeedScroll(float delta) => InputState.FeedScroll(delta);
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = System.Math.Max(1, width);
+        ScreenHeight = System.Math.Max(1, height);
+    }
+
+    public void RunFrame(float unscaledDelta)
+    {
+        Current = this;
+        InputState.BeginFrame();
+        Clock.BeginFrame(unscaledDelta);
+        RunFixedSteps();
+        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Pointer);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Coroutines.Step();
+        DelayedCalls.Step();
+        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Animate);
+        Lifecycle.RunLateUpdates();
+        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Late);
+        Destruction.Flush();
+        Scenes.EndOfFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Clock.TakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            Lifecycle.RunFixedUpdates();
+            foreach (EngineSystem s in _systems) Guard(s, SystemStep.Fixed);
+            Clock.InFixedStep = false;
+        }
+    }
+
+    internal void SceneUnloaded(Scene scene)
+    {
+        foreach (EngineSystem s in _systems)
+        {
+            try { s.SceneUnloaded(scene); }
+            catch (Exception ex) { Log.Exception($"{s.GetType().Name} scene unload", ex); }
+        }
+    }
+
+    private enum SystemStep { Fixed, Pointer, Animate, Late }
+
+    private static void Guard(EngineSystem system, SystemStep step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case SystemStep.Fixed: system.FixedStep(); break;
+                case SystemStep.Pointer: system.PointerStep(); break;
+                case SystemStep.Animate: system.AnimateStep(); break;
+                case SystemStep.Late: system.LateStep(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception($"{system.GetType().Name} {step} step", ex);
+        }
+    }
+}

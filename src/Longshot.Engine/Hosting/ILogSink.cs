@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>Somewhere log lines go: a file, the terminal, a test's memory.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

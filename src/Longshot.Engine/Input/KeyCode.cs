@@ -1,0 +1,13 @@
+namespace Longshot.Engine;
+
+/// <summary>Keyboard keys the game and the host know.</summary>
+public enum KeyCode
+{
+    None,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Space, Return, Escape, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    BackQuote, Minus, Equals, Plus, Delete,
+}

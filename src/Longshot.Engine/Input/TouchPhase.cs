@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// A component with an enabled flag and the lifecycle: Awake, OnEnable, Start, FixedUpdate, Update,
+/// LateUpdate, OnDisable, OnDestroy. Override only the steps a component needs; the others cost nothing.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SceneValue] private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Running;
+    internal long Sequence;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameLoop.Current?.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in a live scene.</summary>
+    public bool IsActiveAndEnabled => Running;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a timed sequence: it runs at once up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => GameLoop.Require().Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) GameLoop.Current?.Coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => GameLoop.Current?.Coroutines.StopAll(this);
+
+    /// <summary>Calls an action after a delay in scaled seconds; the handle cancels it.</summary>
+    public DelayedCall Invoke(Action action, float delaySeconds) =>
+        GameLoop.Require().DelayedCalls.Schedule(this, action, delaySeconds);
+
+    public void CancelInvoke() => GameLoop.Current?.DelayedCalls.CancelAll(this);
+}

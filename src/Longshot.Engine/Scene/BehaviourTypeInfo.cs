@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Longshot.Engine;
+
+/// <summary>What a behaviour type overrides and where it runs in the order, read once per type.</summary>
+internal sealed class BehaviourTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
+
+    public int Order { get; }
+    public bool HasFixedUpdate { get; }
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+
+    private BehaviourTypeInfo(Type type)
+    {
+        Order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
+        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+    }
+
+    public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
+
+    private static bool Overrides(Type type, string method)
+    {
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

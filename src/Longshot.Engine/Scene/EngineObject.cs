@@ -1,0 +1,94 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. A destroyed object compares equal to null,
+/// so game code can test a kept reference with a plain null check after the object is gone.
+/// </summary>
+public abstract class EngineObject
+{
+    private string _name = "";
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    /// <summary>True once the end-of-frame destruction has removed the object.</summary>
+    internal bool IsDestroyed { get; set; }
+
+    /// <summary>True from the moment destruction is requested.</summary>
+    internal bool IsDestroyRequested { get; set; }
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aNull = a is null || a.IsDestroyed;
+        bool bNull = b is null || b.IsDestroyed;
+        if (aNull || bNull) return aNull && bNull;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    public override string ToString() => Name;
+
+    /// <summary>Destroys an object or a component at the end of this frame, or after a delay in scaled seconds.</summary>
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        GameLoop.Require().Destruction.Request(target, delay);
+    }
+
+    public static GameObject Instantiate(GameObject template) =>
+        ObjectCloner.Instantiate(template, null, null, null, false);
+
+    public static GameObject Instantiate(GameObject template, Transform? parent, bool worldPositionStays = false) =>
+        ObjectCloner.Instantiate(template, parent, null, null, worldPositionStays);
+
+    public static GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        ObjectCloner.Instantiate(template, parent, position, rotation, false);
+
+    public static T Instantiate<T>(T template, Transform? parent = null) where T : Component
+    {
+        GameObject copy = ObjectCloner.Instantiate(template.GameObject, parent, null, null, false);
+        return (T)copy.ComponentAtSameIndexAs(template);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject target)
+    {
+        GameObject? go = target switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (go is null) return;
+        GameLoop.Require().Scenes.KeepAcrossLoads(go.Transform.Root.GameObject);
+    }
+
+    /// <summary>Every active, enabled component of type T in the live scenes.</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        var result = new List<T>();
+        foreach (GameObject root in GameLoop.Require().Scenes.LiveRoots())
+            root.CollectComponentsInChildren(result, includeInactive);
+        return result;
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
+    {
+        foreach (GameObject root in GameLoop.Require().Scenes.LiveRoots())
+        {
+            T? found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

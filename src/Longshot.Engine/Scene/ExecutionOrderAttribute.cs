@@ -1,0 +1,8 @@
+namespace Longshot.Engine;
+
+/// <summary>Orders the creation and frame steps of a component type: lower runs first, the default is 0.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class ExecutionOrderAttribute(int order) : Attribute
+{
+    public int Order { get; } = order;
+}

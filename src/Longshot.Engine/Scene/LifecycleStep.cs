@@ -1,0 +1,14 @@
+namespace Longshot.Engine;
+
+/// <summary>The calls the engine makes into a behaviour.</summary>
+internal enum LifecycleStep
+{
+    Awake,
+    OnEnable,
+    Start,
+    FixedUpdate,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+}

@@ -1,0 +1,170 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// The scenes the game knows (the build list and scenes opened by name), the active scene,
+/// the scene of objects kept across loads, and the switch to a new scene at the end of a frame.
+/// </summary>
+internal sealed class SceneRegistry
+{
+    private const float ProgressPerFrame = 0.3f;
+    private const float LoadedProgress = 0.9f;
+
+    private readonly GameLoop _loop;
+    private readonly Dictionary<string, ISceneSource> _sources = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<string> _buildList = new();
+    private ISceneSource? _pendingSource;
+    private int _pendingIndex;
+    private AsyncOperation? _background;
+
+    public SceneRegistry(GameLoop loop)
+    {
+        _loop = loop;
+        Active = new Scene("Untitled", -1) { IsLive = true };
+        Kept = new Scene("DontDestroyOnLoad", -1) { IsLive = true };
+    }
+
+    public Scene Active { get; private set; }
+
+    public Scene Kept { get; }
+
+    /// <summary>The scene new objects go into: the one being built, else the active one.</summary>
+    public Scene CreationScene => Staging ?? Active;
+
+    private Scene? Staging { get; set; }
+
+    public IReadOnlyList<string> BuildList => _buildList;
+
+    public void Register(ISceneSource source) => _sources[source.Name] = source;
+
+    public void SetBuildList(IEnumerable<string> names)
+    {
+        _buildList.Clear();
+        _buildList.AddRange(names);
+    }
+
+    public bool Exists(string name) => _sources.ContainsKey(name);
+
+    public LiveRoots LiveRoots() => new(Active.Roots, Kept.Roots);
+
+    public void KeepAcrossLoads(GameObject root)
+    {
+        if (root.Scene == Kept || root.Scene is null) return;
+        root.Transform.Detach();
+        Kept.AddRoot(root);
+    }
+
+    public void Load(string name)
+    {
+        if (Resolve(name, out ISceneSource? source, out int index)) Queue(source!, index);
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (Resolve(buildIndex, out ISceneSource? source)) Queue(source!, buildIndex);
+    }
+
+    public AsyncOperation? LoadAsync(string name) =>
+        Resolve(name, out ISceneSource? source, out int index) ? StartBackground(source!, index) : null;
+
+    public AsyncOperation? LoadAsync(int buildIndex) =>
+        Resolve(buildIndex, out ISceneSource? source) ? StartBackground(source!, buildIndex) : null;
+
+    private void Queue(ISceneSource source, int index)
+    {
+        _pendingSource = source;
+        _pendingIndex = index;
+    }
+
+    private AsyncOperation StartBackground(ISceneSource source, int index)
+    {
+        _background = new AsyncOperation(source, index);
+        return _background;
+    }
+
+    private bool Resolve(string name, out ISceneSource? source, out int index)
+    {
+        index = -1;
+        if (!_sources.TryGetValue(name ?? "", out source))
+        {
+            Log.Error($"Scene \"{name}\" does not exist; staying in \"{Active.Name}\"");
+            return false;
+        }
+        for (int i = 0; i < _buildList.Count; i++)
+            if (string.Equals(_buildList[i], source.Name, StringComparison.OrdinalIgnoreCase)) { index = i; break; }
+        return true;
+    }
+
+    private bool Resolve(int buildIndex, out ISceneSource? source)
+    {
+        source = null;
+        if (buildIndex < 0 || buildIndex >= _buildList.Count || !_sources.TryGetValue(_buildList[buildIndex], out source))
+        {
+            Log.Error($"No scene at build index {buildIndex}; staying in \"{Active.Name}\"");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Step 8 of the frame: advance a background load, then switch if a switch is due.</summary>
+    public void EndOfFrame()
+    {
+        if (_background is not null) AdvanceBackground(_background);
+        if (_pendingSource is null) return;
+        ISceneSource source = _pendingSource;
+        _pendingSource = null;
+        SwitchTo(Build(source, _pendingIndex));
+    }
+
+    private void AdvanceBackground(AsyncOperation op)
+    {
+        op.FramesLoading++;
+        if (op.Prepared is null)
+        {
+            op.Prepared = Build(op.Source, op.BuildIndex);
+            op.Progress = ProgressPerFrame;
+            return;
+        }
+        if (op.Progress < LoadedProgress)
+        {
+            op.Progress = MathF.Min(LoadedProgress, op.Progress + ProgressPerFrame);
+            return;
+        }
+        if (!op.AllowSceneActivation) return;
+        _background = null;
+        _pendingSource = null;
+        SwitchTo(op.Prepared);
+        op.Complete();
+    }
+
+    private Scene Build(ISceneSource source, int index)
+    {
+        var scene = new Scene(source.Name, index);
+        Scene? previous = Staging;
+        Staging = scene;
+        try
+        {
+            source.Build(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception($"Scene \"{source.Name}\" failed to build", ex);
+        }
+        finally
+        {
+            Staging = previous;
+        }
+        return scene;
+    }
+
+    private void SwitchTo(Scene next)
+    {
+        Scene old = Active;
+        foreach (GameObject root in old.Roots.ToArray()) _loop.Destruction.DestroyNow(root);
+        old.IsLive = false;
+        _loop.SceneUnloaded(old);
+        Active = next;
+        next.IsLive = true;
+        _loop.Lifecycle.ActivateScene(next);
+        Log.Info($"Scene \"{next.Name}\" loaded");
+    }
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>A wait that a timed sequence checks once per frame until KeepWaiting turns false.</summary>
+public abstract class CustomYieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}

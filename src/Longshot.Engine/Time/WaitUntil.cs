@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>Waits until a condition holds, checked once per frame.</summary>
+public sealed class WaitUntil(Func<bool> condition) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => !condition();
+}
