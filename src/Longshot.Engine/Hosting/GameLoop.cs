@@ -49,6 +49,9 @@ public sealed class GameLoop
         return system;
     }
 
+    /// <summary>The loop's system of a kind, created and added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (EngineSystem s in _systems)
