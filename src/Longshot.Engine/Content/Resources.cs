@@ -1,0 +1,58 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Finds templates, clips and other assets by resource path ("prebaf/bullet", "sound/shot").
+/// Files under content/resources/ come first; then assets made by code at start-up and registered
+/// under the same paths. A missing one returns null and logs.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
+    private static readonly List<IResourceSource> Sources = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Registers an asset made by code under a resource path, replacing any earlier one.</summary>
+    public static void Register(string path, object asset)
+    {
+        lock (Gate) Registered[Normalise(path)] = asset;
+    }
+
+    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win.</summary>
+    public static void AddSource(IResourceSource source)
+    {
+        lock (Gate) Sources.Add(source);
+    }
+
+    public static void ClearSources()
+    {
+        lock (Gate) Sources.Clear();
+    }
+
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public static object? Load(string path, Type type)
+    {
+        object? found = TryLoad(path, type);
+        if (found is null) Log.Error($"Resource \"{path}\" ({type.Name}) was not found");
+        return found;
+    }
+
+    /// <summary>Like Load, but a missing asset is not an error.</summary>
+    public static object? TryLoad(string path, Type type)
+    {
+        string key = Normalise(path);
+        IResourceSource[] sources;
+        lock (Gate) sources = Sources.ToArray();
+        foreach (IResourceSource source in sources)
+        {
+            object? fromFile = source.Load(key, type);
+            if (fromFile is not null) return fromFile;
+        }
+        lock (Gate)
+            return Registered.TryGetValue(key, out object? asset) && type.IsInstanceOfType(asset) ? asset : null;
+    }
+
+    public static bool Exists(string path, Type type) => TryLoad(path, type) is not null;
+
+    private static string Normalise(string path) => (path ?? "").Replace('\\', '/').Trim('/');
+}
