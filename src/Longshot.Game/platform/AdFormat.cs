@@ -1,0 +1,8 @@
+namespace Longshot.Game;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,61 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Appends events as JSON lines ({"time", "name", "value", "parameters"}) to a file of the data folder.
+/// Nothing leaves the machine. A journal that cannot be written logs once and goes on without it.
+/// </summary>
+public sealed class EventJournal
+{
+    private readonly string _path;
+    private readonly object _gate = new();
+    private bool _failed;
+
+    public EventJournal(string path) => _path = path;
+
+    public string FilePath => _path;
+
+    public void Append(IEnumerable<ServiceEvent> events)
+    {
+        var text = new StringBuilder();
+        foreach (ServiceEvent e in events) text.Append(ToJson(e)).Append('\n');
+        if (text.Length == 0) return;
+        lock (_gate)
+        {
+            if (_failed) return;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                File.AppendAllText(_path, text.ToString());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _failed = true;
+                Longshot.Engine.Log.Warning($"Events cannot be written to {_path}: {ex.Message}");
+            }
+        }
+    }
+
+    public static string ToJson(ServiceEvent e)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", e.TimeUtc.ToString("O"));
+            json.WriteString("name", e.Name);
+            if (e.ValueToSum is float value) json.WriteNumber("value", value);
+            json.WriteStartObject("parameters");
+            foreach (var p in e.Parameters)
+            {
+                if (p.Value is int number) json.WriteNumber(p.Key, number);
+                else json.WriteString(p.Key, Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,12 @@
+namespace Longshot.Game;
+
+/// <summary>An analytics service: named events with parameters (strings or ints), buffered until flushed.</summary>
+public interface IAnalyticsService
+{
+    void ReportEvent(string name);
+
+    void ReportEvent(string name, IReadOnlyDictionary<string, object> parameters);
+
+    /// <summary>Sends the buffered events now.</summary>
+    void Flush();
+}

@@ -1,0 +1,8 @@
+namespace Longshot.Game;
+
+public enum LinkOutcome
+{
+    Opened,
+    ShownAsNotice,
+    Refused,
+}

@@ -1,0 +1,52 @@
+namespace Longshot.Game;
+
+/// <summary>
+/// The game's social SDK: initialises on request, counts activations and writes app events as JSON lines
+/// to "social.jsonl". Its callbacks arrive on the game's main loop after the call that caused them.
+/// The host reports when the window is covered or uncovered, which the SDK passes on as its hide callback.
+/// </summary>
+public sealed class LocalSocialService : ISocialService
+{
+    private readonly EventJournal? _journal;
+    private readonly Func<DateTime> _clock;
+    private readonly List<ServiceEvent> _recorded = new();
+    private Action<bool>? _onGameShown;
+
+    public LocalSocialService(EventJournal? journal = null, Func<DateTime>? clock = null)
+    {
+        _journal = journal;
+        _clock = clock ?? (() => DateTime.UtcNow);
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public int Activations { get; private set; }
+
+    public IReadOnlyList<ServiceEvent> Recorded => _recorded;
+
+    public void Init(Action onInitialized, Action<bool> onGameShown)
+    {
+        _onGameShown = onGameShown;
+        ServiceCallbacks.Post(() =>
+        {
+            IsInitialized = true;
+            onInitialized();
+        });
+    }
+
+    public void ActivateApp() => Activations++;
+
+    public void LogAppEvent(string name, float valueToSum, IReadOnlyDictionary<string, object>? parameters)
+    {
+        var e = new ServiceEvent(_clock(), name, valueToSum, parameters?.ToArray() ?? []);
+        _recorded.Add(e);
+        _journal?.Append([e]);
+    }
+
+    /// <summary>The game was covered (false) or uncovered (true) by something outside it.</summary>
+    public void ReportGameShown(bool shown)
+    {
+        Action<bool>? callback = _onGameShown;
+        if (callback is not null) ServiceCallbacks.Post(() => callback(shown));
+    }
+}

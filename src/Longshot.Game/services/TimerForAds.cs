@@ -1,0 +1,63 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Paces the interstitials: one may be shown only after 20 seconds of play (scaled time) since the last
+/// interstitial or rewarded ad. One pacing object lives for the whole run and survives scene loads.
+/// </summary>
+public sealed class TimerForAds : Behaviour
+{
+    private static float _timer;
+    private static float _timerToTrue = 20f;
+    private static bool _ready = true;
+    private static bool _isInitialized;
+
+    public static bool Ready => _ready;
+
+    private static TimerForAds? _owner;
+
+    protected override void Awake()
+    {
+        if (_isInitialized && _owner != null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _isInitialized = true;
+        _owner = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_owner, this)) return;
+        _owner = null;
+        _isInitialized = false;
+    }
+
+    protected override void Update()
+    {
+        if (_ready) return;
+        _timer += Time.DeltaTime;
+        if (_timer > _timerToTrue) _ready = true;
+    }
+
+    public static bool isReadyToShow() => _ready;
+
+    public static void showed()
+    {
+        _timer = 0f;
+        _ready = false;
+    }
+
+    /// <summary>The pacing of a new run: ready, no object yet.</summary>
+    public static void ResetRun()
+    {
+        _timer = 0f;
+        _timerToTrue = 20f;
+        _ready = true;
+        _isInitialized = false;
+        _owner = null;
+    }
+}
