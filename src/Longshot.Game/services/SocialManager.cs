@@ -14,14 +14,14 @@ public sealed class SocialManager : Behaviour
 
     protected override void Awake()
     {
-        ISocialService social = GameServices.Social;
+        ISocialService social = Platform.Social;
         if (social.IsInitialized) social.ActivateApp();
         else social.Init(InitCallback, OnHideUnity);
     }
 
     public void InitCallback()
     {
-        ISocialService social = GameServices.Social;
+        ISocialService social = Platform.Social;
         if (social.IsInitialized) social.ActivateApp();
     }
 
@@ -40,5 +40,5 @@ public sealed class SocialManager : Behaviour
 
     /// <summary>An app event with its value to sum (always passed, also when it is 0).</summary>
     public void LogEvent(string event_name, float cost, Dictionary<string, object>? parameters) =>
-        GameServices.Social.LogAppEvent(event_name, cost, parameters);
+        Platform.Social.LogAppEvent(event_name, cost, parameters);
 }

@@ -10,7 +10,7 @@ public class ServiceTests
     {
         var host = new HeadlessHost();
         host.Open(new CodeScene("services", _ => { }));
-        GameServices.UseInMemory();
+        Platform.Reset();
         TimerForAds.ResetRun();
         return host;
     }
@@ -42,7 +42,7 @@ public class ServiceTests
     public void HideCallbackStopsTimeAndRestoresTheScaleInForce()
     {
         HeadlessHost host = NewHost();
-        var social = (LocalSocialService)GameServices.Social;
+        var social = (LocalSocialService)Platform.Social;
         var manager = new GameObject("Main Camera").AddComponent<SocialManager>();
         host.Step();
         Assert.True(social.IsInitialized);
@@ -62,7 +62,7 @@ public class ServiceTests
     public void SocialManagerActivatesTheAppOnceTheSdkIsReady()
     {
         HeadlessHost host = NewHost();
-        var social = (LocalSocialService)GameServices.Social;
+        var social = (LocalSocialService)Platform.Social;
         new GameObject("a").AddComponent<SocialManager>();
         Assert.Equal(0, social.Activations);
         host.Step();
@@ -75,7 +75,7 @@ public class ServiceTests
     public void NetworkWithNoFillReportsEveryLoadAsNoAdAvailable()
     {
         HeadlessHost host = NewHost();
-        var ads = (LocalAdService)GameServices.Ads;
+        var ads = (LocalAdService)Platform.Ads;
         var failures = new List<int>();
         ads.RewardedLoadFailed += (_, e) => failures.Add(e.Code);
         ads.InterstitialLoadFailed += (_, e) => failures.Add(e.Code);

@@ -4,7 +4,7 @@ namespace Longshot.Game;
 /// The outside services the game talks to. The host fills this at start-up; tests replace what they
 /// watch. Until then every service is a local one that keeps its events in memory.
 /// </summary>
-public static class GameServices
+public static class Platform
 {
     public static IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
 
@@ -15,7 +15,7 @@ public static class GameServices
     public static LinkService Links { get; set; } = new(null);
 
     /// <summary>Fresh in-memory services, as a test or a headless run starts.</summary>
-    public static void UseInMemory()
+    public static void Reset()
     {
         Analytics = new LocalAnalyticsService();
         Social = new LocalSocialService();
