@@ -17,6 +17,14 @@ public sealed class FaultyFileLayer(IFileLayer inner) : IFileLayer
 
     public bool Failed { get; private set; }
 
+    /// <summary>Fails the next time the step is reached (after that many bytes, for a write).</summary>
+    public void Arm(FileStep step, long afterBytes = 0)
+    {
+        FailAt = step;
+        FailAfterBytes = afterBytes;
+        Failed = false;
+    }
+
     public bool FileExists(string path) => inner.FileExists(path);
 
     public Stream OpenRead(string path)
