@@ -1,11 +1,13 @@
 namespace Longshot.Game;
 
 /// <summary>
-/// The outside services the game talks to. The host fills this at start-up; tests replace what they
-/// watch. Until then every service is a local one that keeps its events in memory.
+/// The outside services game code uses. The host fills it at start-up; tests replace what they need.
+/// Until then every service is a local one that keeps its events in memory.
 /// </summary>
 public static class Platform
 {
+    public static Storage Storage { get; set; } = DefaultStorage();
+
     public static IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
 
     public static ISocialService Social { get; set; } = new LocalSocialService();
@@ -14,12 +16,15 @@ public static class Platform
 
     public static LinkService Links { get; set; } = new(null);
 
-    /// <summary>Fresh in-memory services, as a test or a headless run starts.</summary>
+    /// <summary>Back to the services a run without a host gets: the data folder on disk, events in memory, an ad network with no fill.</summary>
     public static void Reset()
     {
+        Storage = DefaultStorage();
         Analytics = new LocalAnalyticsService();
         Social = new LocalSocialService();
         Ads = new LocalAdService();
         Links = new LinkService(null);
     }
+
+    private static Storage DefaultStorage() => new(null, new DiskFileLayer());
 }
