@@ -19,16 +19,16 @@ public static class Program
         string dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
         using LogFile logFile = LogFile.Start(dataDir, DateTime.Now);
+        ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
         Log.AddSink(logFile);
-        Application.PersistentDataPath = dataDir;
-        Application.IsDevelopmentBuild = options.Dev;
-        Application.TargetFrameRate = options.Fps;
-        Log.DebugEnabled = options.Dev;
-        if (options.Dev) Log.AddSink(new ConsoleLogSink());
-        Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
-
+        if (console is not null) Log.AddSink(console);
         try
         {
+            Application.PersistentDataPath = dataDir;
+            Application.IsDevelopmentBuild = options.Dev;
+            Application.TargetFrameRate = options.Fps;
+            Log.DebugEnabled = options.Dev;
+            Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
             return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
         }
         catch (Exception ex)
@@ -36,6 +36,11 @@ public static class Program
             Log.Exception("Longshot stopped", ex);
             Console.Error.WriteLine($"Longshot stopped: {ex.Message} (see {logFile.Path})");
             return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            if (console is not null) Log.RemoveSink(console);
         }
     }
 
