@@ -71,6 +71,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         int? budget = options.FrameBudget;
         int frames = 0;
         bool wasPaused = false;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -98,7 +99,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             Raylib.EndDrawing();
             if (last) break;
         }
-        Log.Info($"Ran {frames} frames in the window");
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         return 0;
     }
 

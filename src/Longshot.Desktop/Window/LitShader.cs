@@ -131,8 +131,13 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(start, MathF.Max(end, start + 1e-3f)), ShaderUniformDataType.Vec2);
     }
 
+    private (Vector4 UvTransform, float Fill, bool FaceNormals)? _surface;
+
+    /// <summary>Per-draw values; only changes are sent, as most renderers share them.</summary>
     public void SetSurface(Vector4 uvTransform, float fill, bool faceNormals)
     {
+        if (_surface == (uvTransform, fill, faceNormals)) return;
+        _surface = (uvTransform, fill, faceNormals);
         Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fill, fill, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _faceNormals, faceNormals ? 1 : 0, ShaderUniformDataType.Int);

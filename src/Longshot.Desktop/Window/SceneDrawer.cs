@@ -57,12 +57,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         SetSceneUniforms(world, camera);
 
         Vector3 eye = camera.Transform.Position;
+        ViewCulling culling = ViewCulling.For(camera);
         _seeThrough.Clear();
         IReadOnlyList<Renderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer renderer = renderers[i];
             if (!camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            Engine.Mesh? mesh = renderer.DrawnMesh;
+            if (mesh is null || !culling.MayShow(mesh.Bounds, renderer.Transform.LocalToWorldMatrix)) continue;
             if (EffectiveColour(renderer).A < 0.999f) _seeThrough.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
             else DrawRenderer(renderer);
         }
