@@ -12,6 +12,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
 {
     private const string Title = "Longshot";
     private const float ResumeDelta = 1f / 60f;
+    private const int WarmUpFrames = 60;
 
     public int Run()
     {
@@ -72,6 +73,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         int frames = 0;
         bool wasPaused = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocatedAtWarmUp = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -86,6 +88,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
                 Feed(loop, area);
                 loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
                 frames++;
+                if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
             wasPaused = !focused;
 
@@ -101,6 +104,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         }
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
+        if (frames > WarmUpFrames)
+            Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
         return 0;
     }
 
