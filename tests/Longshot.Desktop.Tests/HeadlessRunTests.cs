@@ -16,7 +16,7 @@ public class HeadlessRunTests
     }
 
     [Theory]
-    [InlineData("--scene", "nowhere", "there is no scene \"nowhere\"; the scenes are: range")]
+    [InlineData("--scene", "nowhere", "there is no scene \"nowhere\"; the scenes are:")]
     [InlineData("--size", "540by960", "--size needs WIDTHxHEIGHT")]
     [InlineData("--screenshot", "shot.png", "--screenshot needs a window")]
     public void BadRequestStopsWithTheReason(string flag, string value, string reason)

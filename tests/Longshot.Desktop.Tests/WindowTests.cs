@@ -25,6 +25,18 @@ public class WindowTests
         Assert.DoesNotContain(data.LogLines(), line => line.Contains("[Error]"));
     }
 
+    [Fact]
+    public void WithoutADisplayTheWindowRefusesPlainlyInsteadOfCrashing()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the display check is for X11 desktops");
+        using var data = new TempFolder();
+
+        var result = DesktopProcess.Run(["--frames", "3", "--data-dir", data.Path], unsetVariables: ["DISPLAY", "WAYLAND_DISPLAY"]);
+
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains("there is no display", result.Errors);
+    }
+
     private static bool IsSky(uint rgba)
     {
         int r = (int)(rgba >> 24), g = (int)(rgba >> 16) & 255, b = (int)(rgba >> 8) & 255;

@@ -19,14 +19,11 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         (int width, int height) = options.Size ?? (540, 960);
+        // Raylib's X11 start crashes instead of failing when there is no display, so that is checked first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return NoWindow("there is no display (DISPLAY is not set)");
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            string message = "no window could be opened: is there a display (DISPLAY or WAYLAND_DISPLAY)?";
-            Log.Error(message);
-            Console.Error.WriteLine($"Longshot: {message}");
-            return 3;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
         try
         {
             Arrange();
@@ -36,6 +33,14 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static int NoWindow(string reason)
+    {
+        string message = $"{reason}; --headless runs without a window";
+        Log.Error(message);
+        Console.Error.WriteLine($"Longshot: {message}");
+        return 3;
     }
 
     private void Arrange()
