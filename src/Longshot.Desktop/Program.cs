@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Desktop;
 
@@ -25,6 +26,8 @@ public static class Program
         Application.IsDevelopmentBuild = options.Dev;
         Log.DebugEnabled = options.Dev;
         if (options.Dev) Log.AddSink(new ConsoleLogSink());
+        Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+        StaticSetting.DevMenuEnable = options.Dev;
 
         var host = new HeadlessHost(options.Seed);
         int frames = options.Frames ?? 600;
