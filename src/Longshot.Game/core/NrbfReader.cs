@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Longshot.Game;
@@ -79,6 +81,17 @@ internal sealed class NrbfReader
         return Slice(entry.NameStart, entry.NameLength);
     }
 
+    /// <summary>The bytes from the first member name's length prefix to the end of the last name.</summary>
+    public ReadOnlySpan<byte> MemberNameBlock(int obj)
+    {
+        InfoEntry info = InfoOf(obj);
+        if (info.MemberCount == 0) return default;
+        MemberEntry first = _members[info.MemberStart];
+        MemberEntry last = _members[info.MemberStart + info.MemberCount - 1];
+        int start = first.NameStart - PrefixLength(first.NameLength);
+        return Slice(start, last.NameStart + last.NameLength - start);
+    }
+
     public NrbfValue MemberValue(int obj, int member) => _values[_classes[_objects[obj].Index].ValueStart + member];
 
     /// <summary>A string object's text; the same object gives the same string instance.</summary>
@@ -112,6 +125,8 @@ internal sealed class NrbfReader
     public int ElementIndex(int element) => _elements[element].Index;
 
     public NrbfValue ElementValue(int element) => _elements[element].Value;
+
+    private static int PrefixLength(int length) => length < 0x80 ? 1 : length < 0x4000 ? 2 : length < 0x200000 ? 3 : length < 0x10000000 ? 4 : 5;
 
     private InfoEntry InfoOf(int obj) => _infos[_classes[_objects[obj].Index].Info];
 
@@ -479,11 +494,19 @@ internal sealed class NrbfReader
 
     private byte ReadByte()
     {
-        if (_pos >= _end) throw Fault("the stream ends early");
-        return _data[_pos++];
+        int pos = _pos;
+        if ((uint)pos >= (uint)_end) ThrowEnded();
+        _pos = pos + 1;
+        return _data[pos];
     }
 
-    private int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+    private int ReadInt32()
+    {
+        int pos = _pos;
+        if (_end - pos < 4) ThrowEnded();
+        _pos = pos + 4;
+        return BinaryPrimitives.ReadInt32LittleEndian(new ReadOnlySpan<byte>(_data, pos, 4));
+    }
 
     private ReadOnlySpan<byte> Take(int count)
     {
@@ -495,14 +518,22 @@ internal sealed class NrbfReader
 
     private void Need(int count)
     {
-        if (count < 0 || count > _end - _pos) throw Fault("the stream ends early");
+        if ((uint)count > (uint)(_end - _pos)) ThrowEnded();
     }
 
     private void Spend(int count)
     {
         _items += count;
-        if (_items > MaxItems || _items < 0) throw Fault("the stream holds too many records");
+        if ((uint)_items > MaxItems) ThrowTooMany();
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowEnded() => throw Fault("the stream ends early");
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowTooMany() => throw Fault("the stream holds too many records");
 
     private SaveFormatException Fault(string message) => new(message, _pos);
 

@@ -32,9 +32,10 @@ public sealed class SaveDecoder
         Save save = Save.Blank();
         ulong seen = 0;
         int count = _reader.MemberCount(root);
+        bool ourLayout = count == SaveMembers.Count && _reader.MemberNameBlock(root).SequenceEqual(SaveMembers.NameBlock);
         for (int i = 0; i < count; i++)
         {
-            int index = SaveMembers.IndexOf(_reader.MemberName(root, i), i);
+            int index = ourLayout ? i : SaveMembers.IndexOf(_reader.MemberName(root, i), i);
             if (index < 0) continue;
             ulong bit = 1UL << index;
             if ((seen & bit) != 0) throw new SaveFormatException($"member {SaveMembers.All[index].Name} appears twice");

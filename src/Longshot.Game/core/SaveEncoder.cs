@@ -19,7 +19,7 @@ public sealed class SaveEncoder
 
     private readonly NrbfWriter _out = new();
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(object Value, int Id)> _pending = new();
+    private readonly List<(object Value, int Id, bool IsItems)> _pending = new();
     private int _nextId;
     private object? _lastAsked;
     private int _lastAskedId;
@@ -32,7 +32,7 @@ public sealed class SaveEncoder
         int libraryId = AskId(LibraryKey, out _);
         WriteHeader(libraryId);
         foreach (SaveMember member in SaveMembers.All) WriteMember(member, save);
-        for (int i = 0; i < _pending.Count; i++) WritePending(_pending[i].Value, _pending[i].Id);
+        for (int i = 0; i < _pending.Count; i++) WritePending(_pending[i]);
         _out.Record(NrbfRecordType.MessageEnd);
         return _out.Written;
     }
@@ -129,7 +129,7 @@ public sealed class SaveEncoder
             return;
         }
         int id = AskId(value, out bool isNew);
-        if (isNew) _pending.Add((value, id));
+        if (isNew) _pending.Add((value, id, false));
         WriteReference(id);
     }
 
@@ -139,13 +139,13 @@ public sealed class SaveEncoder
         _out.Int32(id);
     }
 
-    private void WritePending(object value, int id)
+    private void WritePending((object Value, int Id, bool IsItems) pending)
     {
-        switch (value)
+        switch (pending.Value)
         {
-            case bool[] flags: WriteBoolArray(flags, id); break;
-            case List<string> list: WriteList(list, id); break;
-            case ListItems items: WriteItems(items.List, id); break;
+            case bool[] flags: WriteBoolArray(flags, pending.Id); break;
+            case List<string> list when pending.IsItems: WriteItems(list, pending.Id); break;
+            case List<string> list: WriteList(list, pending.Id); break;
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class SaveEncoder
         _out.Byte((byte)NrbfPrimitiveType.Int32);
         _out.Byte((byte)NrbfPrimitiveType.Int32);
         int itemsId = AskId(FreshObject, out _);
-        _pending.Add((new ListItems(list), itemsId));
+        _pending.Add((list, itemsId, true));
         WriteReference(itemsId);
         _out.Int32(list.Count);
         _out.Int32(list.Count);
@@ -247,7 +247,4 @@ public sealed class SaveEncoder
         SaveMemberKind.StringList => NrbfBinaryType.SystemClass,
         _ => NrbfBinaryType.Primitive,
     };
-
-    /// <summary>Stands for a list's item array while it waits to be written.</summary>
-    private sealed record ListItems(List<string> List);
 }

@@ -52,6 +52,9 @@ internal static class SaveMembers
 
     public static int Count => All.Length;
 
+    /// <summary>The member names as a file of ours lays them out: each length-prefixed, one after the other.</summary>
+    public static readonly byte[] NameBlock = BuildNameBlock();
+
     /// <summary>The member with this UTF-8 name, trying the position a file of ours puts it at first; -1 if unknown.</summary>
     public static int IndexOf(ReadOnlySpan<byte> utf8Name, int likelyIndex)
     {
@@ -59,5 +62,12 @@ internal static class SaveMembers
         for (int i = 0; i < All.Length; i++)
             if (utf8Name.SequenceEqual(All[i].Utf8Name)) return i;
         return -1;
+    }
+
+    private static byte[] BuildNameBlock()
+    {
+        var writer = new NrbfWriter();
+        foreach (SaveMember member in All) writer.String(member.Name);
+        return writer.ToArray();
     }
 }

@@ -4,17 +4,31 @@ namespace Longshot.Game;
 
 /// <summary>
 /// Flushes a folder's entries to disk. .NET has no managed call for it; on Linux the folder is opened
-/// and fsync'ed through libc. Elsewhere it does nothing.
+/// and fsync'ed through libc. Elsewhere, or where libc cannot be reached, it does nothing.
 /// </summary>
 internal static class FolderSync
 {
     private const int ReadOnly = 0;
 
-    public static bool IsSupported => OperatingSystem.IsLinux();
+    private static bool s_unavailable;
+
+    public static bool IsSupported => OperatingSystem.IsLinux() && !s_unavailable;
 
     public static void Sync(string folder)
     {
         if (!IsSupported) return;
+        try
+        {
+            SyncOpenFolder(folder);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+        }
+    }
+
+    private static void SyncOpenFolder(string folder)
+    {
         int fd = open(folder, ReadOnly);
         if (fd < 0) throw new IOException($"cannot open folder {folder} to sync it (errno {Marshal.GetLastPInvokeError()})");
         try

@@ -114,6 +114,26 @@ public sealed class SaveRobustnessTests
     }
 
     [Fact]
+    public void DamagedFilesTheReaderRefusesLeaveTheGameStartingWithANewRecord()
+    {
+        byte[] whole = new SaveEncoder().EncodeToArray(SaveSamples.Full());
+        var random = new Random(7004);
+        var decoder = new SaveDecoder();
+        for (int started = 0; started < 25;)
+        {
+            byte[] damaged = (byte[])whole.Clone();
+            damaged[random.Next(damaged.Length)] ^= (byte)(1 + random.Next(255));
+            if (!DecodeOrRefuse(decoder, damaged)) continue;
+            using var game = new GameFixture();
+            File.WriteAllBytes(game.SavePath, damaged);
+            Assert.Equal(1, game.OpenLevel().CurrLevel);
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(game.KeptAside())));
+            Assert.Equal(22, game.ReadRecord().queueBandle!.Count);
+            started++;
+        }
+    }
+
+    [Fact]
     public void ABadFileThatCannotBeMovedAsideIsLeftAsItIs()
     {
         FaultyFileLayer? files = null;
