@@ -8,7 +8,7 @@ namespace Longshot.Game;
 /// the rest of the scene reaches through <see cref="gameController"/>.
 /// </summary>
 [ExecutionOrder(-1000)]
-public class GameController : Behaviour
+public partial class GameController : Behaviour
 {
     /// <summary>The controller of the level scene that is running.</summary>
     public static GameController? gameController;
@@ -103,6 +103,7 @@ public class GameController : Behaviour
         _maxLevel = StaticSetting.MaxLevel;
         loadGame();
         gameController = this;
+        CreateLevel();
     }
 
     /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>

@@ -16,6 +16,9 @@ public static class Platform
 
     public static LinkService Links { get; set; } = new(null);
 
+    /// <summary>The current date and time, in UTC; tests set the clock.</summary>
+    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
     /// <summary>Back to the services a run without a host gets: the data folder on disk, events in memory, an ad network with no fill.</summary>
     public static void Reset()
     {
@@ -24,6 +27,7 @@ public static class Platform
         Social = new LocalSocialService();
         Ads = new LocalAdService();
         Links = new LinkService(null);
+        UtcNow = () => DateTime.UtcNow;
     }
 
     private static Storage DefaultStorage() => new(null, new DiskFileLayer());

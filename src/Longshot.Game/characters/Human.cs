@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// A person of the level: an armed bandit, a civilian, the wanted target or the boss. Holds its kinds,
+/// health and paths, is alerted by the player's shots, takes damage, dies as a ragdoll and reports its
+/// death to the level by kind.
+/// </summary>
+public class Human : Behaviour
+{
+    public enum HumanType
+    {
+        idle = 0,
+        walkNonStop = 1,
+        walkAndStop = 2,
+    }
+
+    public enum HumanBanditType
+    {
+        idleShot = 0,
+        runNonStop = 1,
+        runAndStop = 2,
+        civil = 3,
+        target = 4,
+        boss = 5,
+    }
+
+    private bool _isDead;
+    protected bool _isSearche;
+    protected bool _isIdle;
+    protected bool _isAttempt;
+    protected bool _isShotting;
+    protected bool _isContinueGame;
+    private bool _isSetDamage;
+    private bool _targetInEscape;
+    private int _maxHP = 100;
+    private int _currHP = 1;
+    private float _power = 10f;
+    private int _damage;
+    private GameObject? _healbar;
+
+    public HumanType humanType;
+    public float speed;
+    public float stayWaitSecond = 2f;
+    public List<Transform> wayPoints = new();
+    public HumanBanditType humanBanditType;
+    public float speedWhenGoToShot;
+    public float stayWaitSecondBandit = 2f;
+    public float shotWait = 1f;
+    public List<Transform> wayPointsBandit = new();
+    public GameObject? hatObj;
+    public ParticleSystem? effectShot;
+
+    private GameObject? _weapon;
+    private Transform? _targetForShotContayner;
+    private readonly List<int> _idForShot = new();
+    private GameObject? hatToThrow;
+    protected NavAgent? _ai;
+    protected NavPathSearcher? _se;
+    protected NavDestinationSetter? _forSetTarget;
+    private HeroController? _hero;
+    protected GameController? _gc;
+    private int wayPointInner;
+    protected int wayPointBanditInner;
+    private readonly int _shotToReloadRifl = 4;
+    private int _shotToReloadRiflInner;
+    protected int _bossShotCount;
+    protected Animator? anim;
+    protected float _yStart;
+
+    public bool IsDead { get => _isDead; set => _isDead = value; }
+    public bool IsAttempt { get => _isAttempt; set => _isAttempt = value; }
+    public int CurrHP { get => _currHP; set => _currHP = value; }
+    public int MaxHP { get => _maxHP; set => _maxHP = value; }
+    public bool IsShotting => _isShotting;
+    public bool IsContinueGame => _isContinueGame;
+    public GameObject? HatToThrow => hatToThrow;
+
+    /// <summary>Bandits of the three fighting kinds: they count toward the level's enemy total.</summary>
+    public bool IsCountedEnemy => humanBanditType is HumanBanditType.idleShot or HumanBanditType.runNonStop or HumanBanditType.runAndStop;
+
+    /// <summary>The target or the boss.</summary>
+    public bool IsWantedPerson => humanBanditType is HumanBanditType.target or HumanBanditType.boss;
+
+    protected override void Start()
+    {
+        _gc = GameController.gameController;
+        _hero = _gc?.hero?.GetComponent<HeroController>();
+        SetHealth();
+        _damage = _gc?.damageEnemy ?? 20;
+        setMesh();
+        anim = GetComponent<Animator>();
+        _forSetTarget = GetComponent<NavDestinationSetter>();
+        _ai = GetComponent<NavAgent>();
+        _se = GetComponent<NavPathSearcher>();
+        if (_ai is not null) _ai.Speed = speed;
+        _weapon = effectShot?.Transform.Parent?.GameObject;
+        FindAimPoints();
+        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
+        _yStart = Transform.Position.Y;
+        if (humanType == HumanType.idle) Trigger("pointStay");
+    }
+
+    private void SetHealth()
+    {
+        if (_gc is null) return;
+        _maxHP = _gc.IsBonusLevel ? _gc.maxHPEnemy : (int)(_gc.damageHero * 1.2f);
+        if (humanBanditType == HumanBanditType.boss)
+            _maxHP = (int)(((_gc.damageHero - 80) / 100f + 1f) * _gc.BossMaxHPEnemy);
+        _currHP = _maxHP;
+    }
+
+    /// <summary>The target and the boss wear one of their alternative hats, picked at random; the others throw their own hat.</summary>
+    private void setMesh()
+    {
+        if (IsWantedPerson && hatObj is not null && hatObj.Transform.ChildCount > 0)
+        {
+            Transform hats = hatObj.Transform;
+            hatToThrow = hats.GetChild(GameRandom.Range(0, hats.ChildCount)).GameObject;
+            hatToThrow.SetActive(true);
+        }
+        else hatToThrow = hatObj;
+        if (humanBanditType == HumanBanditType.boss) GameObject.Find("Canvas")?.GetComponent<MainUI>()?.setBossUi();
+    }
+
+    private void FindAimPoints()
+    {
+        _targetForShotContayner = GameObject.Find("targetForShot")?.Transform;
+        if (_targetForShotContayner is null) return;
+        for (int i = 0; i < _targetForShotContayner.ChildCount; i++)
+            if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
+    }
+
+    private void SetDestination(Transform point)
+    {
+        if (_forSetTarget is not null) _forSetTarget.Target = point;
+        if (_ai is not null) _ai.Destination = point.Position;
+    }
+
+    private void SearchNow()
+    {
+        if (_se is not null) _se.StartSearch();
+        else _ai?.SearchPath();
+    }
+
+    private void SetAgentSpeed(float value)
+    {
+        if (_ai is not null) _ai.Speed = value;
+    }
+
+    protected void Trigger(string name)
+    {
+        if (anim is not null) anim.SetTrigger(name);
+    }
+
+    /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
+    public virtual void attemptStart()
+    {
+        if (_isAttempt) return;
+        if (humanBanditType == HumanBanditType.idleShot) StartShooting();
+        else if (wayPointsBandit.Count > 0)
+        {
+            wayPointBanditInner = 0;
+            SetDestination(wayPointsBandit[0]);
+            SearchNow();
+            SetAgentSpeed(speedWhenGoToShot);
+            StartCoroutine(CancelSearh(1f));
+            Trigger("attempt");
+        }
+        else if (IsWantedPerson) StartShooting();
+        _isAttempt = true;
+    }
+
+    private void StartShooting()
+    {
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        Trigger("shot");
+        lookAt();
+    }
+
+    protected IEnumerator CancelSearh(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        _isSearche = false;
+    }
+
+    /// <summary>After a continue every living character, alerted or not, shoots from where it stands.</summary>
+    public void continueShot()
+    {
+        if (_isDead) return;
+        lookAt();
+        bool rifle = effectShot is not null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
+        if (_shotToReloadRiflInner >= _shotToReloadRifl && rifle)
+        {
+            _shotToReloadRiflInner = 0;
+            Trigger("reload");
+        }
+        else
+        {
+            _shotToReloadRiflInner++;
+            Trigger("shot");
+        }
+        SetAgentSpeed(0f);
+        _isShotting = true;
+        _isContinueGame = true;
+    }
+
+    /// <summary>Faces the hero fully, pitch included, now and once more a frame later.</summary>
+    public void lookAt()
+    {
+        FaceHero();
+        StartCoroutine(lookAtAgeen());
+    }
+
+    private IEnumerator lookAtAgeen()
+    {
+        yield return null;
+        FaceHero();
+    }
+
+    private void FaceHero()
+    {
+        GameObject? hero = _gc?.hero;
+        if (hero is not null) Transform.LookAt(hero.Transform.Position);
+    }
+
+    /// <summary>The hat and the skinned body of this character, to dress the wanted poster.</summary>
+    public object?[] getTargetMeshData() => [hatToThrow, GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true)];
+
+    /// <summary>An explosion, a trap or the level's skip: outright death, except that a boss only takes a double hit unless skipped.</summary>
+    public void addDamageExplosuv(bool skip)
+    {
+        if (humanBanditType != HumanBanditType.boss || skip)
+        {
+            GetComponent<RagdollController>()?.EnablePhysics();
+            dead();
+            StopAgent();
+            return;
+        }
+        addDamage(null, Transform.Position, 2 * (_hero?.getDamage() ?? _gc?.damageHero ?? 0));
+    }
+
+    /// <summary>
+    /// A hit: the first of a shot's hits on this character counts, then it is immune for 0.2 s. A headshot
+    /// kills an ordinary character at once and hits a boss (or anyone on a bonus level) twice.
+    /// </summary>
+    public void addDamage(RaycastHit? rc, Vector3 gunPos, int damage)
+    {
+        if (_isSetDamage || _isDead) return;
+        _isSetDamage = true;
+        _currHP -= damage;
+        Collider? hit = rc?.Collider;
+        if (hit is not null && IsHeadshot(hit)) Headshot(hit, damage);
+        _currHP = Math.Clamp(_currHP, 0, 1000);
+        if (_currHP == 0) Die(rc, gunPos);
+        else Survive();
+        StartCoroutine(resetIsSetDamage());
+    }
+
+    private static bool IsHeadshot(Collider hit)
+    {
+        if (hit.GameObject.Name is "head" or "Hat_Mesh") return true;
+        Transform? grandParent = hit.Transform.Parent?.Parent;
+        return grandParent is not null && grandParent.Name == "Targets_hats";
+    }
+
+    private void Headshot(Collider hit, int damage)
+    {
+        bool doubled = (_gc?.IsBonusLevel ?? false) || humanBanditType == HumanBanditType.boss;
+        if (doubled)
+        {
+            _currHP -= damage;
+            if (_currHP > 0) return;
+        }
+        else _currHP = 0;
+        _gc?.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
+    }
+
+    private void Die(RaycastHit? rc, Vector3 gunPos)
+    {
+        GetComponent<RagdollController>()?.EnablePhysics();
+        dead();
+        Rigidbody? body = rc?.Rigidbody;
+        if (body is not null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
+        StopAgent();
+        ThrowHat();
+    }
+
+    private void Survive()
+    {
+        ThrowHat();
+        Rigidbody? hatBody = hatToThrow?.GetComponentInChildren<Rigidbody>(true);
+        if (hatBody is not null)
+        {
+            hatBody.IsKinematic = false;
+            hatBody.AddForce(new Vector3(0f, 1f, 1f), ForceMode.Impulse);
+        }
+        StartCoroutine(startRotation());
+    }
+
+    private void ThrowHat()
+    {
+        if (hatToThrow is null) return;
+        hatToThrow.Transform.SetParent(Transform.Parent, true);
+        hatToThrow.Tag = GameObject.UntaggedTag;
+    }
+
+    private IEnumerator startRotation()
+    {
+        float a = GameRandom.Range(0f, 100f) > 50f ? 4f : -4f;
+        Vector3 step = GameRandom.Range(0f, 100f) > 50f ? new Vector3(0f, a, 0f) : new Vector3(a, 0f, 0f);
+        for (int frame = 0; frame < 24; frame++)
+        {
+            Transform.EulerAngles += frame < 12 ? step : -step;
+            yield return null;
+        }
+    }
+
+    private IEnumerator resetIsSetDamage()
+    {
+        yield return new WaitForSeconds(0.2f);
+        _isSetDamage = false;
+    }
+
+    private void StopAgent()
+    {
+        SetAgentSpeed(0f);
+        if (_se is not null) _se.Enabled = false;
+        if (_forSetTarget is not null) _forSetTarget.Enabled = false;
+        if (_ai is not null) _ai.Enabled = false;
+    }
+
+    /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>
+    private void dead()
+    {
+        if (_isDead) return;
+        if (_healbar is not null) _healbar.SetActive(false);
+        _isDead = true;
+        if (IsWantedPerson) _gc?.targetIsDead();
+        else if (humanBanditType == HumanBanditType.civil) _gc?.civilIsDead();
+        else _gc?.enemyIsDead();
+        _hero?.TimeToDamagePlusKill();
+        if (_weapon is not null) _weapon.Transform.SetParent(Transform.Parent, true);
+    }
+}

@@ -1,0 +1,23 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>Switches a figure between animated bones (kinematic bodies) and a limp ragdoll (free bodies).</summary>
+public sealed class RagdollController : Behaviour
+{
+    protected override void Start() => DisablePhysics();
+
+    public void EnablePhysics()
+    {
+        Animator? animator = GetComponent<Animator>();
+        if (animator is not null) animator.Enabled = false;
+        SetKinematic(false);
+    }
+
+    public void DisablePhysics() => SetKinematic(true);
+
+    private void SetKinematic(bool kinematic)
+    {
+        foreach (Rigidbody body in GameObject.GetComponentsInChildren<Rigidbody>(true)) body.IsKinematic = kinematic;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>Money, the upgrades, the magazine, the skins and the rate window, all kept in the progress record.</summary>
+public partial class GameController
+{
+    public const string StoreLinkPrefix = "market://details?id=";
+    public const int FreeMoney = 300;
+
+    public int CountAmo { get => _countAmo; set => _countAmo = value; }
+
+    private int _countAmo;
+
+    /// <summary>Takes money (callers check the balance first; a negative amount gives money), saves and shows the spend.</summary>
+    public void moneySpend(int amount)
+    {
+        _money -= amount;
+        saveGame();
+        _mainUI?.spendMoneyUI(amount);
+    }
+
+    public void setAdsMoney() => StartCoroutine(WaitAnsAndGiveFreeemoney());
+
+    private IEnumerator WaitAnsAndGiveFreeemoney()
+    {
+        _money += FreeMoney;
+        saveGame();
+        yield return new WaitForSeconds(0.5f);
+        _mainUI?.setMoneyGiftAds(FreeMoney);
+    }
+
+    /// <summary>Multiplies the money of the won level and starts its claim; the claim credits and saves.</summary>
+    public void setXXMoney(int x3_or_x5)
+    {
+        _moneyForLevel = x3_or_x5 * _moneyForLevel;
+        _tempMoney = x3_or_x5 * _tempMoney;
+        _mainUI?.claimOnX3Ads(_moneyForLevel, _tempMoney);
+    }
+
+    /// <summary>One step of an upgrade; the level rises even at a value's limit. The caller saves.</summary>
+    public void setSkillUpdate(string name, float val)
+    {
+        switch (name)
+        {
+            case "heal":
+                maxHPHero += (int)val;
+                _heroHealthLevel += 1;
+                break;
+            case "damage":
+                damageHero += (int)val;
+                _heroDamageLevel += 1;
+                break;
+            case "reload":
+                float reloadStep = _reloadSpeedLevel < 11 ? 0.096f : 0.064f;
+                _reloadSpeedLevel += 1;
+                _reloadSpeed = Math.Clamp(_reloadSpeed + reloadStep, 1f, 2.6f);
+                break;
+            case "aim":
+                float aimStep = _aimSpeedLevel < 11 ? -1.5f : -0.5f;
+                _aimSpeedLevel += 1;
+                _aimSpeed = Math.Clamp(_aimSpeed + aimStep, 10f, 30f);
+                break;
+        }
+    }
+
+    public void setReloadAdsComplite()
+    {
+        setSkillUpdate("reload", 0f);
+        saveGame();
+    }
+
+    public void setAimAdsComplite()
+    {
+        setSkillUpdate("aim", 0f);
+        saveGame();
+    }
+
+    public void setBulletComplite()
+    {
+        _bulletRifl = Math.Clamp(_bulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
+        saveGame();
+    }
+
+    public void setSkinPers(int val)
+    {
+        _openSkinPers[val] = true;
+        _currSkinPers = val;
+        saveGame();
+        swichHeroAndSkin();
+    }
+
+    public void setSkinRiffle(int val)
+    {
+        _openSkinRiffle[val] = true;
+        _currSkinRiffle = val;
+        saveGame();
+        swichHeroAndSkin();
+    }
+
+    public void swichSkinPers(int val)
+    {
+        _currSkinPers = val;
+        saveGame();
+        swichHeroAndSkin();
+    }
+
+    public void swichSkinRiffle(int val)
+    {
+        _currSkinRiffle = val;
+        saveGame();
+        swichHeroAndSkin();
+    }
+
+    /// <summary>The rate window was answered: it never shows again; five stars open the store page.</summary>
+    public void rate(int starCount)
+    {
+        _doNotShowStar = true;
+        saveGame();
+        if (starCount == 5) Platform.Links.Open(StoreLinkPrefix + Application.Identifier);
+        winAndLoadScreen();
+    }
+
+    public void rateClose()
+    {
+        SendEvent("rate_us", new Dictionary<string, object>
+        {
+            ["show_reason"] = "new_version",
+            ["rate_result"] = "0",
+        }, false);
+        _timeToCloseStar = Platform.UtcNow().Ticks.ToString(CultureInfo.InvariantCulture);
+        _closeStar = true;
+        saveGame();
+        winAndLoadScreen();
+    }
+
+    public void doNotStartTrue()
+    {
+        _doNotShowStar = true;
+        saveGame();
+    }
+
+    /// <summary>
+    /// Whether a whole day has passed since the rate window was closed. A close time that cannot be read
+    /// (a damaged record) counts as long ago.
+    /// </summary>
+    public bool check1DayToTimeClose()
+    {
+        if (!long.TryParse(_timeToCloseStar, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
+            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+            return true;
+        TimeSpan since = Platform.UtcNow() - new DateTime(ticks, DateTimeKind.Utc);
+        return since.Days > 0;
+    }
+
+    public void acceptGdbr()
+    {
+        if (_ads is not null) _ads.acceptGDPR();
+        else Log.Error("No AdsController beside the level controller to record the consent");
+    }
+
+    public bool CloseStar { get => _closeStar; set => _closeStar = value; }
+    public bool DoNotShowStar { get => _doNotShowStar; set => _doNotShowStar = value; }
+    public string? TimeToCloseStar { get => _timeToCloseStar; set => _timeToCloseStar = value; }
+    public float TimeToDamageHeroHelp { get => _timeToDamageHeroHelp; set => _timeToDamageHeroHelp = value; }
+}

@@ -1,0 +1,50 @@
+namespace Longshot.Game;
+
+/// <summary>
+/// The level waiting on an interstitial shown at the next-level or restart point: once it is hidden, or
+/// fails to display or to load, the level reports how it ended, restarts the pacing and goes on.
+/// </summary>
+internal sealed class InterstitialWait(GameController controller, string placement, Action then)
+{
+    private bool _done;
+
+    public void Register()
+    {
+        IAdService ads = Platform.Ads;
+        ads.InterstitialHidden += OnHidden;
+        ads.InterstitialDisplayFailed += OnFailed;
+        ads.InterstitialLoadFailed += OnFailed;
+    }
+
+    private void Unregister()
+    {
+        IAdService ads = Platform.Ads;
+        ads.InterstitialHidden -= OnHidden;
+        ads.InterstitialDisplayFailed -= OnFailed;
+        ads.InterstitialLoadFailed -= OnFailed;
+    }
+
+    private void OnHidden(string adUnitId)
+    {
+        if (_done) return;
+        _done = true;
+        Unregister();
+        controller.SendAdEvent("video_ads_watch", "interstitial", placement, "cancel");
+        Finish();
+    }
+
+    private void OnFailed(string adUnitId, AdError error)
+    {
+        if (_done) return;
+        _done = true;
+        controller.SendAdEvent("video_ads_watch", "interstitial", placement, "failedToDisplay");
+        Unregister();
+        Finish();
+    }
+
+    private void Finish()
+    {
+        TimerForAds.showed();
+        if (controller) then();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>A coin of the money claim: it appears at the victory window's reward and flies into the money counter's coin icon.</summary>
+public sealed class CoinUi : Behaviour
+{
+    private Vector3 _endPoint;
+    private bool _isStart;
+    private Transform? _endTrans;
+
+    protected override void Start() => _endTrans = Transform.Parent;
+
+    public void setPoint()
+    {
+        Transform? parent = _endTrans ?? Transform.Parent;
+        Transform? icon = parent?.Find("Image_end");
+        if (icon is not null) _endPoint = icon.LocalPosition;
+        Image? image = GetComponent<Image>();
+        if (image is not null) image.Enabled = true;
+        Transform? reward = GameController.gameController?.MainUI?.winWindows?.Transform.Find("Rewards/reward");
+        if (reward is not null)
+        {
+            Transform.SetParent(reward, false);
+            Transform? start = reward.Find("Image");
+            if (start is not null) Transform.LocalPosition = start.LocalPosition;
+        }
+        if (parent is not null) Transform.SetParent(parent, true);
+        _isStart = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_isStart) return;
+        Vector3 at = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(MathEx.Lerp(at.X, _endPoint.X, 0.15f), MathEx.Lerp(at.Y, _endPoint.Y, 0.15f), 0f);
+        if (Vector3.Distance(Transform.LocalPosition, _endPoint) < 0.2f) Destroy(GameObject);
+    }
+
+    public bool IsFlying => _isStart;
+}

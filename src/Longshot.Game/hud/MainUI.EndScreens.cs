@@ -1,0 +1,229 @@
+using System.Collections;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The victory window with its money claim, the two loss windows with their continue offer.</summary>
+public sealed partial class MainUI
+{
+    private const int LevelBarSegments = 15;
+    private const int CountUpFrames = 90;
+
+    private bool _standardWatcherRunning;
+    private bool _escapeWatcherRunning;
+
+    public void winUI(int moneyLeevl, int moneyHeadShot)
+    {
+        _moneyLeevl = moneyLeevl;
+        _moneyHeadShot = moneyHeadShot;
+        disableBar();
+        int won = (_gc?.CurrLevel ?? 2) - 1;
+        LightLevelBar(won);
+        StartCoroutine(ShowWinWindow(won));
+    }
+
+    /// <summary>The bar shows the won level's place within its block of 15.</summary>
+    private void LightLevelBar(int won)
+    {
+        if (_levelBar is null || won < 1) return;
+        int lit = (won - 1) % LevelBarSegments + 1;
+        Transform segments = _levelBar.Transform;
+        for (int i = 0; i < lit && i < segments.ChildCount; i++) segments.GetChild(i).GameObject.SetActive(true);
+    }
+
+    private IEnumerator ShowWinWindow(int won)
+    {
+        yield return new WaitForSeconds(_gc?.waitToWin ?? 2f);
+        if (_gc is not null)
+        {
+            int world = _gc.getWorldId();
+            if ((uint)world < (uint)worldCont.Count && worldCont[world] is not null) worldCont[world].SetActive(true);
+        }
+        if (winWindows is null) yield break;
+        winWindows.SetActive(true);
+        SetText(winWindows, "Header/Level_num_Text", won.ToString());
+        SetText(winWindows, "Rewards/reward/Reward_Text", "+" + _moneyLeevl);
+        SetText(winWindows, "Rewards/headShot/Headshot_Text", "+" + _moneyHeadShot);
+        if (_claimNoAds) _claimNoAds!.Interactable = true;
+        if (_claimAds) _claimAds!.Interactable = RewardedReady();
+    }
+
+    private static void SetText(GameObject root, string path, string value)
+    {
+        Text? text = root.Transform.Find(path)?.GameObject.GetComponent<Text>();
+        if (text is not null) text.Value = value;
+    }
+
+    private bool RewardedReady() => _ads is not null && _ads.getIsLoadRevard();
+
+    /// <summary>Claims the level's money: the coins fly, the counter runs up, and the claim buttons go.</summary>
+    public void claimOn()
+    {
+        StartCoroutine(CoinFlight());
+        StartCoroutine(MoneyCountUp());
+        if (_claimNoAds) Destroy(_claimNoAds!.GameObject);
+        if (_claimAds) Destroy(_claimAds!.GameObject);
+    }
+
+    private IEnumerator CoinFlight()
+    {
+        if (moneyContainer is null) yield break;
+        List<CoinUi> coins = moneyContainer.GetComponentsInChildren<CoinUi>();
+        foreach (CoinUi coin in coins)
+        {
+            if (coin) coin.setPoint();
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    /// <summary>90 frames, each adding the rest divided by the frames still to go; then the money is credited and saved.</summary>
+    private IEnumerator MoneyCountUp()
+    {
+        if (_gc is null) yield break;
+        int total = _moneyLeevl + _moneyHeadShot;
+        float shown = _gc.Money;
+        float top = _gc.Money + total;
+        for (int remaining = CountUpFrames; remaining >= 1; remaining--)
+        {
+            shown = Math.Clamp(shown + (float)total / remaining, 0f, Math.Max(top, 0f));
+            if (_moneyText is not null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
+            yield return null;
+        }
+        _gc.Money += total;
+        _gc.saveGame();
+        if (StaticSetting.getCurrLevelUpdate(_gc.CurrLevel - 1) == StaticSetting.MaxLevelUpdate) openUpdateWindows();
+        else _gc.winBtn();
+    }
+
+    private void openUpdateWindows()
+    {
+        updateWindows?.SetActive(true);
+        AlphaTween? fade = winWindows?.GetComponent<AlphaTween>();
+        if (fade is null)
+        {
+            winWindows?.SetActive(false);
+            return;
+        }
+        void Faded()
+        {
+            fade.Completed -= Faded;
+            winWindows?.SetActive(false);
+        }
+        fade.Completed += Faded;
+        fade.Begin();
+    }
+
+    public void closeUpdateWindows() => _gc?.winBtn();
+
+    public void showAdsXX(int count)
+    {
+        _ads?.showAdsXXMoney(count);
+        if (_claimAds) _claimAds!.Interactable = RewardedReady();
+        StartCoroutine(RecheckClaimAds());
+    }
+
+    private IEnumerator RecheckClaimAds()
+    {
+        while (_claimAds)
+        {
+            yield return new WaitForSeconds(3f);
+            if (!_claimAds) yield break;
+            _claimAds!.Interactable = RewardedReady();
+            if (_claimAds.Interactable) yield break;
+        }
+    }
+
+    public void claimOnX3Ads(int moneyLeevl, int moneyHeadShot)
+    {
+        _moneyLeevl = moneyLeevl;
+        _moneyHeadShot = moneyHeadShot;
+        if (winWindows is not null)
+        {
+            SetText(winWindows, "Rewards/reward/Reward_Text", "+" + moneyLeevl);
+            SetText(winWindows, "Rewards/headShot/Headshot_Text", "+" + moneyHeadShot);
+        }
+        claimOn();
+    }
+
+    /// <summary>For the whole level, every 2 s: the multiplied claim can be pressed exactly when a rewarded ad is ready.</summary>
+    private IEnumerator ClaimButtonWatcher()
+    {
+        while (true)
+        {
+            if (!_blokedAdsButton && _claimAds) _claimAds!.Interactable = RewardedReady();
+            yield return new WaitForSeconds(2f);
+        }
+    }
+
+    public void blockRestart()
+    {
+        GameObject? restart = Child("RELOAD_Button");
+        if (restart is not null) Destroy(restart);
+    }
+
+    public void blockButtonFilledConteyner()
+    {
+        if (_claimNoAds) _claimNoAds!.Interactable = false;
+        if (_claimAds) _claimAds!.Interactable = false;
+        _blokedAdsButton = true;
+    }
+
+    public void UnblockButtonFilledConteyner()
+    {
+        _blokedAdsButton = false;
+        if (_claimNoAds) _claimNoAds!.Interactable = true;
+        if (_claimAds) _claimAds!.Interactable = RewardedReady();
+    }
+
+    public void LoseUI()
+    {
+        disableBar();
+        if (_gc is not null && _gc.IsBonusLevel && _pistolBullCount is not null) _pistolBullCount.SetActive(false);
+        settingWindows?.SetActive(false);
+        StartCoroutine(ShowLoseWindow());
+    }
+
+    private IEnumerator ShowLoseWindow()
+    {
+        bool escape = _gc is not null && _gc.LoseEscape;
+        yield return new WaitForSeconds(escape ? 0.2f : _gc?.waitToLose ?? 3f);
+        GameObject? window = escape ? loseWindowsEscape : loseWindows;
+        if (window is null || window.ActiveSelf) yield break;
+        CanvasGroup? group = window.GetComponent<CanvasGroup>();
+        if (group is not null) group.Alpha = 0f;
+        window.SetActive(true);
+        StartContinueWatcher(window, escape);
+        window.GetComponent<AlphaTween>()?.Begin();
+    }
+
+    private void StartContinueWatcher(GameObject window, bool escape)
+    {
+        if (escape ? _escapeWatcherRunning : _standardWatcherRunning) return;
+        if (escape) _escapeWatcherRunning = true;
+        else _standardWatcherRunning = true;
+        StartCoroutine(ContinueWatcher(window));
+    }
+
+    /// <summary>Every second, while the window's continue button exists: it can be pressed exactly when a rewarded ad is ready.</summary>
+    private IEnumerator ContinueWatcher(GameObject window)
+    {
+        while (true)
+        {
+            Button? button = window ? window.Transform.Find("CONTINUE_AD_Button")?.GameObject.GetComponent<Button>() : null;
+            if (button is null) yield break;
+            button.Interactable = RewardedReady();
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void continueWithAdsUi() => ContinueFrom(loseWindows);
+
+    public void continueWithAdsEscapeUi() => ContinueFrom(loseWindowsEscape);
+
+    /// <summary>Each loss window offers its continue once per level.</summary>
+    private void ContinueFrom(GameObject? window)
+    {
+        window?.Transform.Find("CONTINUE_AD_Button")?.GameObject.SetActive(false);
+        _ads?.showAdsContinue();
+    }
+}

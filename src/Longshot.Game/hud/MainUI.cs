@@ -1,0 +1,246 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The one screen controller of a level, on the UI root "Canvas": the in-level HUD (counters, money,
+/// ammunition, reload bar, skip button, hit indicators) and every window of the level.
+/// </summary>
+public sealed partial class MainUI : Behaviour
+{
+    private const float StripUnitWidth = 60f;
+    private const float StripHeight = 85f;
+
+    private GameController? _gc;
+    public GameObject? scope;
+    public GameObject? shotWindows;
+    public GameObject? leftArrow;
+    public GameObject? RightArrow;
+    public GameObject? settingWindows;
+    public GameObject? winWindows;
+    public GameObject? loseWindows;
+    public GameObject? loseWindowsEscape;
+    public GameObject? reloadBar;
+    public GameObject? hitBarsGun;
+    public GameObject? moneyContainer;
+    public GameObject? shop;
+    public GameObject? rate_window;
+    public GameObject? updateWindows;
+    public GameObject? lastChance;
+    public List<GameObject> worldCont = new();
+    private GameObject? _pistolBullCount;
+    private GameObject? _attention_shop;
+    private GameObject? _leftTop;
+    private GameObject? _rightTop;
+    private GameObject? _leftDown;
+    private GameObject? _rightDown;
+    private readonly List<GameObject> _bulletCont = new();
+    private Text? _moneyText;
+    private Text? _contractText;
+    private Text? _banditCountText;
+    private GameObject? _levelBar;
+    private int _moneyLeevl;
+    private int _moneyHeadShot;
+    private AdsController? _ads;
+    private RectTransform? _reloadTrans;
+    private Button? _claimNoAds;
+    private Button? _claimAds;
+    private bool _blokedAdsButton;
+    private Animator? _reloadAnim;
+
+    public GameObject? PistolBullCount { get => _pistolBullCount; set => _pistolBullCount = value; }
+    public int MoneyLeevl => _moneyLeevl;
+    public int MoneyHeadShot => _moneyHeadShot;
+    public bool BlokedAdsButton => _blokedAdsButton;
+
+    protected override void Awake()
+    {
+        _gc = GameController.gameController;
+        _reloadAnim = reloadBar?.GetComponent<Animator>();
+        if (_gc is not null && _gc.IsBonusLevel) SetUpPistolMagazine();
+        else SetUpRifleStrip();
+        _contractText = Child("WANTED_window/Contract_text")?.GetComponent<Text>();
+        _banditCountText = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Bandits_num")?.GameObject.GetComponent<Text>();
+        _moneyText = Child("MONEY_count/Money_count_Text")?.GetComponent<Text>();
+        _levelBar = winWindows?.Transform.Find("Levels_bar/Bullets_yellow")?.GameObject;
+        reloadBar?.SetActive(false);
+        FitScreen();
+        StartCoroutine(FitScreenAgain());
+    }
+
+    private void SetUpPistolMagazine()
+    {
+        _pistolBullCount = Child("Pistol_Bullets_cont");
+        if (_pistolBullCount is null) return;
+        _pistolBullCount.SetActive(false);
+        Transform icons = _pistolBullCount.Transform;
+        for (int i = 0; i < icons.ChildCount; i++) _bulletCont.Add(icons.GetChild(i).GameObject);
+        _gc!.CountAmo = _bulletCont.Count;
+        MyDebug.Log(_bulletCont.Count + "----------" + _bulletCont.Count);
+    }
+
+    private void SetUpRifleStrip()
+    {
+        if (_gc is not null) _gc.CountAmo = _gc.BulletRifl;
+        _reloadTrans = scope?.Transform.Find("Bullets_cont_2/b1") as RectTransform;
+        if (_reloadTrans is not null && _gc is not null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+    }
+
+    /// <summary>Wider screens than 9:16 fit the reference height, narrower ones its width.</summary>
+    private void FitScreen()
+    {
+        CanvasScaler? scaler = GetComponent<CanvasScaler>();
+        if (scaler is null || GameLoop.Current is null) return;
+        scaler.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > 0.5625f ? 1f : 0f;
+    }
+
+    private IEnumerator FitScreenAgain()
+    {
+        yield return new WaitForSeconds(1f);
+        FitScreen();
+    }
+
+    protected override void Start()
+    {
+        _claimNoAds = winWindows?.Transform.Find("CLAIM_NO_AD_Button")?.GameObject.GetComponent<Button>();
+        _claimAds = winWindows?.Transform.Find("CLAIM_AD_Button")?.GameObject.GetComponent<Button>();
+        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        _attention_shop = Child("Button_shop/Attention_shop");
+        if (_gc is not null && _gc.CurrLevel <= 3) Child("Button_shop")?.SetActive(false);
+        if (_contractText is not null && _gc is not null)
+            _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.CurrLevel + "</color>";
+        setMoneyUI();
+        Transform? hits = _gc is not null && _gc.IsBonusLevel ? hitBarsGun?.Transform : scope?.Transform.Find("Hit_bars");
+        _leftTop = hits?.Find("1")?.GameObject;
+        _rightTop = hits?.Find("2")?.GameObject;
+        _leftDown = hits?.Find("3")?.GameObject;
+        _rightDown = hits?.Find("4")?.GameObject;
+        StartCoroutine(ClaimButtonWatcher());
+    }
+
+    /// <summary>A child of the canvas by path, active or not.</summary>
+    private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
+
+    public void setBossUi()
+    {
+        Child("WANTED_window/Boss")?.SetActive(true);
+        shotWindows?.Transform.Find("Targets_icons/Target_icon/Boss")?.GameObject.SetActive(true);
+    }
+
+    public void setMoneyUI()
+    {
+        if (_moneyText is not null && _gc is not null) _moneyText.Value = _gc.Money.ToString();
+    }
+
+    public void spendMoneyUI(int count) => StartMoneyCount(-count);
+
+    public void setMoneyGiftAds(float count) => StartMoneyCount(count);
+
+    /// <summary>Pulses the coin icon and runs the money text over 60 frames from before the change to the balance.</summary>
+    private void StartMoneyCount(float change)
+    {
+        ScaleTween? pulse = Child("MONEY_count/Image_end")?.GetComponent<ScaleTween>();
+        if (pulse is not null)
+        {
+            pulse.From = new Vector3(1.5f);
+            pulse.To = Vector3.One;
+            pulse.Begin();
+        }
+        if (_gc is not null) StartCoroutine(MoneyCount(change));
+    }
+
+    private IEnumerator MoneyCount(float change)
+    {
+        float top = change < 0f ? _gc!.Money - change : _gc!.Money;
+        float shown = _gc.Money - change;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            shown = Math.Clamp(shown + change / 60f, 0f, Math.Max(top, 0f));
+            if (_moneyText is not null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
+            yield return null;
+        }
+        setMoneyUI();
+    }
+
+    public void setEnemyTextUI(int enemyInLevel, int killEnemyCount)
+    {
+        if (_banditCountText is not null) _banditCountText.Value = Math.Clamp(killEnemyCount, 0, enemyInLevel) + "/" + enemyInLevel;
+        if (killEnemyCount != enemyInLevel) return;
+        Image? done = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Done_2")?.GameObject.GetComponent<Image>();
+        if (done is not null) done.Enabled = true;
+    }
+
+    public void setTargetDeadUI()
+    {
+        Image? done = shotWindows?.Transform.Find("Targets_icons/Target_icon/Done_1")?.GameObject.GetComponent<Image>();
+        if (done is not null) done.Enabled = true;
+    }
+
+    public void btnSkipLevelStart()
+    {
+        GameObject? shopButton = GameObject.Find("Button_shop");
+        if (shopButton is not null) shopButton.SetActive(false);
+        _ads?.showAdsSkipLevel();
+    }
+
+    public void hideSkipBtn() => SetSkipButton(false);
+
+    public void showSkipBtn() => SetSkipButton(true);
+
+    /// <summary>The skip button's object stays active; its image, button and text are switched.</summary>
+    private void SetSkipButton(bool shown)
+    {
+        GameObject? skip = Child("SkipLevel");
+        if (skip is null) return;
+        Image? image = skip.GetComponent<Image>();
+        if (image is not null) image.Enabled = shown;
+        Button? button = skip.GetComponent<Button>();
+        if (button is not null) button.Enabled = shown;
+        Text? text = skip.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        if (text is not null) text.Enabled = shown;
+    }
+
+    public void enableReloadBar()
+    {
+        reloadBar?.SetActive(true);
+        if (_reloadAnim is null) return;
+        _reloadAnim.SetFloat("speed", _gc?.ReloadSpeed ?? 1f);
+        _reloadAnim.Play("reload");
+    }
+
+    public void disableBar() => reloadBar?.SetActive(false);
+
+    public void reloadAmoUi()
+    {
+        if (_gc is not null && _gc.IsBonusLevel)
+        {
+            foreach (GameObject icon in _bulletCont) icon.SetActive(true);
+        }
+        else if (_reloadTrans is not null && _gc is not null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+    }
+
+    public void setAmoUI(int num)
+    {
+        if (_gc is not null && _gc.IsBonusLevel)
+        {
+            if (_bulletCont.Count > 0) _bulletCont[Math.Clamp(num, 0, Math.Min(15, _bulletCont.Count - 1))].SetActive(false);
+        }
+        else if (_reloadTrans is not null) _reloadTrans.SizeDelta = new Vector2(num * StripUnitWidth, StripHeight);
+    }
+
+    /// <summary>Lights the hit indicator on the side of the screen the shot came from.</summary>
+    public void setDamageHeroUI(Transform tr)
+    {
+        Camera? camera = Camera.Main;
+        if (camera is null) return;
+        Vector3 viewport = camera.WorldToViewportPoint(tr.Position);
+        GameObject? indicator = viewport.X <= 0.5f
+            ? (viewport.Y >= 0.5f ? _leftTop : _leftDown)
+            : (viewport.Y >= 0.5f ? _rightTop : _rightDown);
+        if (indicator is null) return;
+        indicator.SetActive(true);
+        indicator.GetComponent<AlphaTween>()?.Begin();
+    }
+}

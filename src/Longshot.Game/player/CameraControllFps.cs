@@ -1,0 +1,99 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The first-person camera of bonus levels, on the main camera's object: the level's end, continue and reload end.</summary>
+public sealed class CameraControllFps : Behaviour
+{
+    private Camera? _camMain;
+    private bool _readyToAttack;
+    private bool _isReloadAmo;
+    private bool _isGuiButton;
+    private bool _levelEnd;
+    private bool _pistolStartShoting;
+    public float cameraSpeed = 5f;
+    [SceneValue] private float _limitAngleXPlus = 32f;
+    [SceneValue] private float _limitAngleXMinus = -32f;
+    [SceneValue] private float _limitAngleYPlus = 65f;
+    [SceneValue] private float _limitAngleYMinus = -10f;
+    private HeroController? _hc;
+    private HandControllerBonus? _handContr;
+    private GameController? _gc;
+    private MainUI? _mainUI;
+    private GameObject? _operator;
+    private GameObject? _helper;
+    private GameObject? _smallCross;
+
+    public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
+    public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
+    public bool LevelEnd { get => _levelEnd; set => _levelEnd = value; }
+    public bool PistolStartShoting => _pistolStartShoting;
+
+    protected override void Start()
+    {
+        _camMain = GetComponent<Camera>();
+        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
+        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _gc = GetComponent<GameController>();
+        _handContr = GetComponent<HandControllerBonus>();
+        _operator = GameObject.Find("FPS_char");
+        _helper = GameObject.Find("HELPER");
+        _smallCross = GameObject.Find("CROSS_PISTOL");
+    }
+
+    /// <summary>Starts the pistols' firing once per press; the hands ask again, with hardCheck, after each pair of shots.</summary>
+    public bool chechShot(bool hardCheck)
+    {
+        if (!hardCheck && _pistolStartShoting) return false;
+        if (!_readyToAttack || _isReloadAmo || _levelEnd) return false;
+        if (_mainUI?.shop is not null && _mainUI.shop.ActiveSelf) return false;
+        _pistolStartShoting = true;
+        _handContr?.startAnimShotMain();
+        return true;
+    }
+
+    public void isButtonCancelEnter() => _isGuiButton = true;
+
+    public void isButtonCancelExit() => _isGuiButton = false;
+
+    public void levelLose()
+    {
+        EndLevel();
+        _mainUI?.LoseUI();
+        _handContr?.StopShoting();
+    }
+
+    public void levelWin(int moneyLevel, int moneyHeadShot)
+    {
+        EndLevel();
+        _mainUI?.winUI(moneyLevel, moneyHeadShot);
+        _handContr?.StopShoting();
+    }
+
+    private void EndLevel()
+    {
+        _levelEnd = true;
+        _helper?.SetActive(false);
+        _smallCross?.SetActive(false);
+    }
+
+    public void levelResuraction()
+    {
+        _levelEnd = false;
+        _helper?.SetActive(true);
+        _smallCross?.SetActive(true);
+        _readyToAttack = false;
+        _isReloadAmo = false;
+        _pistolStartShoting = false;
+    }
+
+    public void reloadEnd()
+    {
+        _readyToAttack = false;
+        _isReloadAmo = false;
+        _pistolStartShoting = false;
+        if (!Input.GetMouseButton(0)) _helper?.SetActive(true);
+        _hc?.reloadAmo();
+        _mainUI?.disableBar();
+    }
+}

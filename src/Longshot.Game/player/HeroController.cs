@@ -1,0 +1,172 @@
+using System.Collections;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The player's hero: the magazine, the hero's health and damage, the exposure timer that decides when
+/// bandits' shots may hurt, its part in leaving and regaining cover, its death and its return on a continue.
+/// On the object tagged "Player"; in ordinary levels the camera rig "Operator" is its sibling.
+/// </summary>
+public sealed class HeroController : Behaviour
+{
+    private GameController? _gc;
+    private int _countAmo;
+    private MainUI? _mainUI;
+    private Animator? _an;
+    private Animator? _operAnim;
+    private OperatorController? _operContr;
+    private int _damage = 80;
+    private int _maxHP;
+    private int _currHP;
+    private HeroHealBar? _bar;
+    private CameraControll? _cam;
+    private CameraControllFps? _camFPS;
+    private HandControllerBonus? _hand;
+    private float _timerToDamageHero = 5f;
+    private float _timerToDamageHeroInner;
+    private bool _timerToDamageStart;
+    private bool _heroDead;
+    private bool _reloadedStart;
+
+    public GameObject? hat;
+    public GameObject? riffle;
+
+    public bool HeroDead { get => _heroDead; set => _heroDead = value; }
+    public int CountAmo => _countAmo;
+    public int CurrHP => _currHP;
+    public int MaxHP => _maxHP;
+    public float TimerToDamageHeroInner => _timerToDamageHeroInner;
+
+    protected override void Start()
+    {
+        _gc = GameController.gameController;
+        GameObject? mainCamera = Camera.Main?.GameObject;
+        _hand = mainCamera?.GetComponent<HandControllerBonus>();
+        if (_gc is not null)
+        {
+            _timerToDamageHero = _gc.TimeToDamageHero;
+            _damage = _gc.damageHero;
+            _maxHP = _currHP = _gc.maxHPHero;
+        }
+        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _bar = _mainUI?.shotWindows?.Transform.Find("Health")?.GameObject.GetComponent<HeroHealBar>();
+        if (_gc is not null && _gc.IsBonusLevel)
+        {
+            _damage = (int)(_damage / 2.6f);
+            _camFPS = mainCamera?.GetComponent<CameraControllFps>();
+        }
+        else FindSniperPartners(mainCamera);
+        reloadAmo();
+        _timerToDamageHeroInner = _timerToDamageHero;
+    }
+
+    private void FindSniperPartners(GameObject? mainCamera)
+    {
+        Transform? rig = Transform.Parent?.Find("Operator");
+        _operContr = rig?.GameObject.GetComponent<OperatorController>();
+        _operAnim = rig?.GameObject.GetComponent<Animator>();
+        _cam = mainCamera?.GetComponent<CameraControll>();
+        _an = GetComponent<Animator>();
+        if (_an is not null && _gc is not null) _an.SetFloat("reloadSpeed", _gc.ReloadSpeed);
+    }
+
+    protected override void Update()
+    {
+        if (_timerToDamageStart || (_gc?.IsBonusLevel ?? false)) _timerToDamageHeroInner -= Time.DeltaTime;
+    }
+
+    public void startToSniper()
+    {
+        SetTriggers("ToShot");
+        _operContr?.pricelFovIn();
+        _timerToDamageStart = true;
+        _timerToDamageHeroInner = _timerToDamageHero;
+    }
+
+    public void goToCover()
+    {
+        SetTriggers("ToCover");
+        _operContr?.pricelFovOut();
+        _timerToDamageStart = false;
+        _timerToDamageHeroInner = _timerToDamageHero;
+    }
+
+    private void SetTriggers(string name)
+    {
+        _an?.SetTrigger(name);
+        _operAnim?.SetTrigger(name);
+    }
+
+    public void minusAmo()
+    {
+        _countAmo -= 1;
+        _mainUI?.setAmoUI(_countAmo);
+    }
+
+    public bool IsEmptyAmo() => _countAmo <= 0;
+
+    /// <summary>Fills the magazine; a second refill within 1.5 s of one is ignored.</summary>
+    public void reloadAmo()
+    {
+        if (_reloadedStart) return;
+        _reloadedStart = true;
+        _mainUI?.reloadAmoUi();
+        _countAmo = _gc?.CountAmo ?? _countAmo;
+        StartCoroutine(reloadedCansel());
+    }
+
+    private IEnumerator reloadedCansel()
+    {
+        yield return new WaitForSeconds(1.5f);
+        _reloadedStart = false;
+    }
+
+    /// <summary>Animation event: the cover pose is reached; an empty rifle starts its reload.</summary>
+    public void checkToReload()
+    {
+        if (_gc is not null && !_gc.IsBonusLevel && _cam is not null && _cam.IsReloadAmo) _an?.SetTrigger("ToReload");
+    }
+
+    /// <summary>Animation event of the reload clip.</summary>
+    public void playReload() => SoundControll.sound?.playSound("sound/Hero_riffle/Riffle_reload", 1f, 0f, null);
+
+    /// <summary>Animation event at the end of the reload clip.</summary>
+    public void reloadEndAnim()
+    {
+        if (_gc is not null && _gc.IsBonusLevel) _camFPS?.reloadEnd();
+        else _cam?.reloadEnd();
+    }
+
+    /// <summary>Every kill buys two seconds before the next bandit hit can count.</summary>
+    public void TimeToDamagePlusKill() => _timerToDamageHeroInner += 2f;
+
+    public int getDamage() => _damage;
+
+    /// <summary>A continue: back from the dead with full health and a full magazine.</summary>
+    public void heroResuraction()
+    {
+        if (_gc is not null && _gc.IsBonusLevel) _hand?.rezuraktion();
+        else
+        {
+            GetComponent<RagdollController>()?.DisablePhysics();
+            if (_an is not null)
+            {
+                _an.Enabled = true;
+                _an.ResetTrigger("ToShot");
+                _an.ResetTrigger("ToCover");
+                _an.ResetTrigger("ToReload");
+                _an.Play("Hero_cover_idle");
+            }
+        }
+        _currHP = _maxHP;
+        _countAmo = _gc?.CountAmo ?? _countAmo;
+        if (_bar is not null)
+        {
+            _bar.enabledBar();
+            _bar.setUIBar(_currHP, _maxHP);
+        }
+        _heroDead = false;
+        _timerToDamageHeroInner += 2f;
+    }
+}

@@ -1,0 +1,246 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Drives the ad SDK for one level scene: consent, initialisation, the banner, a rewarded ad and an
+/// interstitial kept loaded, the interstitials between levels and every rewarded placement from the
+/// request to the reward or the cancel. Sits on the main camera's object beside the level controller.
+/// </summary>
+public sealed class AdsController : Behaviour
+{
+    public string sdkKey = "";
+    public string rewardedAdUnitId = "";
+    public string interstitialAdUnitId = "";
+    public string bannerAdUnitId = "";
+    public int retryAttempt;
+
+    private GameController? _gc;
+    private bool _off;
+    private bool _loadHandlersAdded;
+
+    public bool Off => _off;
+
+    protected override void Start()
+    {
+        _gc = GetComponent<GameController>() ?? GameController.gameController;
+        _off = _gc?.adsOff ?? false;
+        checkGdbr();
+        initSKD();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_loadHandlersAdded) return;
+        IAdService ads = Platform.Ads;
+        ads.InterstitialLoaded -= OnInterstitialLoaded;
+        ads.InterstitialLoadFailed -= OnInterstitialLoadFailed;
+        ads.InterstitialDisplayFailed -= OnInterstitialDisplayFailed;
+        ads.InterstitialHidden -= OnInterstitialHidden;
+        ads.InterstitialDisplayed -= OnInterstitialDisplayed;
+        ads.RewardedLoaded -= OnRewardedLoaded;
+        ads.RewardedLoadFailed -= OnRewardedLoadFailed;
+        ads.RewardedDisplayFailed -= OnRewardedDisplayFailed;
+        ads.Initialized -= initComplite;
+    }
+
+    /// <summary>Consent is never refused: without it the privacy window asks, and the SDK starts either way.</summary>
+    private void checkGdbr()
+    {
+        if (_gc is not null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
+        else PrivacyWindow()?.SetActive(true);
+    }
+
+    private static GameObject? PrivacyWindow() => GameObject.Find("Canvas")?.Transform.Find("PRIVACY_window")?.GameObject;
+
+    private void initSKD()
+    {
+        IAdService ads = Platform.Ads;
+        ads.Initialized += initComplite;
+        ads.SetSdkKey(sdkKey);
+        ads.Initialize();
+    }
+
+    private void initComplite()
+    {
+        MyDebug.Log("Ads SDK initialised");
+        IAdService ads = Platform.Ads;
+        if (StaticSetting.DevMenuEnable && Application.IsDevelopmentBuild)
+        {
+            ads.ShowDebugTools();
+            ads.SetVerboseLogging(true);
+        }
+        showBanner();
+        LoadRewardAds();
+        LoadInterstationAds();
+        ads.Initialized -= initComplite;
+    }
+
+    public void acceptGDPR()
+    {
+        Platform.Ads.SetHasUserConsent(true);
+        if (_gc is not null)
+        {
+            _gc.SetGDPR = true;
+            _gc.saveGame();
+            _gc.socialEventSend("terms_accept", 0f, null);
+        }
+        PrivacyWindow()?.SetActive(false);
+    }
+
+    public void setOff(bool off)
+    {
+        _off = off;
+        if (off) Platform.Ads.HideBanner(bannerAdUnitId);
+        if (_gc is null) return;
+        _gc.adsOff = _off;
+        _gc.saveGame();
+    }
+
+    private void showBanner()
+    {
+        IAdService ads = Platform.Ads;
+        ads.CreateBanner(bannerAdUnitId);
+        ads.SetBannerBackgroundColor(bannerAdUnitId, Color.White);
+        ads.ShowBanner(bannerAdUnitId);
+        new BannerReports(_gc, bannerAdUnitId).Register(ads);
+    }
+
+    /// <summary>The banner stays on screen through the end-of-level windows, so hiding it does nothing.</summary>
+    public void hideBaner()
+    {
+    }
+
+    private void LoadInterstationAds()
+    {
+        IAdService ads = Platform.Ads;
+        _loadHandlersAdded = true;
+        ads.InterstitialLoaded += OnInterstitialLoaded;
+        ads.InterstitialLoadFailed += OnInterstitialLoadFailed;
+        ads.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+        ads.InterstitialHidden += OnInterstitialHidden;
+        ads.InterstitialDisplayed += OnInterstitialDisplayed;
+        ads.LoadInterstitial(interstitialAdUnitId);
+    }
+
+    private void OnInterstitialLoaded(string adUnitId) => retryAttempt = 0;
+
+    private void OnInterstitialLoadFailed(string adUnitId, AdError error)
+    {
+        retryAttempt++;
+        Invoke(LoadInterstitial, RetryDelay());
+    }
+
+    private void OnInterstitialDisplayFailed(string adUnitId, AdError error)
+    {
+        LoadInterstitial();
+        _gc?.playMusic();
+    }
+
+    private void OnInterstitialHidden(string adUnitId)
+    {
+        LoadInterstitial();
+        _gc?.playMusic();
+    }
+
+    private void OnInterstitialDisplayed(string adUnitId) => _gc?.stopMusic();
+
+    private void LoadInterstitial() => Platform.Ads.LoadInterstitial(interstitialAdUnitId);
+
+    private void LoadRewardAds()
+    {
+        IAdService ads = Platform.Ads;
+        _loadHandlersAdded = true;
+        ads.RewardedLoaded += OnRewardedLoaded;
+        ads.RewardedLoadFailed += OnRewardedLoadFailed;
+        ads.RewardedDisplayFailed += OnRewardedDisplayFailed;
+        ads.LoadRewarded(rewardedAdUnitId);
+    }
+
+    private void OnRewardedLoaded(string adUnitId)
+    {
+        MyDebug.Log("ads Load +" + (Platform.Ads.IsRewardedReady(rewardedAdUnitId) ? "True" : "False"));
+        retryAttempt = 0;
+    }
+
+    private void OnRewardedLoadFailed(string adUnitId, AdError error)
+    {
+        MyDebug.Log("Rewarded ad failed to load:" + adUnitId + "-" + error.Code);
+        retryAttempt++;
+        Invoke(LoadRewarded, RetryDelay());
+    }
+
+    private void OnRewardedDisplayFailed(string adUnitId, AdError error)
+    {
+        MyDebug.Log("Rewarded ad failed to display:" + adUnitId + "-" + error.Code);
+        LoadRewarded();
+    }
+
+    internal void LoadRewarded() => Platform.Ads.LoadRewarded(rewardedAdUnitId);
+
+    private float RetryDelay() => MathF.Pow(2f, retryAttempt);
+
+    /// <summary>Whether a rewarded ad is ready; when none is, one starts loading.</summary>
+    public bool getIsLoadRevard()
+    {
+        IAdService ads = Platform.Ads;
+        if (!ads.IsRewardedReady(rewardedAdUnitId)) ads.LoadRewarded(rewardedAdUnitId);
+        return ads.IsRewardedReady(rewardedAdUnitId);
+    }
+
+    /// <summary>Shows an interstitial if one is ready and ads are on; true when it is now showing.</summary>
+    public bool showInterstitial(string place)
+    {
+        if (_off) return false;
+        IAdService ads = Platform.Ads;
+        if (ads.IsInterstitialReady(interstitialAdUnitId))
+        {
+            _gc?.socialEventSend("interstitial_view", 0f, null);
+            _gc?.SendAdEvent("video_ads_available", "interstitial", place, "success");
+            ads.ShowInterstitial(interstitialAdUnitId);
+            _gc?.stopMusic();
+            return true;
+        }
+        _gc?.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
+        return false;
+    }
+
+    public void showAdsSkipLevel() => ShowRewarded(RewardedPlacement.SkipLevel(this));
+
+    public void showAdsContinue() => ShowRewarded(RewardedPlacement.Continue(this));
+
+    public void showAdsXXMoney(int x3_or_x5) => ShowRewarded(RewardedPlacement.XXMoney(this, x3_or_x5));
+
+    public void showAdsFreeMoney() => ShowRewarded(RewardedPlacement.FreeMoney(this));
+
+    public void showAdsAim() => ShowRewarded(RewardedPlacement.Aim(this));
+
+    public void showAdsReload() => ShowRewarded(RewardedPlacement.Reload(this));
+
+    public void showAdsBullet() => ShowRewarded(RewardedPlacement.Bullet(this));
+
+    internal GameController? Controller => _gc ?? GameController.gameController;
+
+    private void ShowRewarded(RewardedPlacement placement)
+    {
+        if (StaticSetting.DevMenuEnable && _off)
+        {
+            placement.Grant();
+            return;
+        }
+        IAdService ads = Platform.Ads;
+        GameController? gc = Controller;
+        if (ads.IsRewardedReady(rewardedAdUnitId))
+        {
+            gc?.stopMusic();
+            ads.ShowRewarded(rewardedAdUnitId);
+            new RewardedShowing(this, placement).Register(ads);
+            gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
+            gc?.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
+            return;
+        }
+        gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
+        LoadRewarded();
+        placement.NotReady?.Invoke();
+    }
+}

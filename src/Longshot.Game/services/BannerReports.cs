@@ -1,0 +1,31 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The banner's two handlers, added at each level start and kept for the rest of the run: a loaded banner
+/// is reported through the level controller that added them while it exists, else through the current
+/// level's controller; a banner that fails to load is hidden.
+/// </summary>
+internal sealed class BannerReports(GameController? owner, string bannerAdUnitId)
+{
+    public void Register(IAdService ads)
+    {
+        ads.BannerLoaded += OnLoaded;
+        ads.BannerLoadFailed += OnLoadFailed;
+    }
+
+    private void OnLoaded(string adUnitId)
+    {
+        MyDebug.Log("BanerLoad");
+        GameController? gc = owner ? owner : GameController.gameController;
+        if (!gc) return;
+        gc!.SendAdEvent("video_ads_watch", "banner", GameController.LevelParameter(), "watched");
+    }
+
+    private void OnLoadFailed(string adUnitId, AdError error)
+    {
+        Platform.Ads.HideBanner(bannerAdUnitId);
+        MyDebug.Log("BanerLoadError: " + error.Code + " :" + adUnitId);
+    }
+}

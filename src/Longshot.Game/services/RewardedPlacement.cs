@@ -1,0 +1,73 @@
+namespace Longshot.Game;
+
+/// <summary>What one rewarded placement grants, reports and does when closed early or when no ad is ready.</summary>
+internal sealed class RewardedPlacement
+{
+    private RewardedPlacement(string name, string socialEvent, Action grant)
+    {
+        Name = name;
+        SocialEvent = socialEvent;
+        Grant = grant;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The placement's own social event, sent right after "rewarded_video".</summary>
+    public string SocialEvent { get; }
+
+    public Action Grant { get; }
+
+    public Action? Closed { get; private init; }
+
+    public Action? NotReady { get; private init; }
+
+    /// <summary>The skip reward is granted even when the showing was not marked as started.</summary>
+    public bool GrantsWithoutStart { get; private init; }
+
+    /// <summary>The continue reward reports first, then plays the music, restarts the pacing and continues.</summary>
+    public bool ContinuesLevel { get; private init; }
+
+    public static RewardedPlacement SkipLevel(AdsController ads) => new("skip_level_btn", "video_skip_btn", () =>
+    {
+        ads.Controller?.MainUI?.hideSkipBtn();
+        ads.Controller?.skipLevelRewards();
+    })
+    {
+        Closed = () =>
+        {
+            ads.Controller?.MainUI?.hideSkipBtn();
+            ads.Controller?.playMusic();
+        },
+        GrantsWithoutStart = true,
+    };
+
+    public static RewardedPlacement Continue(AdsController ads) => new("continue_btn", "video_continue", () => ads.Controller?.continueWithAds())
+    {
+        Closed = () => ads.Controller?.restart(),
+        NotReady = () => ads.Controller?.restart(),
+        ContinuesLevel = true,
+    };
+
+    public static RewardedPlacement XXMoney(AdsController ads, int multiplier) =>
+        Plain(ads, "bonus_x" + multiplier, "video_bonus_x" + multiplier, gc => gc.setXXMoney(multiplier));
+
+    public static RewardedPlacement FreeMoney(AdsController ads) =>
+        Plain(ads, "free_money_btn", "video_FreeMoney", gc => gc.setAdsMoney());
+
+    public static RewardedPlacement Aim(AdsController ads) => Plain(ads, "aimUpdate", "aimUpdate", gc => gc.setAimAdsComplite());
+
+    public static RewardedPlacement Reload(AdsController ads) => Plain(ads, "reloadUpdate", "reloadUpdate", gc => gc.setReloadAdsComplite());
+
+    public static RewardedPlacement Bullet(AdsController ads) => Plain(ads, "bulletUpdate", "bulletUpdate", gc => gc.setBulletComplite());
+
+    /// <summary>A placement whose early close only resumes the music and whose missing ad ends the request.</summary>
+    private static RewardedPlacement Plain(AdsController ads, string name, string socialEvent, Action<GameController> reward) =>
+        new(name, socialEvent, () =>
+        {
+            GameController? gc = ads.Controller;
+            if (gc is not null) reward(gc);
+        })
+        {
+            Closed = () => ads.Controller?.playMusic(),
+        };
+}

@@ -1,0 +1,82 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// One showing of a rewarded ad: its reward handler and close handler, registered with the SDK while it
+/// runs. Whichever event comes first removes both, so a reward after a close (or a close after the
+/// reward) has no effect.
+/// </summary>
+internal sealed class RewardedShowing(AdsController ads, RewardedPlacement placement)
+{
+    private bool _isStart = true;
+
+    public void Register(IAdService service)
+    {
+        service.RewardReceived += OnReward;
+        service.RewardedHidden += OnClosed;
+    }
+
+    private void Unregister()
+    {
+        IAdService service = Platform.Ads;
+        service.RewardReceived -= OnReward;
+        service.RewardedHidden -= OnClosed;
+    }
+
+    private void OnReward(string adUnitId, string label, int amount)
+    {
+        GameController? gc = ads.Controller;
+        if (placement.GrantsWithoutStart) MyDebug.Log("RewardEvent:" + adUnitId);
+        if (placement.ContinuesLevel)
+        {
+            if (_isStart) Continue(gc);
+            return;
+        }
+        if (_isStart || placement.GrantsWithoutStart)
+        {
+            Unregister();
+            TimerForAds.showed();
+            placement.Grant();
+            Report(gc, "watched");
+            NextAd();
+        }
+        gc?.playMusic();
+    }
+
+    private void Continue(GameController? gc)
+    {
+        Unregister();
+        Report(gc, "watched");
+        NextAd();
+        gc?.playMusic();
+        TimerForAds.showed();
+        placement.Grant();
+    }
+
+    private void Report(GameController? gc, string result)
+    {
+        if (gc is null) return;
+        if (result == "watched")
+        {
+            gc.socialEventSend("rewarded_video", 0f, null);
+            gc.socialEventSend(placement.SocialEvent, 0f, null);
+        }
+        gc.SendAdEvent("video_ads_watch", "rewarded", placement.Name, result);
+    }
+
+    private void OnClosed(string adUnitId)
+    {
+        Report(ads.Controller, "canceled");
+        _isStart = false;
+        Unregister();
+        if (ads) ads.LoadRewarded();
+        placement.Closed?.Invoke();
+    }
+
+    private void NextAd()
+    {
+        if (ads) ads.LoadRewarded();
+        _isStart = false;
+    }
+}
