@@ -78,16 +78,22 @@ public sealed class GameLoop
         InputState.BeginFrame();
         Clock.BeginFrame(unscaledDelta);
         RunFixedSteps();
-        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Pointer);
+        RunSystems(SystemStep.Pointer);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Coroutines.Step();
         DelayedCalls.Step();
-        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Animate);
+        RunSystems(SystemStep.Animate);
         Lifecycle.RunLateUpdates();
-        foreach (EngineSystem s in _systems) Guard(s, SystemStep.Late);
+        RunSystems(SystemStep.Late);
         Destruction.Flush();
         Scenes.EndOfFrame();
+    }
+
+    /// <summary>By index: a system's step may create another system (a component's first use of it), which then runs too.</summary>
+    private void RunSystems(SystemStep step)
+    {
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], step);
     }
 
     private void RunFixedSteps()
@@ -96,7 +102,7 @@ public sealed class GameLoop
         {
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
-            foreach (EngineSystem s in _systems) Guard(s, SystemStep.Fixed);
+            RunSystems(SystemStep.Fixed);
             Clock.InFixedStep = false;
         }
     }

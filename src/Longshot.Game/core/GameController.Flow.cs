@@ -430,9 +430,14 @@ public partial class GameController
         if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
     }
 
+    /// <summary>
+    /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
+    /// loss would otherwise drop this level start from the count of level starts.
+    /// </summary>
     private void restartStart()
     {
         SendEvent("level_finish", LevelFinishParameters("restart"), true);
+        saveGame();
         if (GameObject.Find(LoseMarkerName) is null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
         Scene active = SceneManager.GetActiveScene();
         if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
