@@ -32,14 +32,11 @@ public sealed class GameFixture : IDisposable
 
     public string SavePath => Path.Combine(Folder, StaticSetting.GameFileName);
 
-    /// <summary>Opens a level scene whose main camera holds a GameController, plus any other objects the test adds.</summary>
+    /// <summary>Opens a small level (a target, no one else) whose main camera holds a GameController, plus any other objects the test adds.</summary>
     public GameController OpenLevel(Action<Scene>? more = null)
     {
-        Host.Open(new CodeScene($"level_test_{++_levels}", scene =>
-        {
-            new GameObject("Main Camera").AddComponent<GameController>();
-            more?.Invoke(scene);
-        }));
+        var level = new LevelScene { Enemies = 0, Civilians = 0, More = more };
+        Host.Open(level.Source($"level_test_{++_levels}"));
         return GameController.gameController ?? throw new InvalidOperationException("no controller was created");
     }
 
