@@ -1,0 +1,92 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Longshot.Engine;
+
+/// <summary>Ray casts and sphere overlaps against every collider of the world, triggers included.</summary>
+internal sealed class PhysicsQueries
+{
+    private const float TouchTolerance = 1e-4f;
+
+    private readonly PhysicsWorld _physics;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    /// <summary>A list for single-answer queries.</summary>
+    public List<RaycastHit> Scratch { get; } = new();
+
+    public PhysicsQueries(PhysicsWorld physics) => _physics = physics;
+
+    private static readonly Comparison<RaycastHit> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    /// <summary>
+    /// Fills results with every collider the ray meets within maxDistance, nearest first. A collider that
+    /// contains the ray's origin is not met: the ray leaves it rather than entering it.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!ValidRay(origin, direction, maxDistance)) return 0;
+        _physics.Prepare();
+        Vector3 unit = Vector3.Normalize(direction);
+        JVector o = JitterConvert.ToJitter(origin);
+        JVector d = JitterConvert.ToJitter(unit);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _physics.Jitter.DynamicTree.Query(ref sink, o, d);
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape) continue;
+            Collider? c = _physics.ColliderOf(shape.ShapeId);
+            if (c is null || !InMask(c, layerMask)) continue;
+            if (!shape.RayCast(o, d, out JVector normal, out float lambda)) continue;
+            if (lambda <= 0f && normal.LengthSquared() == 0f) continue;
+            if (lambda > maxDistance) continue;
+            results.Add(new RaycastHit(origin + unit * lambda, JitterConvert.ToEngine(normal), lambda, c));
+        }
+        if (results.Count > 1) results.Sort(NearestFirst);
+        return results.Count;
+    }
+
+    /// <summary>Fills results with every collider that a sphere touches or overlaps.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        if (!IsFinite(centre) || !float.IsFinite(radius) || radius < 0f) return 0;
+        _physics.Prepare();
+        JVector c = JitterConvert.ToJitter(centre);
+        float reach = radius + TouchTolerance;
+        var box = new JBoundingBox(c - new JVector(reach), c + new JVector(reach));
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _physics.Jitter.DynamicTree.Query(ref sink, box);
+        SupportPrimitives.Sphere sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-6f));
+        JQuaternion identity = JQuaternion.Identity;
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || shape.RigidBody is null) continue;
+            Collider? collider = _physics.ColliderOf(shape.ShapeId);
+            if (collider is null || !InMask(collider, layerMask)) continue;
+            ref RigidBodyData body = ref shape.RigidBody.Data;
+            if (Touches(sphere, shape, identity, c, body.Orientation, body.Position)) results.Add(collider);
+        }
+        return results.Count;
+    }
+
+    private static bool Touches(in SupportPrimitives.Sphere sphere, RigidBodyShape shape, in JQuaternion identity,
+        in JVector centre, in JQuaternion orientation, in JVector position)
+    {
+        if (NarrowPhase.Overlap(sphere, shape, identity, orientation, centre, position)) return true;
+        return NarrowPhase.Distance(sphere, shape, identity, orientation, centre, position,
+                   out _, out _, out _, out float distance) && distance <= TouchTolerance;
+    }
+
+    private static bool InMask(Collider c, int layerMask) => (layerMask & (1 << c.GameObject.Layer)) != 0;
+
+    private static bool ValidRay(Vector3 origin, Vector3 direction, float maxDistance) =>
+        IsFinite(origin) && IsFinite(direction) && direction.LengthSquared() > 1e-12f && !float.IsNaN(maxDistance) && maxDistance > 0f;
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
