@@ -34,6 +34,8 @@ internal sealed class PhysicsBody
     public Vector3 SyncedPosition { get; set; } = new(float.NaN);
     public Quaternion SyncedRotation { get; set; }
     public Vector3 VelocityBeforeStep { get; set; }
+    /// <summary>Forces added since the last step, as an acceleration for the next one.</summary>
+    public Vector3 PendingAcceleration { get; set; }
 
     public bool AppliedKinematic { get; set; }
     public bool AppliedGravity { get; set; } = true;

@@ -62,7 +62,7 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _physics.Jitter.DynamicTree.Query(ref sink, box);
-        SupportPrimitives.Sphere sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-6f));
+        SupportPrimitives.Point point = SupportPrimitives.CreatePoint();
         JQuaternion identity = JQuaternion.Identity;
         foreach (IDynamicTreeProxy proxy in _candidates)
         {
@@ -70,17 +70,18 @@ internal sealed class PhysicsQueries
             Collider? collider = _physics.ColliderOf(shape.ShapeId);
             if (collider is null || !InMask(collider, layerMask)) continue;
             ref RigidBodyData body = ref shape.RigidBody.Data;
-            if (Touches(sphere, shape, identity, c, body.Orientation, body.Position)) results.Add(collider);
+            if (Within(point, radius, shape, identity, c, body.Orientation, body.Position)) results.Add(collider);
         }
         return results.Count;
     }
 
-    private static bool Touches(in SupportPrimitives.Sphere sphere, RigidBodyShape shape, in JQuaternion identity,
+    /// <summary>True when the shape comes within radius of the centre (or contains it).</summary>
+    private static bool Within(in SupportPrimitives.Point centrePoint, float radius, RigidBodyShape shape, in JQuaternion identity,
         in JVector centre, in JQuaternion orientation, in JVector position)
     {
-        if (NarrowPhase.Overlap(sphere, shape, identity, orientation, centre, position)) return true;
-        return NarrowPhase.Distance(sphere, shape, identity, orientation, centre, position,
-                   out _, out _, out _, out float distance) && distance <= TouchTolerance;
+        bool apart = NarrowPhase.Distance(centrePoint, shape, identity, orientation, centre, position,
+            out _, out _, out _, out float distance);
+        return !apart || distance <= radius + TouchTolerance;
     }
 
     private static bool InMask(Collider c, int layerMask) => (layerMask & (1 << c.GameObject.Layer)) != 0;

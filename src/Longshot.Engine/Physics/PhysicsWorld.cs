@@ -364,11 +364,21 @@ public sealed class PhysicsWorld : EngineSystem
     {
         Prepare();
         foreach (PhysicsBody body in _bodies)
-            if (!body.IsStatic) body.VelocityBeforeStep = JitterConvert.ToEngine(body.Jitter.Velocity);
+            if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
         StepCount++;
         WriteBack();
         _events.AfterStep();
+    }
+
+    /// <summary>Notes the velocity before the step and turns the forces added since the last step into velocity.</summary>
+    private static void BeginStep(PhysicsBody body)
+    {
+        RigidBody jitter = body.Jitter;
+        body.VelocityBeforeStep = JitterConvert.ToEngine(jitter.Velocity);
+        if (body.PendingAcceleration == Vector3.Zero) return;
+        if (body.IsDynamic) jitter.Velocity += JitterConvert.ToJitter(body.PendingAcceleration * Time.FixedDeltaTime);
+        body.PendingAcceleration = Vector3.Zero;
     }
 
     /// <summary>Writes moving dynamic bodies to their transforms, parents before children.</summary>
@@ -436,10 +446,12 @@ public sealed class PhysicsWorld : EngineSystem
         switch (mode)
         {
             case ForceMode.Force:
-                jitter.AddForce(JitterConvert.ToJitter(force), true);
+                body.PendingAcceleration += force / mass;
+                jitter.SetActivationState(true);
                 break;
             case ForceMode.Acceleration:
-                jitter.AddForce(JitterConvert.ToJitter(force * mass), true);
+                body.PendingAcceleration += force;
+                jitter.SetActivationState(true);
                 break;
             case ForceMode.Impulse:
                 jitter.Velocity += JitterConvert.ToJitter(force / mass);
