@@ -38,6 +38,8 @@ internal sealed class PhysicsBody
     public Vector3 PendingAcceleration { get; set; }
 
     public bool AppliedKinematic { get; set; }
+    /// <summary>A kinematic body that was given a velocity to reach its transform during this step.</summary>
+    public bool MovingKinematically { get; set; }
     public bool AppliedGravity { get; set; } = true;
     public float AppliedMass { get; set; } = float.NaN;
     public float AppliedDrag { get; set; } = float.NaN;

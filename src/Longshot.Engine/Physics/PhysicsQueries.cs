@@ -41,6 +41,7 @@ internal sealed class PhysicsQueries
             if (proxy is not RigidBodyShape shape) continue;
             Collider? c = _physics.ColliderOf(shape.ShapeId);
             if (c is null || !InMask(c, layerMask)) continue;
+            if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance) continue;
             if (!shape.RayCast(o, d, out JVector normal, out float lambda)) continue;
             if (lambda <= 0f && normal.LengthSquared() == 0f) continue;
             if (lambda > maxDistance) continue;

@@ -185,7 +185,9 @@ public sealed class PhysicsWorld : EngineSystem
     // ----- bringing the simulation up to date -----
 
     /// <summary>Applies scene changes and moved transforms to the simulation; called before steps and queries.</summary>
-    internal void Prepare()
+    internal void Prepare() => Prepare(forStep: false);
+
+    private void Prepare(bool forStep)
     {
         if (_structureDirty) RebuildStructure();
         ApplyValueChanges();
@@ -200,7 +202,7 @@ public sealed class PhysicsWorld : EngineSystem
             _filterDirty = false;
             _world.DynamicTree.Filter = _treeFilter;
         }
-        SyncPoses();
+        SyncPoses(forStep);
     }
 
     private void RebuildStructure()
@@ -341,28 +343,71 @@ public sealed class PhysicsWorld : EngineSystem
         jitter.SetActivationState(true);
     }
 
-    private void SyncPoses()
+    /// <summary>
+    /// Brings bodies to transforms that moved since the last exchange. Before a step, kinematic bodies are given
+    /// the velocity that carries them there during the step, so they push what they meet and need no teleport.
+    /// </summary>
+    private void SyncPoses(bool forStep)
     {
-        foreach (PhysicsBody body in _bodies) SyncPose(body, force: false);
+        foreach (PhysicsBody body in _bodies)
+        {
+            Vector3 position = body.Transform.Position;
+            Quaternion rotation = body.Transform.Rotation;
+            bool moved = position != body.SyncedPosition || rotation != body.SyncedRotation;
+            if (body.MovingKinematically && (moved || forStep)) StopKinematicMotion(body);
+            if (!moved) continue;
+            if (forStep && body.Rigidbody is not null && body.AppliedKinematic) MoveKinematically(body, position, rotation);
+            else Teleport(body, position, rotation);
+        }
     }
 
-    /// <summary>Moves the simulated body to its transform when the transform moved since the last exchange.</summary>
     private static void SyncPose(PhysicsBody body, bool force)
     {
         Vector3 position = body.Transform.Position;
         Quaternion rotation = body.Transform.Rotation;
-        if (!force && position == body.SyncedPosition && rotation == body.SyncedRotation) return;
+        if (force || position != body.SyncedPosition || rotation != body.SyncedRotation) Teleport(body, position, rotation);
+    }
+
+    private static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        if (body.MovingKinematically) StopKinematicMotion(body);
         body.SyncedPosition = position;
         body.SyncedRotation = rotation;
-        body.Jitter.Position = JitterConvert.ToJitter(position);
-        body.Jitter.Orientation = JitterConvert.ToJitter(rotation);
+        RigidBody jitter = body.Jitter;
+        jitter.Data.Position = JitterConvert.ToJitter(position);
+        jitter.Orientation = JitterConvert.ToJitter(rotation);
+    }
+
+    private static void MoveKinematically(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        RigidBody jitter = body.Jitter;
+        float inverseStep = 1f / Time.FixedDeltaTime;
+        Vector3 from = JitterConvert.ToEngine(jitter.Position);
+        Quaternion turn = rotation * Quaternion.Conjugate(JitterConvert.ToEngine(jitter.Orientation));
+        if (turn.W < 0f) turn = -turn;
+        float sine = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
+        float angle = 2f * MathF.Atan2(sine, turn.W);
+        Vector3 spin = sine > 1e-7f ? new Vector3(turn.X, turn.Y, turn.Z) * (angle / sine) : Vector3.Zero;
+        jitter.Velocity = JitterConvert.ToJitter((position - from) * inverseStep);
+        jitter.AngularVelocity = JitterConvert.ToJitter(spin * inverseStep);
+        if (!jitter.IsActive) jitter.SetActivationState(true);
+        body.MovingKinematically = true;
+        body.SyncedPosition = position;
+        body.SyncedRotation = rotation;
+    }
+
+    private static void StopKinematicMotion(PhysicsBody body)
+    {
+        body.MovingKinematically = false;
+        body.Jitter.Velocity = JVector.Zero;
+        body.Jitter.AngularVelocity = JVector.Zero;
     }
 
     // ----- the fixed step -----
 
     protected internal override void FixedStep()
     {
-        Prepare();
+        Prepare(forStep: true);
         foreach (PhysicsBody body in _bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
