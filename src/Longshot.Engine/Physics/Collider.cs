@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            World?.Prepare();
+            World?.EnsureStructure();
             return Body?.Rigidbody;
         }
     }

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : EngineSystem
     private bool _structureDirty;
     private bool _jointsDirty;
     private bool _filterDirty;
+    private long _syncedPoseVersion = -1;
 
     public PhysicsWorld()
     {
@@ -184,13 +185,43 @@ public sealed class PhysicsWorld : EngineSystem
 
     // ----- bringing the simulation up to date -----
 
-    /// <summary>Applies scene changes and moved transforms to the simulation; called before steps and queries.</summary>
-    internal void Prepare() => Prepare(forStep: false);
+    /// <summary>
+    /// Brings the simulation up to date for a query: new and removed colliders, and transforms moved since the
+    /// last look. Changed shape values wait for the next step.
+    /// </summary>
+    internal void Prepare()
+    {
+        bool structure = _structureDirty || _jointsDirty || _filterDirty;
+        if (!structure && Transform.PoseVersion == _syncedPoseVersion) return;
+        if (structure) PrepareStructure();
+        SyncPoses(forStep: false);
+    }
 
-    private void Prepare(bool forStep)
+    /// <summary>Everything, before a step: structure, changed values of colliders and bodies, moved transforms.</summary>
+    private void PrepareForStep()
+    {
+        PrepareStructure();
+        ApplyValueChanges();
+        SyncPoses(forStep: true);
+    }
+
+    /// <summary>One body, for an operation on it: its values and its pose.</summary>
+    private void PrepareBody(PhysicsBody body)
+    {
+        if (_structureDirty || _jointsDirty || _filterDirty) PrepareStructure();
+        if (body.Rigidbody is { } rb) ApplyBodyValues(body, rb);
+        SyncPose(body, force: false);
+    }
+
+    /// <summary>New and removed colliders, bodies and joints, without looking at poses.</summary>
+    internal void EnsureStructure()
+    {
+        if (_structureDirty || _jointsDirty || _filterDirty) PrepareStructure();
+    }
+
+    private void PrepareStructure()
     {
         if (_structureDirty) RebuildStructure();
-        ApplyValueChanges();
         if (_jointsDirty)
         {
             _jointsDirty = false;
@@ -202,7 +233,6 @@ public sealed class PhysicsWorld : EngineSystem
             _filterDirty = false;
             _world.DynamicTree.Filter = _treeFilter;
         }
-        SyncPoses(forStep);
     }
 
     private void RebuildStructure()
@@ -349,6 +379,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// </summary>
     private void SyncPoses(bool forStep)
     {
+        _syncedPoseVersion = Transform.PoseVersion;
         foreach (PhysicsBody body in _bodies)
         {
             Vector3 position = body.Transform.Position;
@@ -407,7 +438,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected internal override void FixedStep()
     {
-        Prepare(forStep: true);
+        PrepareForStep();
         foreach (PhysicsBody body in _bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
@@ -444,7 +475,8 @@ public sealed class PhysicsWorld : EngineSystem
     private PhysicsBody? Ready(Rigidbody rb)
     {
         if (rb.World != this) return null;
-        Prepare();
+        if (rb.Body is null) PrepareStructure();
+        if (rb.Body is { } body) PrepareBody(body);
         return rb.Body;
     }
 
