@@ -9,6 +9,7 @@ namespace Longshot.Bench;
 /// animated), or with five of them falling as ragdolls; and 1000 all-hit rays across the level.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsBenchmarks
 {
     private HeadlessHost _host = null!;
