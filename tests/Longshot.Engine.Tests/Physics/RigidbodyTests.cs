@@ -81,6 +81,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicBodyMovedByItsTransformPushesADynamicOne()
+    {
+        using TestHost t = Build.Host();
+        Build.Ground();
+        Rigidbody pusher = Build.Body(Build.Box("pusher", new Vector3(-2f, 0.5f, 0f), Vector3.One), kinematic: true);
+        Rigidbody crate = Build.Body(Build.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One));
+        t.Step(10);
+
+        for (int i = 0; i < 50; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.04f, 0f, 0f);
+            t.Step();
+        }
+
+        Assert.Equal(0f, pusher.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X > 0.9f, $"crate at {crate.Transform.Position}");
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void IgnoredLayerPairFallsThroughTheGround()
     {
         using TestHost t = Build.Host();
