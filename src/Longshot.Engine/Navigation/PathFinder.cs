@@ -20,6 +20,11 @@ internal sealed class PathFinder
     private readonly MinHeap _open;
     private readonly List<int> _cells = new();
     private int _search;
+    private int _goalX;
+    private int _goalZ;
+
+    // Slightly favours cells nearer the goal among equally good ones, so fewer ties are explored.
+    private const float TieBreak = 1.001f;
 
     public PathFinder(NavGrid grid)
     {
@@ -50,23 +55,24 @@ internal sealed class PathFinder
     {
         _search++;
         _open.Clear();
-        Open(from, -1, 0f, goal);
+        (_goalX, _goalZ) = _grid.CellOf(goal);
+        Open(from, -1, 0f);
         int best = from;
-        float bestDistance = FlatDistance(_grid.CentreOf(from), goal);
+        int bestDistance = SquaredCellsToGoal(from);
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
             if (_closed[cell] == _search) continue;
             _closed[cell] = _search;
             if (cell == target) return cell;
-            float d = FlatDistance(_grid.CentreOf(cell), goal);
+            int d = SquaredCellsToGoal(cell);
             if (d < bestDistance) { bestDistance = d; best = cell; }
-            Expand(cell, goal);
+            Expand(cell);
         }
         return best;
     }
 
-    private void Expand(int cell, Vector3 goal)
+    private void Expand(int cell)
     {
         int x = cell % _grid.Width;
         int z = cell / _grid.Width;
@@ -80,26 +86,32 @@ internal sealed class PathFinder
             if (i >= 4 && !(_grid.IsWalkable(nx, z) && _grid.IsWalkable(x, nz))) continue;
             float cost = _cost[cell] + (i >= 4 ? 1.41421356f : 1f) * _grid.CellSize;
             if (_stamp[next] == _search && cost >= _cost[next]) continue;
-            Open(next, cell, cost, goal);
+            Open(next, cell, cost);
         }
     }
 
-    private void Open(int cell, int came, float cost, Vector3 goal)
+    private void Open(int cell, int came, float cost)
     {
         _stamp[cell] = _search;
         _cost[cell] = cost;
         _came[cell] = came;
-        _open.Push(cell, cost + Octile(_grid.CentreOf(cell), goal));
+        _open.Push(cell, cost + Heuristic(cell) * TieBreak);
     }
 
-    private static float Octile(Vector3 a, Vector3 b)
+    private int SquaredCellsToGoal(int cell)
     {
-        float dx = MathF.Abs(a.X - b.X);
-        float dz = MathF.Abs(a.Z - b.Z);
-        return MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
+        int dx = cell % _grid.Width - _goalX;
+        int dz = cell / _grid.Width - _goalZ;
+        return dx * dx + dz * dz;
     }
 
-    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+    /// <summary>Octile distance from a cell to the goal's cell, in units.</summary>
+    private float Heuristic(int cell)
+    {
+        int dx = System.Math.Abs(cell % _grid.Width - _goalX);
+        int dz = System.Math.Abs(cell / _grid.Width - _goalZ);
+        return (System.Math.Max(dx, dz) + 0.41421356f * System.Math.Min(dx, dz)) * _grid.CellSize;
+    }
 
     /// <summary>Walks the cells back from the end and keeps only the corners that line of sight cannot skip.</summary>
     private void BuildCorners(Vector3 start, Vector3 end, int last, List<Vector3> corners)
@@ -112,13 +124,36 @@ internal sealed class PathFinder
         int i = 1;
         while (i < _cells.Count)
         {
-            int far = i;
-            while (far + 1 < _cells.Count && _grid.LineWalkable(anchor, _grid.CentreOf(_cells[far + 1]))) far++;
+            int far = FarthestInSight(anchor, i);
             if (far == _cells.Count - 1 && _grid.LineWalkable(anchor, end)) break;
             anchor = _grid.CentreOf(_cells[far]);
             corners.Add(anchor);
             i = far + 1;
         }
         if (Vector3.DistanceSquared(corners[^1], end) > 1e-8f) corners.Add(end);
+    }
+
+    /// <summary>
+    /// A far cell of the path that a straight walk from the anchor reaches, found by doubling the stride and then
+    /// halving it, which takes a logarithmic number of sight checks instead of one per cell.
+    /// </summary>
+    private int FarthestInSight(Vector3 anchor, int first)
+    {
+        int last = _cells.Count - 1;
+        int seen = first;
+        int stride = 1;
+        while (seen + stride <= last && _grid.LineWalkable(anchor, _grid.CentreOf(_cells[seen + stride])))
+        {
+            seen += stride;
+            stride *= 2;
+        }
+        int blocked = System.Math.Min(seen + stride, last + 1);
+        while (blocked - seen > 1)
+        {
+            int middle = (seen + blocked) / 2;
+            if (_grid.LineWalkable(anchor, _grid.CentreOf(_cells[middle]))) seen = middle;
+            else blocked = middle;
+        }
+        return seen;
     }
 }

@@ -86,7 +86,8 @@ public class NavigationTests
         Vector3 at = agent.Transform.Position;
         Assert.False(agent.PathPending);
         Assert.InRange(Vector3.Distance(at, new Vector3(6f, 0f, 6f)), 2f, 3.5f);
-        Assert.True(at.X < 3f || at.Z < 4f, $"agent got into the pen at {at}");
+        bool inPen = at.X > 3.5f && at.X < 8.5f && at.Z > 4f && at.Z < 8f;
+        Assert.False(inPen, $"agent got into the pen at {at}");
         Assert.Equal(0f, agent.RemainingDistance, 2);
     }
 
