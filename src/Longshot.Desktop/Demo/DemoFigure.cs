@@ -11,6 +11,8 @@ public sealed class DemoFigure : Behaviour
 {
     public int PartLayer = 9;
     public float StrideDegrees = 35f;
+    public Color BodyColor = new(0.75f, 0.32f, 0.22f);
+    public Color HeadColor = new(0.93f, 0.76f, 0.6f);
 
     private readonly List<Rigidbody> _parts = new();
     private readonly List<(Transform Part, Vector3 Position)> _rest = new();
@@ -23,7 +25,7 @@ public sealed class DemoFigure : Behaviour
     {
         Rigidbody hips = Part("hips", Transform, new Vector3(0f, 1f, 0f), Box(new Vector3(0.34f, 0.2f, 0.2f)), null, default);
         Rigidbody chest = Part("chest", hips.Transform, new Vector3(0f, 0.33f, 0f), Box(new Vector3(0.4f, 0.42f, 0.22f)), hips, new Vector3(0f, -0.2f, 0f));
-        Part("head", chest.Transform, new Vector3(0f, 0.36f, 0f), go => go.AddComponent<SphereCollider>().Radius = 0.13f, chest, new Vector3(0f, -0.13f, 0f));
+        Part("head", chest.Transform, new Vector3(0f, 0.36f, 0f), Sphere(0.13f), chest, new Vector3(0f, -0.13f, 0f));
         for (int side = -1; side <= 1; side += 2)
         {
             Rigidbody arm = Part("arm", chest.Transform, new Vector3(side * 0.29f, 0.06f, 0f), Capsule(0.055f, 0.32f), chest, new Vector3(0f, 0.15f, 0f));
@@ -35,14 +37,33 @@ public sealed class DemoFigure : Behaviour
         }
     }
 
-    private static Action<GameObject> Box(Vector3 size) => go => go.AddComponent<BoxCollider>().Size = size;
+    private Action<GameObject> Box(Vector3 size) => go =>
+    {
+        go.AddComponent<BoxCollider>().Size = size;
+        Look(go, PrimitiveType.Box, size, BodyColor);
+    };
 
-    private static Action<GameObject> Capsule(float radius, float height) => go =>
+    private Action<GameObject> Sphere(float radius) => go =>
+    {
+        go.AddComponent<SphereCollider>().Radius = radius;
+        Look(go, PrimitiveType.Sphere, new Vector3(radius * 2f), HeadColor);
+    };
+
+    private Action<GameObject> Capsule(float radius, float height) => go =>
     {
         CapsuleCollider c = go.AddComponent<CapsuleCollider>();
         c.Radius = radius;
         c.Height = height;
+        Look(go, PrimitiveType.Capsule, new Vector3(radius * 2f, height / 2f, radius * 2f), BodyColor);
     };
+
+    /// <summary>A visible primitive of the part's size on a child, so the part itself keeps a scale of one.</summary>
+    private static void Look(GameObject part, PrimitiveType shape, Vector3 scale, Color color)
+    {
+        GameObject look = PrimitiveMesh.CreateObject(shape, "look", new Material(color));
+        look.Transform.SetParent(part.Transform, false);
+        look.Transform.LocalScale = scale;
+    }
 
     private Rigidbody Part(string name, Transform parent, Vector3 local, Action<GameObject> shape, Rigidbody? connected, Vector3 anchor)
     {
