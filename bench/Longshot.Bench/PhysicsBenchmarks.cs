@@ -71,6 +71,22 @@ public class PhysicsBenchmarks
         }
     }
 
+    /// <summary>The characters' animation alone, to subtract from the next benchmark.</summary>
+    [Benchmark]
+    public void AnimateOnly()
+    {
+        _time += Time.FixedDeltaTime;
+        for (int i = Ragdolls; i < _figures.Count; i++) _figures[i].Animate(_time, 0f);
+    }
+
+    /// <summary>One all-hit ray right after every living character moved: the query brings 400 parts up to date first.</summary>
+    [Benchmark]
+    public int AnimateThenOneRay()
+    {
+        AnimateOnly();
+        return Engine.Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), Vector3.UnitZ, _hits, 150f, -257);
+    }
+
     /// <summary>A thousand rays across the level, each collecting every hit.</summary>
     [Benchmark]
     public int ThousandAllHitRays()

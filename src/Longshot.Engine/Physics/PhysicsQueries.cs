@@ -37,19 +37,29 @@ internal sealed class PhysicsQueries
         var sink = new ProxySink(_candidates);
         _physics.Jitter.DynamicTree.Query(ref sink, o, d);
         foreach (IDynamicTreeProxy proxy in _candidates)
-        {
-            if (proxy is not RigidBodyShape shape) continue;
-            Collider? c = _physics.ColliderOf(shape.ShapeId);
-            if (c is null || !InMask(c, layerMask)) continue;
-            if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance) continue;
-            if (!shape.RayCast(o, d, out JVector normal, out float lambda)) continue;
-            if (lambda <= 0f && normal.LengthSquared() == 0f) continue;
-            if (lambda > maxDistance) continue;
-            results.Add(new RaycastHit(origin + unit * lambda, JitterConvert.ToEngine(normal), lambda, c));
-        }
+            if (proxy is RigidBodyShape shape && !IsStale(shape))
+                TestRay(shape, _physics.ColliderOf(shape.ShapeId), origin, unit, maxDistance, layerMask, results);
+        foreach (PhysicsBody body in _physics.StaleInTree)
+            foreach (Collider c in body.Colliders)
+                if (c.Shape is { } shape) TestRay(shape, c, origin, unit, maxDistance, layerMask, results);
         if (results.Count > 1) results.Sort(NearestFirst);
         return results.Count;
     }
+
+    private static void TestRay(RigidBodyShape shape, Collider? c, Vector3 origin, Vector3 unit, float maxDistance,
+        int layerMask, List<RaycastHit> results)
+    {
+        if (c is null || !InMask(c, layerMask)) return;
+        JVector o = JitterConvert.ToJitter(origin);
+        JVector d = JitterConvert.ToJitter(unit);
+        if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance) return;
+        if (!shape.RayCast(o, d, out JVector normal, out float lambda)) return;
+        if (lambda <= 0f && normal.LengthSquared() == 0f) return;
+        if (lambda > maxDistance) return;
+        results.Add(new RaycastHit(origin + unit * lambda, JitterConvert.ToEngine(normal), lambda, c));
+    }
+
+    private static bool IsStale(RigidBodyShape shape) => shape.RigidBody?.Tag is PhysicsBody { StaleInTree: true };
 
     /// <summary>Fills results with every collider that a sphere touches or overlaps.</summary>
     public int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> results)
@@ -64,16 +74,22 @@ internal sealed class PhysicsQueries
         var sink = new ProxySink(_candidates);
         _physics.Jitter.DynamicTree.Query(ref sink, box);
         SupportPrimitives.Point point = SupportPrimitives.CreatePoint();
-        JQuaternion identity = JQuaternion.Identity;
         foreach (IDynamicTreeProxy proxy in _candidates)
-        {
-            if (proxy is not RigidBodyShape shape || shape.RigidBody is null) continue;
-            Collider? collider = _physics.ColliderOf(shape.ShapeId);
-            if (collider is null || !InMask(collider, layerMask)) continue;
-            ref RigidBodyData body = ref shape.RigidBody.Data;
-            if (Within(point, radius, shape, identity, c, body.Orientation, body.Position)) results.Add(collider);
-        }
+            if (proxy is RigidBodyShape shape && !IsStale(shape))
+                TestSphere(shape, _physics.ColliderOf(shape.ShapeId), point, radius, c, box, layerMask, results);
+        foreach (PhysicsBody stale in _physics.StaleInTree)
+            foreach (Collider collider in stale.Colliders)
+                if (collider.Shape is { } shape) TestSphere(shape, collider, point, radius, c, box, layerMask, results);
         return results.Count;
+    }
+
+    private static void TestSphere(RigidBodyShape shape, Collider? collider, in SupportPrimitives.Point point, float radius,
+        in JVector centre, in JBoundingBox reach, int layerMask, List<Collider> results)
+    {
+        if (collider is null || shape.RigidBody is null || !InMask(collider, layerMask)) return;
+        if (JBoundingBox.Disjoint(shape.WorldBoundingBox, reach)) return;
+        ref RigidBodyData body = ref shape.RigidBody.Data;
+        if (Within(point, radius, shape, JQuaternion.Identity, centre, body.Orientation, body.Position)) results.Add(collider);
     }
 
     /// <summary>True when the shape comes within radius of the centre (or contains it).</summary>

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _staleInTree = new();
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private readonly uint[] _collidesWith = new uint[32];
     private readonly ContactEvents _events;
@@ -51,6 +52,9 @@ public sealed class PhysicsWorld : EngineSystem
     internal PhysicsQueries Queries { get; }
     internal IReadOnlyList<Collider> Colliders => _colliders;
     internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Kinematic bodies moved for a query whose broad-phase entries are out of date until the next step.</summary>
+    internal IReadOnlyList<PhysicsBody> StaleInTree => _staleInTree;
 
     /// <summary>Steps simulated so far.</summary>
     public int StepCount { get; private set; }
@@ -179,6 +183,11 @@ public sealed class PhysicsWorld : EngineSystem
     private void RemoveBody(PhysicsBody body)
     {
         if (!_bodies.Remove(body)) return;
+        if (body.StaleInTree)
+        {
+            body.StaleInTree = false;
+            _staleInTree.Remove(body);
+        }
         _world.Remove(body.Jitter);
         if (body.Group != 0 || !body.IsStatic) _jointsDirty = true;
     }
@@ -387,9 +396,37 @@ public sealed class PhysicsWorld : EngineSystem
             bool moved = position != body.SyncedPosition || rotation != body.SyncedRotation;
             if (body.MovingKinematically && (moved || forStep)) StopKinematicMotion(body);
             if (!moved) continue;
-            if (forStep && body.Rigidbody is not null && body.AppliedKinematic) MoveKinematically(body, position, rotation);
+            bool kinematic = body.Rigidbody is not null && body.AppliedKinematic;
+            if (kinematic && forStep) MoveKinematically(body, position, rotation);
+            else if (kinematic) PlaceForQuery(body, position, rotation);
             else Teleport(body, position, rotation);
         }
+    }
+
+    /// <summary>
+    /// Moves a kinematic body for a query without rebuilding its place in the broad phase, which is costly for
+    /// many animated parts: queries test such bodies directly until the next step has put them in place.
+    /// </summary>
+    private void PlaceForQuery(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        if (body.MovingKinematically) StopKinematicMotion(body);
+        body.SyncedPosition = position;
+        body.SyncedRotation = rotation;
+        ref RigidBodyData data = ref body.Jitter.Data;
+        data.Position = JitterConvert.ToJitter(position);
+        data.Orientation = JitterConvert.ToJitter(rotation);
+        foreach (Collider c in body.Colliders) c.Shape?.UpdateWorldBoundingBox(0f);
+        if (!body.Jitter.IsActive) body.Jitter.SetActivationState(true);
+        if (body.StaleInTree) return;
+        body.StaleInTree = true;
+        _staleInTree.Add(body);
+    }
+
+    /// <summary>Forgets the bodies placed for queries once a step has updated the broad phase.</summary>
+    private void ClearStale()
+    {
+        foreach (PhysicsBody body in _staleInTree) body.StaleInTree = false;
+        _staleInTree.Clear();
     }
 
     private static void SyncPose(PhysicsBody body, bool force)
@@ -442,6 +479,7 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (PhysicsBody body in _bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
+        ClearStale();
         StepCount++;
         WriteBack();
         _events.AfterStep();

@@ -128,6 +128,30 @@ public class RaycastTests
         Assert.Equal([11.5f, 19f], hits.Select(h => MathF.Round(h.Distance, 3)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(80)]
+    public void QueriesSeeKinematicBodiesMovedThisFrameAwakeOrAsleep(int restingSteps)
+    {
+        using TestHost t = Build.Host();
+        Rigidbody part = Build.Body(Build.Sphere("part", new Vector3(0f, 0f, 5f), 0.5f), kinematic: true);
+        t.Step(1 + restingSteps);
+        Assert.Equal(restingSteps > 0, part.IsSleeping);
+
+        part.Transform.Position = new Vector3(30f, 0f, 5f);
+
+        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
+        RaycastHit hit = Assert.Single(Engine.Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
+        Assert.Same(part, hit.Rigidbody);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(30f, 0f, 6f), 0.6f));
+        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(0f, 0f, 5f), 0.6f));
+
+        t.Step(3);
+        Assert.Single(Engine.Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
+        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
+    }
+
     [Fact]
     public void DisabledCollidersAndBadRaysFindNothing()
     {
