@@ -203,15 +203,19 @@ public partial class GameController
         if (material is not null && texture is not null) material.SetTexture(Material.MainTextureProperty, texture);
     }
 
+    /// <summary>
+    /// Replaces the rifle model. Every model the holder had goes, not only the first: removal waits for the
+    /// end of the frame, so after two changes in one frame the first child is a model already on its way out.
+    /// </summary>
     private void DressRifle()
     {
         GameObject? holder = _hc!.riffle;
         GameObject? rifle = SkinEntry(allHeroRiffle, _currSkinRiffle, "allHeroRiffle");
         if (holder is null || rifle is null) return;
         Transform t = holder.Transform;
-        GameObject? old = t.ChildCount > 0 ? t.GetChild(0).GameObject : null;
+        int old = t.ChildCount;
+        for (int i = 0; i < old; i++) Destroy(t.GetChild(i).GameObject);
         Instantiate(rifle, t);
-        if (old is not null) Destroy(old);
     }
 
     private static T? SkinEntry<T>(List<T> list, int index, string listName) where T : class
