@@ -2,10 +2,10 @@ using Longshot.Game;
 
 namespace Longshot.Desktop.Tests;
 
-/// <summary>The built game, run headless on the content scene that holds the game's controller, and its save file.</summary>
+/// <summary>The built game, run headless on the first level, and its save file.</summary>
 public class SaveFileRunTests
 {
-    private static readonly string[] Flags = ["--headless", "--scene", "progress_check", "--frames", "5"];
+    private static readonly string[] Flags = ["--headless", "--scene", "level_1", "--frames", "5"];
 
     [Fact]
     public void AFirstRunWritesANewSaveFile()

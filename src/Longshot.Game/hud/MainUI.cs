@@ -67,7 +67,6 @@ public sealed partial class MainUI : Behaviour
         _levelBar = winWindows?.Transform.Find("Levels_bar/Bullets_yellow")?.GameObject;
         reloadBar?.SetActive(false);
         FitScreen();
-        StartCoroutine(FitScreenAgain());
     }
 
     private void SetUpPistolMagazine()
@@ -96,6 +95,7 @@ public sealed partial class MainUI : Behaviour
         scaler.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > 0.5625f ? 1f : 0f;
     }
 
+    /// <summary>Started at the first frame: an object still being created cannot run timed sequences.</summary>
     private IEnumerator FitScreenAgain()
     {
         yield return new WaitForSeconds(1f);
@@ -118,6 +118,7 @@ public sealed partial class MainUI : Behaviour
         _leftDown = hits?.Find("3")?.GameObject;
         _rightDown = hits?.Find("4")?.GameObject;
         StartCoroutine(ClaimButtonWatcher());
+        StartCoroutine(FitScreenAgain());
     }
 
     /// <summary>A child of the canvas by path, active or not.</summary>

@@ -4,7 +4,7 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The game's sound effects, synthesised once and registered under their resource paths: shots and
-/// impacts are shaped noise, reloads are clicks, explosions a low rumble, win and lose two short tunes.
+/// impacts are shaped noise, reloads are clicks, explosions a low rumble, win and lose two short tunes, the level music a slow loop.
 /// </summary>
 public static class GameSounds
 {
@@ -31,6 +31,7 @@ public static class GameSounds
         for (int i = 1; i <= 3; i++) Add("sound/Explosions/explosion-" + i, Shot(random, 1.4f, 1f, 120f + 30f * i));
         Add("sound/other/win", Tune([523.25f, 659.25f, 783.99f, 1046.5f], 0.16f));
         Add("sound/other/lose", Tune([392f, 349.23f, 311.13f, 261.63f], 0.22f));
+        Add("sound/music/level", Tune([220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f], 0.5f, 0.12f));
     }
 
     private static void Add(string path, float[] samples)
@@ -70,7 +71,7 @@ public static class GameSounds
         return samples;
     }
 
-    private static float[] Tune(float[] notes, float noteSeconds)
+    private static float[] Tune(float[] notes, float noteSeconds, float loudness = 0.35f)
     {
         int noteLength = (int)(noteSeconds * Rate);
         var samples = new float[noteLength * notes.Length + Rate / 4];
@@ -82,7 +83,7 @@ public static class GameSounds
                 float t = (float)i / Rate;
                 float envelope = MathF.Min(1f, i / 200f) * MathF.Exp(-3f * i / length);
                 float wave = MathF.Sin(2f * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(4f * MathF.PI * notes[n] * t);
-                samples[n * noteLength + i] += 0.35f * envelope * wave;
+                samples[n * noteLength + i] += loudness * envelope * wave;
             }
         }
         return samples;

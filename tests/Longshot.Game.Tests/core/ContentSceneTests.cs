@@ -3,10 +3,10 @@ using Longshot.Game;
 
 namespace Longshot.Game.Tests;
 
-/// <summary>The content folder's scene that holds the game's controller, run headless for a few frames.</summary>
+/// <summary>The first level of the content folder, run headless for a few frames.</summary>
 public sealed class ContentSceneTests
 {
-    private const string SceneName = "progress_check";
+    private const string SceneName = "level_1";
 
     [Fact]
     public void TheControllerSceneWritesANewSaveThatTheStandardDecoderReads()

@@ -1,0 +1,170 @@
+using Longshot.Engine;
+using Longshot.Game;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>The game's own level scenes from the content folder, played headless through their HUD buttons.</summary>
+public sealed class LevelContentTests : IDisposable
+{
+    private readonly LevelFixture _level = new();
+
+    public LevelContentTests()
+    {
+        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
+        ContentLibrary.Mount(content);
+    }
+
+    public void Dispose()
+    {
+        Resources.ClearSources();
+        _level.Dispose();
+    }
+
+    private GameController Open(string scene)
+    {
+        _level.Host.Open(scene);
+        _level.Host.Step(2);
+        return _level.Gc;
+    }
+
+    private static GameObject Canvas(string path) => GameObject.Find("Canvas")!.Transform.Find(path)!.GameObject;
+
+    private static void Press(string path) => Canvas(path).GetComponent<Button>()!.Press();
+
+    private void KillAll(Func<Human, bool> which)
+    {
+        foreach (Human human in EngineObject.FindObjectsOfType<Human>())
+            if (which(human)) human.addDamageExplosuv(true);
+    }
+
+    public static TheoryData<string, int, int> Levels => new()
+    {
+        { "level_1", 2, 1 },
+        { "level_2", 3, 1 },
+        { "level_3", 4, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachLevelCountsItsBanditsFindsItsTargetAndRunsTenSecondsWithoutAnError(string scene, int bandits, int civilians)
+    {
+        GameController gc = Open(scene);
+        _level.Host.Step(600);
+        Assert.Equal(scene, _level.ActiveScene);
+        Assert.Equal(bandits, gc.CountEnemy);
+        Assert.Equal(civilians, EngineObject.FindObjectsOfType<Human>().Count(h => h.humanBanditType == Human.HumanBanditType.civil));
+        Assert.Equal("target", gc.TargetObj!.Name);
+        Assert.Equal("0/" + bandits, Canvas("SHOT_window/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
+        Assert.Equal(1, gc.hero!.GetComponent<HeroController>()!.hat!.Transform.ChildCount);
+        Assert.True(Canvas("PRIVACY_window").ActiveSelf);
+        Assert.True(EngineObject.FindObjectsOfType<SoundControll>().Count == 1 && gc.backGraundMusic is not null);
+        Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+    }
+
+    [Fact]
+    public void ThePrivacyAnswerIsKept()
+    {
+        GameController gc = Open("level_1");
+        Press("PRIVACY_window/ACCEPT");
+        Assert.False(Canvas("PRIVACY_window").ActiveSelf);
+        Assert.True(_level.Game.ReadRecord().setGDPR);
+        Assert.Single(_level.SocialEvents("terms_accept"));
+        Assert.True(gc.SetGDPR);
+    }
+
+    [Fact]
+    public void KillingEveryoneButTheCivilianWinsAndTheClaimLeadsToTheNextLevel()
+    {
+        GameController gc = Open("level_1");
+        KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
+        _level.Host.Step(200);
+        Assert.True(gc.LevelWIN);
+        Assert.True(Canvas("VICTORY_window").ActiveSelf);
+        Assert.Equal("1", Canvas("VICTORY_window/Header/Level_num_Text").GetComponent<Text>()!.Value);
+        int total = gc.MoneyForLevel + gc.TempMoney;
+        Press("VICTORY_window/CLAIM_NO_AD_Button");
+        _level.Host.Step(95);
+        Assert.Equal("level_2", _level.ActiveScene);
+        Save saved = _level.Game.ReadRecord();
+        Assert.Equal((total, 2), (saved.money, saved.currLevel));
+        Assert.Equal(total.ToString(), Canvas("MONEY_count/Money_count_Text").GetComponent<Text>()!.Value);
+        Assert.Equal(2, _level.Events("level_start").Count);
+        Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+    }
+
+    [Fact]
+    public void ShootingACivilianLosesAndTryingAgainReloadsTheLevelMarkedAsLost()
+    {
+        GameController gc = Open("level_1");
+        KillAll(h => h.humanBanditType == Human.HumanBanditType.civil);
+        _level.Host.Step(200);
+        Assert.True(gc.LevelEnd());
+        Assert.True(Canvas("LOSE_window").ActiveSelf);
+        Assert.Null(GameObject.Find("RELOAD_Button"));
+        Press("LOSE_window/RESTART_Button");
+        _level.Host.Step(3);
+        Assert.NotSame(gc, GameController.gameController);
+        Assert.Equal("level_1", _level.ActiveScene);
+        Assert.NotNull(GameObject.Find(GameController.LoseMarkerName));
+        Assert.Equal("restart", _level.Events("level_finish").Single()["result"]);
+        Assert.Equal(0, _level.Gc.CountKillEnemy);
+        Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+    }
+
+    [Fact]
+    public void TheContinueCanBePressedOnlyWhileARewardedAdIsReadyAndBringsTheLevelBack()
+    {
+        GameController gc = Open("level_2");
+        gc.heroDead();
+        _level.Host.Step(200);
+        Button button = Canvas("LOSE_window/CONTINUE_AD_Button").GetComponent<Button>()!;
+        Assert.True(Canvas("LOSE_window").ActiveSelf);
+        Assert.False(button.Interactable);
+        button.Press();
+        Assert.True(button.GameObject.ActiveSelf);
+
+        _level.Ads.Settings.FillRate = 1f;
+        _level.Ads.Settings.RewardedSeconds = 0.5f;
+        _level.Host.Step(300);
+        Assert.True(button.Interactable);
+        button.Press();
+        _level.Host.Step(60);
+        Assert.Same(gc, GameController.gameController);
+        Assert.False(gc.LevelEnd());
+        Assert.False(Canvas("LOSE_window").ActiveSelf);
+        Assert.Equal(1, gc.ContinueThisLevel);
+        Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+    }
+
+    [Fact]
+    public void TheRestartWindowAsksBeforeTheLevelStartsAgain()
+    {
+        GameController gc = Open("level_3");
+        Press("RELOAD_Button");
+        Assert.True(gc.pause);
+        Assert.True(Canvas("RESTART_window").ActiveSelf);
+        Press("RESTART_window/NO");
+        Assert.False(gc.pause);
+        Assert.False(Canvas("RESTART_window").ActiveSelf);
+        Press("RELOAD_Button");
+        Press("RESTART_window/YES");
+        _level.Host.Step(3);
+        Assert.NotSame(gc, GameController.gameController);
+        Assert.Equal("level_3", _level.ActiveScene);
+    }
+
+    [Fact]
+    public void ThreeWonLevelsInARowFollowTheBuildList()
+    {
+        Open("level_1");
+        foreach (string next in new[] { "level_2", "level_3" })
+        {
+            KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
+            _level.Host.Step(200);
+            Press("VICTORY_window/CLAIM_NO_AD_Button");
+            _level.Host.Step(95);
+            Assert.Equal(next, _level.ActiveScene);
+        }
+        Assert.Equal(3, _level.Gc.CurrLevel);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Game;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>The HUD's counters and the victory and loss windows as the level flow drives them.</summary>
+public sealed class EndScreenTests
+{
+    private static GameObject Canvas(string path) => GameObject.Find("Canvas")!.Transform.Find(path)!.GameObject;
+
+    public static TheoryData<int, int> Segments => new() { { 1, 1 }, { 2, 2 }, { 15, 15 }, { 16, 1 }, { 30, 15 }, { 31, 1 } };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void TheVictoryBarShowsTheWonLevelsPlaceInItsBlockOfFifteen(int won, int lit)
+    {
+        using var level = new LevelFixture();
+        level.Open(new LevelScene { Enemies = 0 }, "level_" + StaticSetting.getLevelName(won).Replace("level_", ""), LevelFixture.SaveAt(won));
+        level.Kill("target_0");
+        level.Host.Step(200);
+        Transform bar = Canvas("VICTORY_window/Levels_bar/Bullets_yellow").Transform;
+        int active = 0;
+        for (int i = 0; i < bar.ChildCount; i++)
+            if (bar.GetChild(i).GameObject.ActiveSelf) active++;
+        Assert.Equal(lit, active);
+        Assert.Equal(won.ToString(CultureInfo.InvariantCulture), Canvas("VICTORY_window/Header/Level_num_Text").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheVictoryWindowWaitsAndTheClaimCountsTheMoneyUpThenCreditsAndSavesIt()
+    {
+        using var level = new LevelFixture();
+        level.RegisterLevels(new LevelScene(), "level_2");
+        GameController gc = level.Open(new LevelScene { Enemies = 0 }, save: LevelFixture.SaveAt(1, s => { s.money = 500; s.doNotShowStar = true; }));
+        level.Kill("target_0");
+        level.Host.Step();
+        GameObject win = Canvas("VICTORY_window");
+        level.Host.Step(100);
+        Assert.False(win.ActiveSelf);
+        level.Host.Step(100);
+        Assert.True(win.ActiveSelf);
+        Assert.False(Canvas("VICTORY_window/CLAIM_AD_Button").GetComponent<Button>()!.Interactable);
+        Assert.Null(GameObject.Find("RELOAD_Button"));
+
+        level.Ui.winUI(100, 60);
+        level.Ui.claimOn();
+        Text money = Canvas("MONEY_count/Money_count_Text").GetComponent<Text>()!;
+        var shown = new List<int>();
+        for (int i = 0; i < 89; i++)
+        {
+            shown.Add(int.Parse(money.Value, CultureInfo.InvariantCulture));
+            level.Host.Step();
+        }
+        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First <= p.Second));
+        Assert.Equal(660, shown[^1]);
+        Assert.Equal(500, gc.Money);
+        level.Host.Step(2);
+        Assert.Equal(660, level.Game.ReadRecord().money);
+        Assert.Equal("level_2", level.ActiveScene);
+    }
+
+    [Fact]
+    public void EveryFourthLevelTheClaimOpensTheUpgradeWindowInsteadOfMovingOn()
+    {
+        using var level = new LevelFixture();
+        GameObject? upgrade = null;
+        level.Open(new LevelScene
+        {
+            Enemies = 0,
+            More = scene =>
+            {
+                GameObject canvas = scene.GetRootGameObjects().First(o => o.Name == "Canvas");
+                upgrade = LevelScene.Child(canvas, "UPDATE_window", active: false);
+                canvas.GetComponent<MainUI>()!.updateWindows = upgrade;
+            },
+        }, "level_8", LevelFixture.SaveAt(8, s => s.doNotShowStar = true));
+        level.Kill("target_0");
+        level.Host.Step();
+        level.Ui.claimOn();
+        level.Host.Step(95);
+        Assert.True(upgrade!.ActiveSelf);
+        Assert.False(Canvas("VICTORY_window").ActiveSelf);
+        Assert.Equal("level_8", level.ActiveScene);
+    }
+
+    [Fact]
+    public void TheLossWindowComesAfterItsDelayAndAnEscapeAfterAFifthOfASecond()
+    {
+        using var level = new LevelFixture();
+        GameController gc = level.Open(new LevelScene());
+        gc.heroDead();
+        GameObject lose = Canvas("LOSE_window");
+        level.Host.Step(170);
+        Assert.False(lose.ActiveSelf);
+        level.Host.Step(20);
+        Assert.True(lose.ActiveSelf);
+
+        gc.continueWithAds();
+        Assert.False(lose.ActiveSelf);
+        gc.saveZonaLose();
+        GameObject escape = Canvas("LOSE_window_escape");
+        level.Host.Step(8);
+        Assert.False(escape.ActiveSelf);
+        level.Host.Step(8);
+        Assert.True(escape.ActiveSelf);
+        Assert.False(lose.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachLossWindowOffersItsContinueOncePerLevel()
+    {
+        using var level = new LevelFixture();
+        level.RegisterLevels(new LevelScene(), "level_1");
+        GameController gc = level.Open(new LevelScene());
+        gc.lose();
+        level.Host.Step(200);
+        GameObject button = Canvas("LOSE_window/CONTINUE_AD_Button");
+        Assert.False(button.GetComponent<Button>()!.Interactable);
+        level.Ui.continueWithAdsUi();
+        Assert.False(button.ActiveSelf);
+        level.Host.Step();
+    }
+
+    public static TheoryData<int, int, string, bool> Counters => new()
+    {
+        { 5, 2, "2/5", false },
+        { 5, 7, "5/5", false },
+        { 0, 0, "0/0", true },
+        { 3, 3, "3/3", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void TheEnemyCounterClampsItsKillsAndTicksWhenTheyMatch(int enemies, int kills, string text, bool ticked)
+    {
+        using var level = new LevelFixture();
+        level.Open(new LevelScene());
+        level.Ui.setEnemyTextUI(enemies, kills);
+        Assert.Equal(text, Canvas("shotWindows/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
+        Assert.Equal(ticked, Canvas("shotWindows/Targets_icons/Bandits_icon/Done_2").GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void TheHudCountsTheLevelsEnemiesAndMarksTheTarget()
+    {
+        using var level = new LevelFixture();
+        level.Open(new LevelScene { Enemies = 3 }, save: LevelFixture.SaveAt(7));
+        Assert.Equal("0/3", Canvas("shotWindows/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
+        level.Kill("bandit_2");
+        level.Kill("target_0");
+        Assert.Equal("1/3", Canvas("shotWindows/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
+        Assert.True(Canvas("shotWindows/Targets_icons/Target_icon/Done_1").GetComponent<Image>()!.Enabled);
+        Assert.Equal("<color=#A68463>Contract </color><color=#FF7062>7</color>", Canvas("WANTED_window/Contract_text").GetComponent<Text>()!.Value);
+    }
+
+    public static TheoryData<int, int, float> Screens => new() { { 1080, 1920, 0f }, { 1200, 1920, 1f }, { 540, 1200, 0f } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheHudFitsTheReferenceWidthUnlessTheScreenIsWiderThanNineBySixteen(int width, int height, float match)
+    {
+        using var level = new LevelFixture();
+        level.Host.Loop.SetScreenSize(width, height);
+        level.Open(new LevelScene { More = scene => scene.GetRootGameObjects().First(o => o.Name == "Canvas").AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f });
+        Assert.Equal(match, GameObject.Find("Canvas")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+    }
+}
