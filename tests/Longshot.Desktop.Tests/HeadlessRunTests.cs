@@ -7,7 +7,7 @@ public class HeadlessRunTests
     {
         using var data = new TempFolder();
 
-        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", data.Path]);
+        var result = DesktopProcess.Run(["--headless", "--scene", "range", "--frames", "30", "--data-dir", data.Path]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         string[] log = data.LogLines();

@@ -12,7 +12,7 @@ public class WindowTests
         string shot = data["shot.png"];
 
         var result = DesktopProcess.Run(
-            ["--size", "540x960", "--frames", "120", "--screenshot", shot, "--data-dir", data.Path],
+            ["--scene", "range", "--size", "540x960", "--frames", "120", "--screenshot", shot, "--data-dir", data.Path],
             [xvfb, .. XvfbFlags]);
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
