@@ -19,6 +19,7 @@ public sealed class RectTransform : Transform, ICopyHook
     // The local x and y this rectangle last wrote or adopted; a different local position means someone moved it.
     private Vector2 _syncedLocal;
     private bool _layerChecked;
+    private bool _laidOut;
 
     /// <summary>The local rectangle as of the last layout pass (valid while drawing and hit-testing a frame).</summary>
     internal Rect CachedRect;
@@ -193,6 +194,9 @@ public sealed class RectTransform : Transform, ICopyHook
     /// <summary>Sets the size beyond the anchors without syncing (a size fitter during the layout pass).</summary>
     internal void DriveSizeDelta(Vector2 sizeDelta) => _sizeDelta = sizeDelta;
 
+    /// <summary>The size as of the last layout pass, or worked out now for a rectangle not laid out yet.</summary>
+    internal Vector2 CachedRectSizeOrCompute() => _laidOut ? CachedRect.Size : Size;
+
     internal Vector2 ComputeSize(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
 
     internal Rect LocalRect(Vector2 parentSize)
@@ -229,6 +233,7 @@ public sealed class RectTransform : Transform, ICopyHook
         if (local.X != target.X || local.Y != target.Y) LocalPosition = new Vector3(target, local.Z);
         _syncedLocal = target;
         CachedRect = LocalRect(parentRect.Size);
+        _laidOut = true;
     }
 
     /// <summary>Syncs this rectangle and every rectangle below it, top down.</summary>
