@@ -38,7 +38,11 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake() => EnsureRectTransform(GameObject);
 
-    protected internal override void OnEnable() => CanvasSystem.Current.Add(this);
+    protected internal override void OnEnable()
+    {
+        CanvasSystem.Current.Add(this);
+        _ = EventSystem.Current;
+    }
 
     protected internal override void OnDisable() => GameLoop.Current?.GetSystem<CanvasSystem>()?.Remove(this);
 
