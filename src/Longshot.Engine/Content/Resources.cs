@@ -11,16 +11,23 @@ public static class Resources
     private static readonly List<IResourceSource> Sources = new();
     private static readonly object Gate = new();
 
+    // The engine's own assets made by code (the primitive meshes) are there before anyone asks.
+    static Resources() => PrimitiveMesh.RegisterResources();
+
     /// <summary>Registers an asset made by code under a resource path, replacing any earlier one.</summary>
     public static void Register(string path, object asset)
     {
         lock (Gate) Registered[Normalise(path)] = asset;
     }
 
-    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win.</summary>
+    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win, and an equal source is replaced.</summary>
     public static void AddSource(IResourceSource source)
     {
-        lock (Gate) Sources.Add(source);
+        lock (Gate)
+        {
+            Sources.Remove(source);
+            Sources.Add(source);
+        }
     }
 
     public static void ClearSources()

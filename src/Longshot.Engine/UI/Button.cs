@@ -1,7 +1,7 @@
 namespace Longshot.Engine;
 
 /// <summary>A selectable that runs its click event when the finger goes down and is lifted on it.</summary>
-public sealed class Button : Selectable, IPointerClickHandler, ICopyHook
+public sealed class Button : Selectable, IPointerClickHandler, ICopyHook, IContentLoaded
 {
     public UIEvent OnClick = new();
 
@@ -14,4 +14,6 @@ public sealed class Button : Selectable, IPointerClickHandler, ICopyHook
     }
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// of them below (or above, when there is no room) over a blocker that closes it, and choosing an
 /// item sets Value (the option's index) and fires the value changed event.
 /// </summary>
-public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook
+public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, IContentLoaded
 {
     public Text? CaptionText;
     public Image? CaptionImage;
@@ -152,4 +152,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook
         foreach (DropdownOption o in Options) options.Add(new DropdownOption(o.Text, o.Image));
         Options = options;
     }
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

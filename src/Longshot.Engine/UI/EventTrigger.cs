@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class EventTrigger : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
     IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler,
-    IScrollHandler, ISelectHandler, IDeselectHandler, ICopyHook
+    IScrollHandler, ISelectHandler, IDeselectHandler, ICopyHook, IContentLoaded
 {
     public List<EventTriggerEntry> Triggers = new();
 
@@ -32,4 +32,6 @@ public sealed class EventTrigger : Behaviour, IPointerEnterHandler, IPointerExit
     public void OnDeselect(PointerEventData eventData) => Fire(EventTriggerType.Deselect);
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

@@ -6,8 +6,12 @@ public sealed class EventTriggerEntry : IPersistentCalls
     public EventTriggerType EventID;
     public UIEvent Callback = new();
 
-    void IPersistentCalls.Bind(string context, ICollection<string> errors) =>
-        ((IPersistentCalls)Callback).Bind($"{context} ({EventID})", errors);
+    void IPersistentCalls.Bind(ICollection<string> problems)
+    {
+        var own = new List<string>();
+        ((IPersistentCalls)Callback).Bind(own);
+        foreach (string problem in own) problems.Add($"{EventID}: {problem}");
+    }
 
     object IPersistentCalls.CopyFor(ObjectMap map) =>
         new EventTriggerEntry { EventID = EventID, Callback = (UIEvent)((IPersistentCalls)Callback).CopyFor(map) };

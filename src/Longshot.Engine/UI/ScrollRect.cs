@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// when none is set), with inertia after release, an elastic or hard stop at the ends, mouse wheel
 /// scrolling and optional scroll bars. Normalised positions run 0 to 1: vertical 1 shows the top.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ICopyHook
+public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ICopyHook, IContentLoaded
 {
     public RectTransform? Content;
     public RectTransform? Viewport;
@@ -251,4 +251,6 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     }
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

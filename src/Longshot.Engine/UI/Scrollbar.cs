@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// A handle that covers Size of its track and slides along it; Value (0 to 1) is where it sits. The
 /// finger drags the handle, or a press on the track moves the handle's centre there.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook
+public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook, IContentLoaded
 {
     public RectTransform? HandleRect;
     public SliderDirection Direction = SliderDirection.LeftToRight;
@@ -87,4 +87,6 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     }
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

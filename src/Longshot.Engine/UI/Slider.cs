@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider; its fill
 /// rectangle grows with the value and its handle sits at it. The value changed event gets the new value.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook
+public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook, IContentLoaded
 {
     public RectTransform? FillRect;
     public RectTransform? HandleRect;
@@ -108,4 +108,6 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     }
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 /// An on/off switch: a click flips it, its graphic (a check mark) shows while it is on, and in a
 /// group turning one on turns the others off.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler, ICopyHook
+public sealed class Toggle : Selectable, IPointerClickHandler, ICopyHook, IContentLoaded
 {
     [SceneValue] private bool _isOn = true;
 
@@ -53,4 +53,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ICopyHook
     }
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
+
+    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

@@ -29,15 +29,36 @@ public static class UIBindings
 
     private static void BindComponent(Component component, ICollection<string> errors)
     {
+        string owner = $"\"{component.GameObject.Path}\" {component.GetType().Name}";
+        foreach ((string field, string problem) in Faults(component)) errors.Add($"{owner}.{field}: {problem}");
+    }
+
+    /// <summary>Binds a component's calls as the content loader finishes its file, reporting each fault as a load error.</summary>
+    internal static void CheckLoaded(Component component, ContentLoadContext context)
+    {
+        foreach ((string field, string problem) in Faults(component)) context.Error(problem, field);
+    }
+
+    private static List<(string Field, string Problem)> Faults(Component component)
+    {
+        var faults = new List<(string, string)>();
+        var problems = new List<string>();
         foreach (FieldInfo field in SceneFields.Of(component.GetType()))
         {
             object? value = field.GetValue(component);
-            string context = $"\"{component.GameObject.Path}\" {component.GetType().Name}.{field.Name}";
-            if (value is IPersistentCalls calls) calls.Bind(context, errors);
+            if (value is IPersistentCalls calls) Collect(calls, field.Name, problems, faults);
             else if (value is IList list)
                 for (int i = 0; i < list.Count; i++)
-                    if (list[i] is IPersistentCalls item) item.Bind($"{context}[{i}]", errors);
+                    if (list[i] is IPersistentCalls item) Collect(item, $"{field.Name}[{i}]", problems, faults);
         }
+        return faults;
+    }
+
+    private static void Collect(IPersistentCalls calls, string field, List<string> problems, List<(string, string)> faults)
+    {
+        problems.Clear();
+        calls.Bind(problems);
+        foreach (string problem in problems) faults.Add((field, problem));
     }
 
     /// <summary>Gives an instantiated component its own copies of the template's events, targets mapped into the copy.</summary>

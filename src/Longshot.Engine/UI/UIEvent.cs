@@ -56,10 +56,10 @@ public sealed class UIEvent : IPersistentCalls
         _runningCount = _listeners.Count;
     }
 
-    void IPersistentCalls.Bind(string context, ICollection<string> errors)
+    void IPersistentCalls.Bind(ICollection<string> problems)
     {
         foreach (UICall call in Calls)
-            if (!call.TryBind(null, out string error)) errors.Add($"{context}: {error}");
+            if (!call.TryBind(null, out string error)) problems.Add(error);
     }
 
     object IPersistentCalls.CopyFor(ObjectMap map)

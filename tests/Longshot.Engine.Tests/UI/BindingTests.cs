@@ -115,7 +115,7 @@ public class BindingTests
             trigger.Triggers.Add(enter);
             trigger.Triggers.Add(bad);
             string error = Assert.Single(UIBindings.BindAll([ui.Root.GameObject]));
-            Assert.Contains("EventTrigger.Triggers[1] (PointerExit)", error);
+            Assert.Contains("EventTrigger.Triggers[1]: PointerExit: ", error);
 
             ui.Press(550f, 50f);
             Assert.Equal(["Open"], screens.Calls);
