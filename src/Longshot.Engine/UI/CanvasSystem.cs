@@ -12,6 +12,7 @@ public sealed class CanvasSystem : EngineSystem
     private readonly List<Canvas> _roots = new();
     private readonly List<WorldText> _worldTexts = new();
     private readonly List<WorldBar> _worldBars = new();
+    private readonly WorldWidgetPainter _worldPainter = new();
     private long _registrations;
 
     /// <summary>The loop's canvas system, created on first use.</summary>
@@ -118,6 +119,20 @@ public sealed class CanvasSystem : EngineSystem
                 Log.Exception($"{canvas.GameObject.Path} (Canvas) paint", ex);
             }
             list.SetClip(false, default);
+        }
+    }
+
+    /// <summary>Fills the list with the world texts and bars as one camera sees them, in screen pixels.</summary>
+    public void BuildWorldDrawList(Camera camera, UIDrawList list)
+    {
+        list.Clear();
+        try
+        {
+            _worldPainter.Paint(camera, _worldBars, _worldTexts, list);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception($"{camera.GameObject.Path} (Camera) world widgets", ex);
         }
     }
 

@@ -8,20 +8,31 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class Sprite
 {
+    private readonly Lazy<Texture2D> _texture;
+
     public Sprite(Texture2D texture, Rect rect, Vector4 border = default, float pixelsPerUnit = 100f, string name = "")
+        : this(new Lazy<Texture2D>(texture ?? throw new ArgumentNullException(nameof(texture))), rect, border, pixelsPerUnit, name)
     {
-        Texture = texture ?? throw new ArgumentNullException(nameof(texture));
+    }
+
+    private Sprite(Lazy<Texture2D> texture, Rect rect, Vector4 border, float pixelsPerUnit, string name)
+    {
+        _texture = texture;
         Rect = rect;
         Border = border;
         PixelsPerUnit = pixelsPerUnit > 0f ? pixelsPerUnit : 100f;
         Name = name;
     }
 
+    /// <summary>A sprite of a whole texture that is painted the first time it is needed.</summary>
+    public static Sprite Painted(int width, int height, Func<Texture2D> paint, Vector4 border = default, float pixelsPerUnit = 100f, string name = "") =>
+        new(new Lazy<Texture2D>(paint), new Rect(0f, 0f, width, height), border, pixelsPerUnit, name);
+
     /// <summary>The whole texture as one sprite.</summary>
     public static Sprite Create(Texture2D texture, Vector4 border = default, float pixelsPerUnit = 100f, string name = "") =>
         new(texture, new Rect(0f, 0f, texture.Width, texture.Height), border, pixelsPerUnit, name);
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture => _texture.Value;
 
     /// <summary>The region in texture pixels, row 0 at the bottom.</summary>
     public Rect Rect { get; }

@@ -4,8 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Text placed in the 3D world (floating damage numbers): a string at the object's position, one em
-/// CharacterSize world units tall, anchored around the position, turned to face the camera unless
-/// FaceCamera is cleared (then it lies in the object's own X-Y plane). The host paints it after the 3D view.
+/// CharacterSize world units tall, anchored around the position and always turned to face the camera.
+/// It is painted over the 3D view, nearer texts over farther ones.
 /// </summary>
 public sealed class WorldText : Behaviour
 {
@@ -16,7 +16,6 @@ public sealed class WorldText : Behaviour
     public Color Color = Color.White;
     public TextAnchor Anchor = TextAnchor.MiddleCenter;
     public float LineSpacing = 1f;
-    public bool FaceCamera = true;
 
     /// <summary>Outline thickness in ems; 0 for none.</summary>
     public float OutlineWidth = 0.06f;
