@@ -12,6 +12,7 @@ public static class GameStart
     public static string? Prepare(CommandLine options, out string? error)
     {
         error = null;
+        FontSetup.Install();
         string? root = ContentLibrary.Locate();
         if (root is null)
         {

@@ -55,6 +55,43 @@ public sealed class ShapeCanvas
             }
     }
 
+    /// <summary>
+    /// Gives fully transparent pixels next to painted ones the painted colour (still transparent), so
+    /// that filtering and mipmaps blend an edge with its own colour instead of with black.
+    /// </summary>
+    private void BleedEdges(int passes)
+    {
+        var next = new Vector4[_pixels.Length];
+        for (int pass = 0; pass < passes; pass++)
+        {
+            Array.Copy(_pixels, next, _pixels.Length);
+            bool changed = false;
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                {
+                    int i = y * Width + x;
+                    if (_pixels[i].W > 0f || (_pixels[i].X + _pixels[i].Y + _pixels[i].Z) > 0f) continue;
+                    Vector3 sum = Vector3.Zero;
+                    int count = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+                            Vector4 n = _pixels[ny * Width + nx];
+                            if (n.W <= 0f && n.X + n.Y + n.Z <= 0f) continue;
+                            sum += new Vector3(n.X, n.Y, n.Z);
+                            count++;
+                        }
+                    if (count == 0) continue;
+                    next[i] = new Vector4(sum / count, 0f);
+                    changed = true;
+                }
+            Array.Copy(next, _pixels, _pixels.Length);
+            if (!changed) break;
+        }
+    }
+
     private static float SmoothStep(float a, float b, float x)
     {
         float t = MathEx.Clamp01((x - a) / (b - a));
@@ -74,6 +111,7 @@ public sealed class ShapeCanvas
 
     public Texture2D ToTexture(string name = "")
     {
+        BleedEdges(6);
         var texture = new Texture2D(Width, Height, name);
         Span<byte> bytes = texture.WritablePixels;
         for (int i = 0; i < _pixels.Length; i++)
