@@ -251,8 +251,13 @@ public sealed class RectTransform : Transform, ICopyHook
     internal void SyncFromRoot()
     {
         if (Parent is RectTransform p) p.SyncFromRoot();
+        else if (GameObject.GetComponent<Canvas>() is { Enabled: true } canvas && GameLoop.Current is { } loop)
+            canvas.FitToScreen(loop.ScreenWidth, loop.ScreenHeight);
         SyncSelf(ParentRect());
     }
+
+    /// <summary>UI objects go on the UI layer unless they were given another one.</summary>
+    internal override void BecameTransform() => CheckLayer();
 
     private void CheckLayer()
     {
