@@ -44,6 +44,19 @@ public class UiWindowTests
         Assert.Contains(data.LogLines(), line => line.Contains("Font: Inter"));
     }
 
+    [Fact]
+    public void AScriptedClickWorksHeadlessToo()
+    {
+        using var data = new TempFolder();
+        string dump = data["texts.txt"];
+
+        var result = DesktopProcess.Run(["--headless", "--scene", "ui_demo", "--frames", "30", "--click", "270,687@10", "--click", "270,687@20",
+            "--ui-dump", dump, "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
+        Assert.Contains("Canvas/Counter\tНажатий: 2 · Clicks: 2", File.ReadAllLines(dump));
+    }
+
     private static string Pixel(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     private static (int R, int G, int B) Rgb(uint rgba) => ((int)(rgba >> 24), (int)(rgba >> 16) & 255, (int)(rgba >> 8) & 255);
