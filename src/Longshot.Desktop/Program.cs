@@ -1,5 +1,6 @@
 using Longshot.Desktop.Window;
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Desktop;
 
@@ -28,6 +29,8 @@ public static class Program
             Application.IsDevelopmentBuild = options.Dev;
             Application.TargetFrameRate = options.Fps;
             Log.DebugEnabled = options.Dev;
+            Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+            StaticSetting.DevMenuEnable = options.Dev;
             Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
             return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
         }

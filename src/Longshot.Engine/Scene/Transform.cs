@@ -270,8 +270,12 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Counts pose changes of every transform, so a subsystem can tell that nothing moved since it last looked.</summary>
+    internal static long PoseVersion { get; private set; }
+
     private void MarkDirty()
     {
+        PoseVersion++;
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;
