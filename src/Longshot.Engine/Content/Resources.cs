@@ -16,7 +16,6 @@ public static class Resources
     {
         PrimitiveMesh.RegisterResources();
         UISprites.RegisterResources();
-        IconSprites.RegisterResources();
     }
 
     /// <summary>Registers an asset made by code under a resource path, replacing any earlier one.</summary>

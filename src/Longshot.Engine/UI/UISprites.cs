@@ -32,11 +32,11 @@ public static class UISprites
         Add(Circle, 128, 128, default, c => c.Fill(p => Sdf.Circle(p, c.Centre, 62f), Color.White));
         Add(Ring, 128, 128, default, c => c.Fill(p => Sdf.Ring(p, c.Centre, 55f, 14f), Color.White));
         Add(Shadow, 128, 128, new Vector4(56f), c => c.Shadow(p => Sdf.RoundedBox(p, c.Centre, new Vector2(40f), 28f), Vector2.Zero, 36f, new Color(0f, 0f, 0f, 0.45f)));
-        Add(Check, 128, 128, default, c => c.Fill(CheckMark(1f), Color.White));
+        Add(Check, 128, 128, default, c => c.Fill(CheckMarkShape(1f), Color.White));
     }
 
-    /// <summary>A check mark on a 128-pixel canvas, scaled.</summary>
-    internal static Func<Vector2, float> CheckMark(float scale) => p =>
+    /// <summary>The check mark's shape on a 128-pixel canvas, scaled.</summary>
+    public static Func<Vector2, float> CheckMarkShape(float scale) => p =>
     {
         Vector2 q = p / scale;
         return Sdf.Union(Sdf.Segment(q, new Vector2(26f, 66f), new Vector2(52f, 38f), 18f), Sdf.Segment(q, new Vector2(52f, 38f), new Vector2(102f, 94f), 18f)) * scale;
@@ -59,13 +59,15 @@ public static class UISprites
         c.Fill(p => Sdf.Intersect(face(p) + 6f, -(p.Y - 104f)), new Color(1f, 1f, 1f, 0.35f));
     }
 
-    internal static void Add(string path, int width, int height, Vector4 border, Action<ShapeCanvas> paint)
-    {
-        Resources.Register(path, Sprite.Painted(width, height, () =>
+    private static void Add(string path, int width, int height, Vector4 border, Action<ShapeCanvas> paint) =>
+        Resources.Register(path, Paint(path, width, height, border, paint));
+
+    /// <summary>A sprite of a canvas of the given size, painted the first time it is used.</summary>
+    public static Sprite Paint(string name, int width, int height, Vector4 border, Action<ShapeCanvas> paint) =>
+        Sprite.Painted(width, height, () =>
         {
             var canvas = new ShapeCanvas(width, height);
             paint(canvas);
-            return canvas.ToTexture(path);
-        }, border, 100f, path));
-    }
+            return canvas.ToTexture(name);
+        }, border, 100f, name);
 }

@@ -6,10 +6,10 @@ namespace Longshot.Engine.Tests;
 public class SpriteTests
 {
     [Fact]
-    public void EveryIconAndToolkitSpriteIsRegisteredAndPaintsSomething()
+    public void EveryToolkitSpriteIsRegisteredAndPaintsSomething()
     {
         string[] toolkit = [UISprites.White, UISprites.Panel, UISprites.Frame, UISprites.Button, UISprites.Pill, UISprites.Circle, UISprites.Ring, UISprites.Shadow, UISprites.Check];
-        foreach (string path in toolkit.Concat(IconSprites.All))
+        foreach (string path in toolkit)
         {
             Sprite? sprite = Resources.Load<Sprite>(path);
             Assert.NotNull(sprite);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Longshot.Engine;
 
-namespace Longshot.Engine;
+namespace Longshot.Game;
 
 /// <summary>
-/// The game's icons, painted by code the first time they are used and registered under "ui/icons/...":
+/// The game's icons, painted by code the first time they are used and registered under "ui/icons/..."
+/// (the host registers them at start-up):
 /// coin, heart, skull, bullet, crosshair, scope reticle, lock, star, gear, check mark, arrows, reward
 /// box, and white hat and rifle silhouettes for tinting. Thick dark outlines, soft gradients and a
 /// highlight give them the look of a finished mobile game at any size.
@@ -36,22 +38,25 @@ public static class IconSprites
 
     public static void RegisterResources()
     {
-        UISprites.Add(Coin, Size, Size, default, PaintCoin);
-        UISprites.Add(Heart, Size, Size, default, PaintHeart);
-        UISprites.Add(Skull, Size, Size, default, PaintSkull);
-        UISprites.Add(Bullet, Size, Size, default, PaintBullet);
-        UISprites.Add(Crosshair, Size, Size, default, PaintCrosshair);
-        UISprites.Add(Scope, 512, 512, default, PaintScope);
-        UISprites.Add(Lock, Size, Size, default, PaintLock);
-        UISprites.Add(Star, Size, Size, default, PaintStar);
-        UISprites.Add(Gear, Size, Size, default, PaintGear);
-        UISprites.Add(Check, Size, Size, default, PaintCheck);
-        UISprites.Add(ArrowLeft, Size, Size, default, c => PaintArrow(c, left: true));
-        UISprites.Add(ArrowRight, Size, Size, default, c => PaintArrow(c, left: false));
-        UISprites.Add(RewardBox, Size, Size, default, PaintRewardBox);
-        UISprites.Add(Hat, Size, Size, default, c => c.Fill(HatShape, Color.White));
-        UISprites.Add(Rifle, 512, 192, default, c => c.Fill(RifleShape, Color.White));
+        Add(Coin, Size, Size, default, PaintCoin);
+        Add(Heart, Size, Size, default, PaintHeart);
+        Add(Skull, Size, Size, default, PaintSkull);
+        Add(Bullet, Size, Size, default, PaintBullet);
+        Add(Crosshair, Size, Size, default, PaintCrosshair);
+        Add(Scope, 512, 512, default, PaintScope);
+        Add(Lock, Size, Size, default, PaintLock);
+        Add(Star, Size, Size, default, PaintStar);
+        Add(Gear, Size, Size, default, PaintGear);
+        Add(Check, Size, Size, default, PaintCheck);
+        Add(ArrowLeft, Size, Size, default, c => PaintArrow(c, left: true));
+        Add(ArrowRight, Size, Size, default, c => PaintArrow(c, left: false));
+        Add(RewardBox, Size, Size, default, PaintRewardBox);
+        Add(Hat, Size, Size, default, c => c.Fill(HatShape, Color.White));
+        Add(Rifle, 512, 192, default, c => c.Fill(RifleShape, Color.White));
     }
+
+    private static void Add(string path, int width, int height, Vector4 border, Action<ShapeCanvas> paint) =>
+        Resources.Register(path, UISprites.Paint(path, width, height, border, paint));
 
     private static Color Hex(string hex) => Color.TryParseHex(hex, out Color c) ? c : Color.White;
 
@@ -202,7 +207,7 @@ public static class IconSprites
 
     private static void PaintCheck(ShapeCanvas c)
     {
-        Func<Vector2, float> mark = UISprites.CheckMark(2f);
+        Func<Vector2, float> mark = UISprites.CheckMarkShape(2f);
         c.Outline(mark, Line, Ink);
         c.FillGradient(mark, Hex("#7CF08A"), Hex("#25B04A"), 60f, 200f);
     }
