@@ -34,8 +34,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private Vector2 _previousPosition;
     private Vector2 _velocity;
     private bool _dragging;
-    private Action<float>? _fromHorizontalBar;
-    private Action<float>? _fromVerticalBar;
+    private float _horizontalBarShown = float.NaN;
+    private float _verticalBarShown = float.NaN;
     private Vector2 _reportedPosition = new(float.NaN);
 
     public Vector2 Velocity
@@ -70,18 +70,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         set => SetNormalized(1, value);
     }
 
-    protected internal override void OnEnable()
-    {
-        _fromHorizontalBar ??= v => HorizontalNormalizedPosition = v;
-        _fromVerticalBar ??= v => VerticalNormalizedPosition = v;
-        HorizontalScrollbar?.OnValueChanged.AddListener(_fromHorizontalBar);
-        VerticalScrollbar?.OnValueChanged.AddListener(_fromVerticalBar);
-    }
-
     protected internal override void OnDisable()
     {
-        if (_fromHorizontalBar is not null) HorizontalScrollbar?.OnValueChanged.RemoveListener(_fromHorizontalBar);
-        if (_fromVerticalBar is not null) VerticalScrollbar?.OnValueChanged.RemoveListener(_fromVerticalBar);
         _dragging = false;
         _velocity = Vector2.Zero;
     }
@@ -125,6 +115,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     protected internal override void LateUpdate()
     {
         if (Content is null) return;
+        FollowScrollbars();
         float dt = Time.UnscaledDeltaTime;
         Vector2 position = Content.AnchoredPosition;
         if (!_dragging && dt > 0f) position = Coast(position, dt);
@@ -166,6 +157,21 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         return position;
     }
 
+    /// <summary>A scroll bar moved by the finger since it was last set moves the content.</summary>
+    private void FollowScrollbars()
+    {
+        if (HorizontalScrollbar is not null && !float.IsNaN(_horizontalBarShown) && HorizontalScrollbar.Value != _horizontalBarShown)
+        {
+            HorizontalNormalizedPosition = HorizontalScrollbar.Value;
+            _velocity.X = 0f;
+        }
+        if (VerticalScrollbar is not null && !float.IsNaN(_verticalBarShown) && VerticalScrollbar.Value != _verticalBarShown)
+        {
+            VerticalNormalizedPosition = VerticalScrollbar.Value;
+            _velocity.Y = 0f;
+        }
+    }
+
     private void UpdateScrollbars()
     {
         (Rect view, Rect content) = Bounds();
@@ -173,11 +179,13 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         {
             HorizontalScrollbar.Size = content.Width > 0f ? MathEx.Clamp01(view.Width / content.Width) : 1f;
             HorizontalScrollbar.SetValueWithoutNotify(HorizontalNormalizedPosition);
+            _horizontalBarShown = HorizontalScrollbar.Value;
         }
         if (VerticalScrollbar is not null)
         {
             VerticalScrollbar.Size = content.Height > 0f ? MathEx.Clamp01(view.Height / content.Height) : 1f;
             VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
+            _verticalBarShown = VerticalScrollbar.Value;
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class Text : Graphic
     private TextSettings _laidSettings;
     private bool _laidOut;
     private TextLayout? _measure;
+    private List<RichChar>? _measureChars;
 
     public Font ActiveFont => Font ?? Font.Default;
 
@@ -74,10 +75,10 @@ public sealed class Text : Graphic
 
     private (float Width, float Height) MeasureUnwrapped()
     {
-        RichText.Parse(Value ?? "", SupportRichText, _chars);
-        _laidOut = false;
         _measure ??= new TextLayout();
-        return _measure.Measure(_chars, Settings());
+        _measureChars ??= new List<RichChar>();
+        RichText.Parse(Value ?? "", SupportRichText, _measureChars);
+        return _measure.Measure(_measureChars, Settings());
     }
 
     private TextSettings Settings() => new(

@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 /// An on/off switch: a click flips it, its graphic (a check mark) shows while it is on, and in a
 /// group turning one on turns the others off.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler, ICopyHook, IContentLoaded
+public sealed class Toggle : Selectable, IPointerClickHandler, ILayoutController, ICopyHook, IContentLoaded
 {
     [SceneValue] private bool _isOn = true;
 
@@ -49,8 +49,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ICopyHook, IConte
 
     private void ShowGraphic()
     {
-        if (Graphic is not null && Graphic) Graphic.Enabled = _isOn;
+        if (Graphic is not null && Graphic && Graphic.Enabled != _isOn) Graphic.Enabled = _isOn;
     }
+
+    /// <summary>The layout pass keeps the check mark in line with a state set behind the toggle's back (by a file).</summary>
+    void ILayoutController.LayoutChildren(RectTransform rt) => ShowGraphic();
 
     void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
 

@@ -207,3 +207,68 @@ public class ControlTests
         Assert.Equal(1f, bar.Value, 3);
     }
 }
+
+public class ScrollViewTests
+{
+    private static (ScrollRect Scroll, RectTransform Content, Scrollbar Bar) MakeList(UIKit ui)
+    {
+        Image view = UIKit.ImageBox("view", ui.Root, 0f, 0f, 400f, 500f);
+        view.GameObject.AddComponent<RectMask>();
+        RectTransform content = UIKit.Box("content", view.Transform, 0f, 0f, 400f, 2000f);
+        content.AnchorMin = content.AnchorMax = new System.Numerics.Vector2(0f, 1f);
+        content.Pivot = new System.Numerics.Vector2(0f, 1f);
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Image track = UIKit.ImageBox("bar", ui.Root, 400f, 0f, 30f, 500f);
+        RectTransform handle = UIKit.Box("handle", track.Transform, 0f, 0f, 0f, 0f);
+        handle.GameObject.AddComponent<Image>();
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        bar.Direction = SliderDirection.BottomToTop;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        scroll.Inertia = false;
+        scroll.VerticalScrollbar = bar;
+        return (scroll, content, bar);
+    }
+
+    [Fact]
+    public void AClampedListStopsAtItsEndsAndItsScrollbarFollows()
+    {
+        using var ui = new UIKit();
+        (ScrollRect scroll, RectTransform content, Scrollbar bar) = MakeList(ui);
+        ui.Step();
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0.25f, bar.Size, 3);
+        Assert.Equal(1f, bar.Value, 3);
+
+        ui.Press(200f, 100f);
+        ui.MoveTo(200f, 200f);
+        ui.MoveTo(200f, 2500f);
+        ui.Release();
+        Assert.Equal(1500f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0f, bar.Value, 3);
+
+        ui.Press(415f, 250f);
+        ui.Release();
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 2);
+        Assert.Equal(750f, content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void TheMouseWheelScrollsTheListUnderTheCursor()
+    {
+        using var ui = new UIKit();
+        (ScrollRect scroll, RectTransform content, _) = MakeList(ui);
+        scroll.ScrollSensitivity = 50f;
+        ui.T.Host.Pointer(new System.Numerics.Vector2(200f, 200f), false);
+        ui.T.Host.Loop.FeedScroll(-2f);
+        ui.Step();
+        Assert.Equal(100f, content.AnchoredPosition.Y, 1);
+        ui.T.Host.Loop.FeedScroll(5f);
+        ui.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+    }
+}
