@@ -8,10 +8,18 @@ public static class GameStart
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
 
+    /// <summary>The assets made by code at start-up that content files name: fonts and the game's icons.</summary>
+    public static void RegisterAssets()
+    {
+        FontSetup.Install();
+        Game.IconSprites.RegisterResources();
+    }
+
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>
     public static string? Prepare(CommandLine options, out string? error)
     {
         error = null;
+        RegisterAssets();
         string? root = ContentLibrary.Locate();
         if (root is null)
         {

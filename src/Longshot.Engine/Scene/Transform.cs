@@ -256,7 +256,11 @@ public class Transform : Component
         _children.Clear();
         _parent = null;
         replacement.MarkDirty();
+        replacement.BecameTransform();
     }
+
+    /// <summary>Called on a transform of a derived kind once it has taken over its object.</summary>
+    internal virtual void BecameTransform() { }
 
     internal void CopyPoseFrom(Transform source)
     {
