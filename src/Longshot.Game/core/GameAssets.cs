@@ -4,13 +4,16 @@ using Longshot.Engine;
 namespace Longshot.Game;
 
 /// <summary>
-/// The game's assets made by code, registered under their resource paths before any scene of the game
-/// is read: the module initialiser runs before the first game component is created, so the content files
-/// that name them (cloth textures, sounds) find them.
+/// The level's assets made by code (the cloth textures of the hero's skins, the level music, and the
+/// sound effects of <see cref="GameSounds"/>), registered under their resource paths before a level is
+/// read: the module initialiser runs before the first game component is created, so the content files
+/// that name them find them.
 /// </summary>
 public static class GameAssets
 {
     public const string ClothTexturePrefix = "texture/cloth/";
+    public const string LevelMusic = "sound/music/level";
+    private const int MusicRate = 22050;
 
     private static readonly string[] ClothColours =
     [
@@ -32,7 +35,26 @@ public static class GameAssets
             s_registered = true;
         }
         for (int i = 0; i < ClothColours.Length; i++) Resources.Register(ClothTexturePrefix + i, Cloth(i));
+        Resources.Register(LevelMusic, Music([220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f], 0.5f));
         GameSounds.Register();
+    }
+
+    /// <summary>The level music: a slow arpeggio of soft notes that loops without a gap.</summary>
+    private static AudioClip Music(float[] notes, float noteSeconds)
+    {
+        int noteLength = (int)(noteSeconds * MusicRate);
+        var samples = new float[noteLength * notes.Length];
+        for (int n = 0; n < notes.Length; n++)
+        {
+            for (int i = 0; i < noteLength; i++)
+            {
+                float t = (float)i / MusicRate;
+                float envelope = MathF.Min(1f, i / 400f) * MathF.Exp(-3f * i / noteLength);
+                float wave = MathF.Sin(2f * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(4f * MathF.PI * notes[n] * t);
+                samples[n * noteLength + i] = 0.12f * envelope * wave;
+            }
+        }
+        return new AudioClip("level music", samples, 1, MusicRate);
     }
 
     /// <summary>A cloth pattern: the skin's colour with a lighter stripe every fourth row.</summary>
