@@ -417,9 +417,11 @@ public partial class GameController
         else StartCoroutine(chechAgeen());
     }
 
+    private static readonly WaitForSeconds SkipCheckPause = new(2f);
+
     private IEnumerator chechAgeen()
     {
-        yield return new WaitForSeconds(2f);
+        yield return SkipCheckPause;
         checkLoseThisLevel();
     }
 

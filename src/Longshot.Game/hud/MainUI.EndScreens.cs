@@ -9,6 +9,9 @@ public sealed partial class MainUI
     private const int LevelBarSegments = 15;
     private const int CountUpFrames = 90;
 
+    private static readonly WaitForSeconds ClaimWatchPause = new(2f);
+    private static readonly WaitForSeconds ContinueWatchPause = new(1f);
+
     private bool _standardWatcherRunning;
     private bool _escapeWatcherRunning;
 
@@ -151,7 +154,7 @@ public sealed partial class MainUI
         while (true)
         {
             if (!_blokedAdsButton && _claimAds) _claimAds!.Interactable = RewardedReady();
-            yield return new WaitForSeconds(2f);
+            yield return ClaimWatchPause;
         }
     }
 
@@ -212,7 +215,7 @@ public sealed partial class MainUI
             Button? button = window ? window.Transform.Find("CONTINUE_AD_Button")?.GameObject.GetComponent<Button>() : null;
             if (button is null) yield break;
             button.Interactable = RewardedReady();
-            yield return new WaitForSeconds(1f);
+            yield return ContinueWatchPause;
         }
     }
 
