@@ -166,5 +166,6 @@ public sealed class LevelContentTests : IDisposable
             Assert.Equal(next, _level.ActiveScene);
         }
         Assert.Equal(3, _level.Gc.CurrLevel);
+        Assert.Single(EngineObject.FindObjectsOfType<TimerForAds>());
     }
 }
