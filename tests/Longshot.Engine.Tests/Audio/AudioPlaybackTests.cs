@@ -54,7 +54,7 @@ public class AudioPlaybackTests
         using var f = new AudioFixture();
         AudioSource s = f.Source("gun", Vector3.Zero, AudioFixture.Tone("reload", 0.5f));
         s.GameObject.AddComponent<PlaysInUpdate>();
-        f.Host.StepUntil(() => s.IsPlaying, 10);
+        f.Host.Host.StepUntil(() => s.IsPlaying, 10);
         Assert.Equal(0f, s.Time);
         Assert.Equal(5, FramesUntilSilent(f, s));
     }
