@@ -17,10 +17,14 @@ public static class Resources
         lock (Gate) Registered[Normalise(path)] = asset;
     }
 
-    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win.</summary>
+    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win, and an equal source is replaced.</summary>
     public static void AddSource(IResourceSource source)
     {
-        lock (Gate) Sources.Add(source);
+        lock (Gate)
+        {
+            Sources.Remove(source);
+            Sources.Add(source);
+        }
     }
 
     public static void ClearSources()

@@ -11,12 +11,19 @@ internal static class ObjectCloner
 {
     public static GameObject Instantiate(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
+        GameObject copy = CloneDetached(template);
+        copy.Name = template.Name + "(Clone)";
+        Place(copy, parent, position, rotation, worldPositionStays);
+        return copy;
+    }
+
+    /// <summary>A copy of a template that belongs to no scene yet, for the content loader to place.</summary>
+    public static GameObject CloneDetached(GameObject template)
+    {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
         GameObject copy = CloneTree(template, map, pairs);
         foreach ((Component source, Component target) in pairs) CopyFields(source, target, map);
-        copy.Name = template.Name + "(Clone)";
-        Place(copy, parent, position, rotation, worldPositionStays);
         return copy;
     }
 

@@ -27,7 +27,7 @@ public static class SceneFields
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsNotSerialized) continue;
+                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SceneValueAttribute), false)) fields.Add(f);
             }
         }

@@ -136,6 +136,22 @@ internal sealed class SceneRegistry
         op.Complete();
     }
 
+    /// <summary>Builds a scene file's objects into a scene that never goes live, returning its load errors.</summary>
+    internal List<ContentException> BuildDetached(SceneFile source)
+    {
+        var scene = new Scene(source.Name, -1);
+        Scene? previous = Staging;
+        Staging = scene;
+        try
+        {
+            return source.BuildInto();
+        }
+        finally
+        {
+            Staging = previous;
+        }
+    }
+
     private Scene Build(ISceneSource source, int index)
     {
         var scene = new Scene(source.Name, index);

@@ -95,7 +95,7 @@ public class LifecycleTests
         Assert.False(child.ActiveInHierarchy);
         Assert.True(child.ActiveSelf);
         t.Step();
-        Assert.Empty(t.Journal.Where(s => s.StartsWith("c.") && s != "c.OnDisable"));
+        Assert.DoesNotContain(t.Journal, s => s.StartsWith("c."));
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
         Assert.Contains("c.OnEnable", t.Journal);

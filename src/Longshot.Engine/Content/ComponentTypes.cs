@@ -1,0 +1,65 @@
+using System.Reflection;
+
+namespace Longshot.Engine;
+
+/// <summary>Component types by their short class name, over every loaded assembly.</summary>
+public static class ComponentTypes
+{
+    private static readonly object Gate = new();
+    private static Dictionary<string, List<Type>> s_byName = new();
+    private static int s_assemblyCount;
+
+    /// <summary>The type with that name, or null with a reason (unknown, or two types share the name).</summary>
+    public static Type? Find(string name, out string? problem)
+    {
+        problem = null;
+        Dictionary<string, List<Type>> byName = Index();
+        if (!byName.TryGetValue(name, out List<Type>? types))
+        {
+            problem = $"unknown component type \"{name}\"";
+            return null;
+        }
+        if (types.Count > 1)
+        {
+            problem = $"component type name \"{name}\" is ambiguous: {string.Join(", ", types.Select(t => t.FullName))}";
+            return null;
+        }
+        return types[0];
+    }
+
+    private static Dictionary<string, List<Type>> Index()
+    {
+        Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        lock (Gate)
+        {
+            if (assemblies.Length == s_assemblyCount) return s_byName;
+            var byName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+            foreach (Assembly assembly in assemblies)
+                foreach (Type type in ComponentTypesIn(assembly))
+                {
+                    if (!byName.TryGetValue(type.Name, out List<Type>? list)) byName[type.Name] = list = new List<Type>();
+                    list.Add(type);
+                }
+            s_byName = byName;
+            s_assemblyCount = assemblies.Length;
+            return byName;
+        }
+    }
+
+    private static IEnumerable<Type> ComponentTypesIn(Assembly assembly)
+    {
+        if (assembly.IsDynamic || !References(assembly)) return [];
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
+        return types.Where(t => t is { IsAbstract: false, IsGenericTypeDefinition: false } && typeof(Component).IsAssignableFrom(t));
+    }
+
+    private static bool References(Assembly assembly)
+    {
+        Assembly engine = typeof(Component).Assembly;
+        if (assembly == engine) return true;
+        string engineName = engine.GetName().Name!;
+        return assembly.GetReferencedAssemblies().Any(a => a.Name == engineName);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Text;
+
+namespace Longshot.Engine;
+
+/// <summary>Where in the content a value sits: file, object path, component type and field.</summary>
+public readonly record struct ContentLocation(string File, string? ObjectPath = null, string? Component = null, string? Field = null)
+{
+    public ContentLocation WithObject(string path) => this with { ObjectPath = path, Component = null, Field = null };
+
+    public ContentLocation WithComponent(string component) => this with { Component = component, Field = null };
+
+    public ContentLocation WithField(string field) => this with { Field = field };
+
+    public override string ToString()
+    {
+        var text = new StringBuilder(File);
+        if (ObjectPath is not null) text.Append($", object \"{ObjectPath}\"");
+        if (Component is not null) text.Append($", component {Component}");
+        if (Field is not null) text.Append($", field \"{Field}\"");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,64 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Loads assets from files under content/resources/: templates from "PATH.json", and other asset
+/// kinds through the file loaders registered with ContentLibrary. Templates are built once and kept.
+/// </summary>
+internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSource
+{
+    private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
+    private readonly string _root = Path.GetFullPath(resourcesRoot);
+
+    public string Root => _root;
+
+    public object? Load(string path, Type type)
+    {
+        if (type.IsAssignableFrom(typeof(GameObject))) return LoadTemplate(path);
+        if (typeof(Component).IsAssignableFrom(type)) return LoadTemplate(path)?.GetComponent(type);
+        return ContentLibrary.LoadWithFileLoader(this, path, type);
+    }
+
+    /// <summary>The full path of a resource file, or null when the path would leave the resources folder.</summary>
+    public string? FileFor(string path, string extension)
+    {
+        string full = Path.GetFullPath(Path.Combine(_root, path + extension));
+        return full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private GameObject? LoadTemplate(string path)
+    {
+        lock (_templates)
+        {
+            if (_templates.TryGetValue(path, out GameObject? cached)) return cached;
+        }
+        string? file = FileFor(path, ".json");
+        if (file is null || !File.Exists(file)) return null;
+        (GameObject? template, List<ContentException> errors) = BuildTemplate(file, path);
+        foreach (ContentException error in errors) Log.Error(error.Message);
+        if (template is null) return null;
+        lock (_templates) _templates[path] = template;
+        return template;
+    }
+
+    /// <summary>Builds a template file afresh and returns it with its load errors.</summary>
+    public static (GameObject? Template, List<ContentException> Errors) BuildTemplate(string file, string path)
+    {
+        string display = $"resources/{path}.json";
+        try
+        {
+            using var document = ContentJson.Parse(file, display);
+            var reader = new ObjectTreeReader(display, asTemplate: true);
+            reader.ReadRoot(document.RootElement);
+            reader.Finish();
+            return (reader.Roots.Count > 0 ? reader.Roots[0] : null, reader.Errors);
+        }
+        catch (ContentException ex)
+        {
+            return (null, [ex]);
+        }
+    }
+
+    public override bool Equals(object? obj) => obj is ContentResourceSource other && other._root == _root;
+
+    public override int GetHashCode() => _root.GetHashCode();
+}

@@ -1,0 +1,32 @@
+namespace Longshot.Engine;
+
+/// <summary>Finds the objects a content file refers to by path: the first segment names a root object of the file.</summary>
+internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
+{
+    public object Resolve(string path, Type type, string? componentName, ContentLocation where)
+    {
+        GameObject target = FindObject(path) ?? throw new ContentException(where, $"no object at \"{path}\"");
+        Type wanted = type;
+        if (componentName is not null)
+        {
+            wanted = ComponentTypes.Find(componentName, out string? problem) ?? throw new ContentException(where, problem!);
+            if (!type.IsAssignableFrom(wanted)) throw new ContentException(where, $"{componentName} is not a {type.Name}");
+        }
+        if (wanted.IsInstanceOfType(target)) return target;
+        return target.GetComponent(wanted) ?? throw new ContentException(where, $"object \"{path}\" has no {wanted.Name}");
+    }
+
+    private GameObject? FindObject(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (GameObject root in roots)
+        {
+            if (root.Name != rootName) continue;
+            if (slash < 0) return root;
+            Transform? found = root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null) return found.GameObject;
+        }
+        return null;
+    }
+}
