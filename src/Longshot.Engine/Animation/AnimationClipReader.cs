@@ -9,17 +9,20 @@ namespace Longshot.Engine;
 /// </summary>
 public static class AnimationClipReader
 {
-    public static AnimationClip Parse(string json, string name)
+    /// <param name="where">The file (or other origin) named in error messages.</param>
+    /// <param name="defaultName">The clip's name when the file gives none; else the origin.</param>
+    public static AnimationClip Parse(string json, string where, string? defaultName = null)
     {
-        using JsonDocument doc = AnimationJson.Parse(json, name);
-        return Read(doc.RootElement, name);
+        using JsonDocument doc = AnimationJson.Parse(json, where);
+        return Read(doc.RootElement, where, defaultName);
     }
 
-    public static AnimationClip Read(JsonElement root, string name)
+    public static AnimationClip Read(JsonElement root, string where, string? defaultName = null)
     {
+        string name = where;
         AnimationJson.RequireObject(root, name);
         AnimationJson.OnlyKnown(root, name, "name", "length", "loop", "curves", "events");
-        string clipName = AnimationJson.OptionalString(root, "name", name) ?? name;
+        string clipName = AnimationJson.OptionalString(root, "name", name) ?? defaultName ?? name;
         float length = AnimationJson.OptionalFloat(root, "length", name) ?? 0f;
         bool loop = AnimationJson.OptionalBool(root, "loop", name) ?? false;
         var curves = new List<AnimationCurve>();

@@ -17,22 +17,26 @@ public static class AnimationEventValidation
     public static void FindMissingReceivers(GameObject root, List<string> problems)
     {
         foreach (Animator animator in root.GetComponentsInChildren<Animator>(includeInactive: true))
-            CheckAnimator(animator, problems);
+            foreach (string problem in MissingReceivers(animator))
+                problems.Add($"{animator.GameObject.Path}: {problem}");
     }
 
-    private static void CheckAnimator(Animator animator, List<string> problems)
+    /// <summary>One message for each event name of the animator's graph that no component of its object receives.</summary>
+    public static List<string> MissingReceivers(Animator animator)
     {
+        var problems = new List<string>();
         AnimatorController? graph = animator.Controller;
-        if (graph is null) return;
+        if (graph is null) return problems;
         var checkedNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (AnimationClip clip in graph.Clips)
         {
             foreach (AnimationEvent e in clip.Events)
             {
                 if (!checkedNames.Add(e.FunctionName) || AnimationEventReceivers.HasReceiver(animator.GameObject, e.FunctionName)) continue;
-                problems.Add($"{animator.GameObject.Path}: animation event \"{e.FunctionName}\" of clip \"{clip.Name}\" (animator \"{graph.Name}\") " +
+                problems.Add($"animation event \"{e.FunctionName}\" of clip \"{clip.Name}\" (animator \"{graph.Name}\") " +
                              "has no method of that name on the object's components");
             }
         }
+        return problems;
     }
 }

@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// children, and the clip's events call methods on the object's components. Advances in step 6 of the
 /// frame. A name the graph does not have is logged once and ignored; nothing here throws at the game.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IContentLoaded
 {
     /// <summary>Frames that jump over more passes of a looping clip than this fire the events of the last ones only.</summary>
     public const int MaxPassesPerStep = 32;
@@ -76,6 +76,13 @@ public sealed class Animator : Behaviour
     {
         int state = FindState(stateName);
         if (state >= 0) Enter(state, normalizedTime, duration);
+    }
+
+    /// <summary>An event of the graph's clips that no component of this object receives is a fault of the content.</summary>
+    public void OnContentLoaded(ContentLoadContext context)
+    {
+        foreach (string problem in AnimationEventValidation.MissingReceivers(this))
+            context.Error(problem, nameof(Controller));
     }
 
     protected internal override void OnEnable() => GameLoop.Current?.GetOrAddSystem<AnimatorSystem>().Add(this);

@@ -11,17 +11,20 @@ public static class AnimatorControllerReader
     /// <summary>The "from" of a transition that leaves any state.</summary>
     public const string AnyState = "*";
 
-    public static AnimatorController Parse(string json, string name, Func<string, AnimationClip?> findClip)
+    /// <param name="where">The file (or other origin) named in error messages.</param>
+    /// <param name="defaultName">The graph's name when the file gives none; else the origin.</param>
+    public static AnimatorController Parse(string json, string where, Func<string, AnimationClip?> findClip, string? defaultName = null)
     {
-        using JsonDocument doc = AnimationJson.Parse(json, name);
-        return Read(doc.RootElement, name, findClip);
+        using JsonDocument doc = AnimationJson.Parse(json, where);
+        return Read(doc.RootElement, where, findClip, defaultName);
     }
 
-    public static AnimatorController Read(JsonElement root, string name, Func<string, AnimationClip?> findClip)
+    public static AnimatorController Read(JsonElement root, string where, Func<string, AnimationClip?> findClip, string? defaultName = null)
     {
+        string name = where;
         AnimationJson.RequireObject(root, name);
         AnimationJson.OnlyKnown(root, name, "name", "parameters", "entry", "states", "transitions");
-        string graphName = AnimationJson.OptionalString(root, "name", name) ?? name;
+        string graphName = AnimationJson.OptionalString(root, "name", name) ?? defaultName ?? name;
         var parameters = new List<AnimatorParameter>();
         foreach (JsonElement p in AnimationJson.OptionalArray(root, "parameters", name))
             parameters.Add(ReadParameter(p, $"{name}: parameter {parameters.Count}"));
@@ -64,7 +67,7 @@ public static class AnimatorControllerReader
             clip = c.ValueKind switch
             {
                 JsonValueKind.String => findClip(c.GetString()!) ?? throw AnimationJson.Fail(where, $"clip \"{c.GetString()}\" was not found"),
-                JsonValueKind.Object => AnimationClipReader.Read(c, name),
+                JsonValueKind.Object => AnimationClipReader.Read(c, where + ", clip", name),
                 JsonValueKind.Null => null,
                 _ => throw AnimationJson.Fail(where, "\"clip\" must be a resource path or a clip"),
             };

@@ -105,35 +105,60 @@ public class AnimationFileTests
         Assert.False(clip.Loop);
     }
 
+    /// <summary>Receives the idle clip's event.</summary>
+    public sealed class CoverHero : Behaviour
+    {
+        public int Checks;
+        public void checkToReload() => Checks++;
+    }
+
     [Fact]
     public void TheContentFolderServesGraphsAndClipsByResourcePath()
     {
-        string dir = Directory.CreateTempSubdirectory("longshot-anim").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "anim"));
-            File.WriteAllText(Path.Combine(dir, "anim", "hero.controller.json"), Hero);
-            File.WriteAllText(Path.Combine(dir, "anim", "idle.clip.json"), Idle);
-            File.WriteAllText(Path.Combine(dir, "anim", "broken.controller.json"), """{ "states": [{ "name": "a", "clip": "anim/missing" }] }""");
-            File.WriteAllText(Path.Combine(dir, "anim", "other.json"), "not read");
-            var source = new AnimationAssetSource(dir);
-            var graph = (AnimatorController?)source.Load("anim/hero", typeof(AnimatorController));
-            Assert.NotNull(graph);
-            Assert.Same(graph, source.Load("anim/hero", typeof(AnimatorController)));
-            Assert.Same(source.Load("anim/idle", typeof(AnimationClip)), graph.States[0].Clip);
-            Assert.Null(source.Load("anim/hero", typeof(Texture2D)));
-            Assert.Null(source.Load("anim/nothing", typeof(AnimatorController)));
+        using var t = new TestHost();
+        using var folder = new ContentFolder();
+        folder.Write("resources/anim/hero.controller.json", Hero)
+              .Write("resources/anim/idle.clip.json", Idle)
+              .Write("resources/anim/broken.controller.json", """{ "states": [{ "name": "a", "clip": "anim/missing" }] }""");
+        folder.Mount();
+        var graph = Resources.Load<AnimatorController>("anim/hero");
+        Assert.NotNull(graph);
+        Assert.Equal("anim/hero", graph.Name);
+        Assert.Same(graph, Resources.Load<AnimatorController>("anim/hero"));
+        AnimationClip? idle = Resources.Load<AnimationClip>("anim/idle");
+        Assert.Equal("idle", idle?.Name);
+        Assert.Same(idle, graph.States[0].Clip);
+        Assert.Null(Resources.TryLoad("anim/hero", typeof(AudioClip)));
 
-            using var log = new TestHost();
-            Assert.Null(source.Load("anim/broken", typeof(AnimatorController)));
-            Assert.Contains(log.LogLines.Errors, e => e.Contains("anim/broken.controller.json") && e.Contains("anim/missing"));
+        Assert.Null(Resources.TryLoad("anim/broken", typeof(AnimatorController)));
+        Resources.TryLoad("anim/broken", typeof(AnimatorController));
+        Assert.Single(t.LogLines.Errors, e => e.Contains("resources/anim/broken.controller.json") && e.Contains("anim/missing"));
 
-            string problem = Assert.Single(source.CheckAll());
-            Assert.Contains("anim/broken.controller.json", problem);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        string problem = Assert.Single(AnimationFiles.CheckAll(Path.Combine(folder.Root, "resources")));
+        Assert.Contains("resources/anim/broken.controller.json", problem);
+    }
+
+    [Fact]
+    public void AScenesAnimatorGetsItsGraphByPathAndEventsWithoutReceiversAreLoadErrors()
+    {
+        using var t = new TestHost(delta: 0.25f);
+        using var folder = new ContentFolder();
+        folder.Write("resources/anim/hero.controller.json", Hero)
+              .Write("resources/anim/idle.clip.json", Idle)
+              .Write("build.json", """{"scenes": ["level", "bare"]}""")
+              .Scene("level", """[{ "name": "Player", "components": [{ "type": "Animator", "Controller": "anim/hero", "Speed": 2 }, { "type": "CoverHero" }] }]""")
+              .Scene("bare", """[{ "name": "hero", "children": [{ "name": "rig", "components": [{ "type": "Animator", "Controller": "anim/hero" }] }] }]""");
+        ContentLibrary library = folder.Mount();
+        var error = Assert.Single(library.CheckAll());
+        Assert.Contains("scenes/bare.json", error.Message);
+        Assert.Contains("object \"hero/rig\"", error.Message);
+        Assert.Contains("component Animator", error.Message);
+        Assert.Contains("\"checkToReload\"", error.Message);
+
+        t.Host.Open("level");
+        var hero = GameObject.Find("Player")!;
+        Assert.Equal(2f, hero.GetComponent<Animator>()!.Speed);
+        t.Step(4);
+        Assert.Equal(1, hero.GetComponent<CoverHero>()!.Checks);
     }
 }

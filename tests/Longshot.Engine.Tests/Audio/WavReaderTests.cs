@@ -65,26 +65,20 @@ public class WavReaderTests
     [Fact]
     public void ClipsAreLoadedByResourcePathFromTheSoundFolder()
     {
-        string dir = Directory.CreateTempSubdirectory("longshot-sound").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "sound", "other"));
-            File.WriteAllBytes(Path.Combine(dir, "sound", "other", "win.wav"), Wav(1, 1, 8000, 16, Int16s(1, 2, 3, 4)));
-            File.WriteAllBytes(Path.Combine(dir, "sound", "other", "lose.wav"), [1, 2, 3]);
-            var source = new AudioClipFileSource(dir);
-            var win = (AudioClip?)source.Load("sound/other/win", typeof(AudioClip));
-            Assert.NotNull(win);
-            Assert.Equal("sound/other/win", win.Name);
-            Assert.Equal(0.0005f, win.Length, 6);
-            Assert.Same(win, source.Load("sound/other/win", typeof(AudioClip)));
-            Assert.Null(source.Load("sound/other/win", typeof(AnimationClip)));
-            using var t = new TestHost();
-            Assert.Null(source.Load("sound/other/lose", typeof(AudioClip)));
-            Assert.Contains(t.LogLines.Errors, e => e.Contains("sound/other/lose.wav"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var t = new TestHost();
+        using var folder = new ContentFolder();
+        string sound = Path.Combine(folder.Root, "resources", "sound", "other");
+        Directory.CreateDirectory(sound);
+        File.WriteAllBytes(Path.Combine(sound, "win.wav"), Wav(1, 1, 8000, 16, Int16s(1, 2, 3, 4)));
+        File.WriteAllBytes(Path.Combine(sound, "lose.wav"), [1, 2, 3]);
+        folder.Mount();
+        AudioClip? win = Resources.Load<AudioClip>("sound/other/win");
+        Assert.NotNull(win);
+        Assert.Equal("sound/other/win", win.Name);
+        Assert.Equal(0.0005f, win.Length, 6);
+        Assert.Same(win, Resources.Load<AudioClip>("sound/other/win"));
+        Assert.Null(Resources.TryLoad("sound/other/win", typeof(AnimationClip)));
+        Assert.Null(Resources.TryLoad("sound/other/lose", typeof(AudioClip)));
+        Assert.Contains(t.LogLines.Errors, e => e.Contains("resources/sound/other/lose.wav") && e.Contains("not a WAVE file"));
     }
 }
