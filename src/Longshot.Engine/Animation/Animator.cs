@@ -173,8 +173,10 @@ public sealed class Animator : Behaviour, IContentLoaded
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        AnimatorCondition[] conditions = t.ConditionArray;
+        for (int i = 0; i < conditions.Length; i++)
         {
+            AnimatorCondition c = conditions[i];
             float v = _values[c.ParameterIndex];
             bool holds = c.Mode switch
             {
@@ -193,7 +195,7 @@ public sealed class Animator : Behaviour, IContentLoaded
     private void Take(AnimatorTransition t)
     {
         IReadOnlyList<AnimatorParameter> parameters = _runtimeFor!.Parameters;
-        foreach (AnimatorCondition c in t.Conditions)
+        foreach (AnimatorCondition c in t.ConditionArray)
             if (parameters[c.ParameterIndex].Type == AnimatorParameterType.Trigger) _values[c.ParameterIndex] = 0f;
         Enter(t.ToIndex, t.Offset, t.Duration);
     }

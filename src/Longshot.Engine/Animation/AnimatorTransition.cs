@@ -17,7 +17,7 @@ public sealed class AnimatorTransition
         if (string.IsNullOrWhiteSpace(to)) throw new ArgumentException("a transition needs a destination", nameof(to));
         From = string.IsNullOrEmpty(from) ? null : from;
         To = to;
-        Conditions = conditions?.ToArray() ?? [];
+        ConditionArray = conditions?.ToArray() ?? [];
         ExitTime = exitTime;
         Duration = MathF.Max(0f, duration);
         Offset = MathF.Max(0f, offset);
@@ -26,7 +26,9 @@ public sealed class AnimatorTransition
 
     public string? From { get; }
     public string To { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => ConditionArray;
+
+    internal AnimatorCondition[] ConditionArray { get; }
     public float? ExitTime { get; }
     public float Duration { get; }
     public float Offset { get; }
