@@ -1,4 +1,6 @@
+using Longshot.Desktop.Window;
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Desktop;
 
@@ -7,28 +9,58 @@ public static class Program
     public static int Main(string[] args)
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"Longshot: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
+        if (options is null) return Fail(error!, showUsage: true);
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Headless && options.Screenshot is not null) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
         string dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
-        Application.PersistentDataPath = dataDir;
-        Application.IsDevelopmentBuild = options.Dev;
-        Log.DebugEnabled = options.Dev;
-        if (options.Dev) Log.AddSink(new ConsoleLogSink());
+        using LogFile logFile = LogFile.Start(dataDir, DateTime.Now);
+        ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
+        Log.AddSink(logFile);
+        if (console is not null) Log.AddSink(console);
+        try
+        {
+            Application.PersistentDataPath = dataDir;
+            Application.IsDevelopmentBuild = options.Dev;
+            Application.TargetFrameRate = options.Fps;
+            Log.DebugEnabled = options.Dev;
+            Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+            StaticSetting.DevMenuEnable = options.Dev;
+            Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
+            return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception("Longshot stopped", ex);
+            Console.Error.WriteLine($"Longshot stopped: {ex.Message} (see {logFile.Path})");
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            if (console is not null) Log.RemoveSink(console);
+        }
+    }
 
+    private static int RunHeadless(CommandLine options)
+    {
         var host = new HeadlessHost(options.Seed);
-        int frames = options.Frames ?? 600;
-        host.Step(frames);
+        if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
+        host.Step(options.Frames ?? 600);
+        Log.Info($"Ran {host.FramesRun} frames headless");
         return 0;
+    }
+
+    private static int Fail(string message, bool showUsage)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine($"Longshot: {message}");
+        if (showUsage) Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
     }
 }

@@ -29,6 +29,7 @@ public static class ComponentTypes
 
     private static Dictionary<string, List<Type>> Index()
     {
+        LoadProgramAssemblies();
         Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
         lock (Gate)
         {
@@ -43,6 +44,42 @@ public static class ComponentTypes
             s_byName = byName;
             s_assemblyCount = assemblies.Length;
             return byName;
+        }
+    }
+
+    private static bool s_programLoaded;
+
+    /// <summary>
+    /// Assemblies load when first used, so a game assembly whose components only content names may not be
+    /// loaded yet: load what the program references (two levels down, enough for host and tests).
+    /// </summary>
+    private static void LoadProgramAssemblies()
+    {
+        lock (Gate)
+        {
+            if (s_programLoaded) return;
+            s_programLoaded = true;
+        }
+        Assembly? entry = Assembly.GetEntryAssembly();
+        if (entry is null) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        LoadReferences(entry, seen, depth: 2);
+    }
+
+    private static void LoadReferences(Assembly assembly, HashSet<string> seen, int depth)
+    {
+        if (depth == 0) return;
+        foreach (AssemblyName name in assembly.GetReferencedAssemblies())
+        {
+            if (name.Name is null || name.Name.StartsWith("System", StringComparison.Ordinal) || !seen.Add(name.Name)) continue;
+            try
+            {
+                LoadReferences(Assembly.Load(name), seen, depth - 1);
+            }
+            catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // A reference that is not shipped (a compile-time only package) has no components to offer.
+            }
         }
     }
 

@@ -11,6 +11,9 @@ public static class Resources
     private static readonly List<IResourceSource> Sources = new();
     private static readonly object Gate = new();
 
+    // The engine's own assets made by code (the primitive meshes) are there before anyone asks.
+    static Resources() => PrimitiveMesh.RegisterResources();
+
     /// <summary>Registers an asset made by code under a resource path, replacing any earlier one.</summary>
     public static void Register(string path, object asset)
     {

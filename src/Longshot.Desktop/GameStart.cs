@@ -1,0 +1,41 @@
+using Longshot.Engine;
+
+namespace Longshot.Desktop;
+
+/// <summary>What every run does before its first frame: mount the content folder and pick the first scene.</summary>
+public static class GameStart
+{
+    /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
+    public const string DefaultScene = "range";
+
+    /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>
+    public static string? Prepare(CommandLine options, out string? error)
+    {
+        error = null;
+        string? root = ContentLibrary.Locate();
+        if (root is null)
+        {
+            error = $"no content folder (with {ContentLibrary.BuildListFile}) next to {AppContext.BaseDirectory} or above it";
+            return null;
+        }
+        ContentLibrary library;
+        try
+        {
+            library = ContentLibrary.Mount(root);
+        }
+        catch (ContentException ex)
+        {
+            error = ex.Message;
+            return null;
+        }
+        string scene = options.Scene ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
+        if (!SceneManager.SceneExists(scene))
+        {
+            error = $"there is no scene \"{scene}\"; the scenes are: {string.Join(", ", library.Scenes.Select(s => s.Name))}";
+            return null;
+        }
+        Log.Info($"Content from {root}; opening scene \"{scene}\"");
+        SceneManager.LoadScene(scene);
+        return scene;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Longshot.Engine;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Window;
+
+/// <summary>
+/// The game in a native window: a resizable portrait window, the game loop at the target frame rate, the
+/// mouse as touch 0, the keyboard, F11 full screen, F12 screenshots, and a pause while the window has no focus.
+/// </summary>
+internal sealed class DesktopWindow(CommandLine options, string dataDir)
+{
+    private const string Title = "Longshot";
+    private const float ResumeDelta = 1f / 60f;
+    private const int WarmUpFrames = 60;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        (int width, int height) = options.Size ?? (540, 960);
+        // Raylib's X11 start crashes instead of failing when there is no display, so that is checked first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return NoWindow("there is no display (DISPLAY is not set)");
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
+        try
+        {
+            Arrange();
+            return RunLoop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int NoWindow(string reason)
+    {
+        string message = $"{reason}; --headless runs without a window";
+        Log.Error(message);
+        Console.Error.WriteLine($"Longshot: {message}");
+        return 3;
+    }
+
+    private void Arrange()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetTargetFPS(options.Fps);
+        if (options.Size is null) FitToMonitor();
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(options.Fps == 0 ? "uncapped" : options.Fps + " fps")}");
+    }
+
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        (int width, int height) = WindowFit.ForMonitor(monitorWidth, monitorHeight);
+        Raylib.SetWindowSize(width, height);
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private int RunLoop()
+    {
+        var loop = new GameLoop(options.Seed);
+        if (GameStart.Prepare(options, out string? error) is null)
+        {
+            Log.Error(error!);
+            Console.Error.WriteLine($"Longshot: {error}");
+            return 2;
+        }
+        RenderWorld world = RenderWorld.Require();
+        using var drawer = new SceneDrawer();
+        int? budget = options.FrameBudget;
+        int frames = 0;
+        bool wasPaused = false;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocatedAtWarmUp = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+            int windowHeight = Raylib.GetScreenHeight();
+            GameViewport area = GameViewport.Fit(Raylib.GetScreenWidth(), windowHeight);
+
+            bool focused = options.Scripted || Raylib.IsWindowFocused();
+            Application.IsFocused = focused;
+            if (focused)
+            {
+                Feed(loop, area);
+                loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
+                frames++;
+                if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+            wasPaused = !focused;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            drawer.Draw(world, area, windowHeight);
+            if (!focused) DrawPaused(area);
+            bool last = budget is int n && frames >= n;
+            if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
+            if (last && options.Screenshot is not null) ScreenshotWriter.Write(options.Screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
+        if (frames > WarmUpFrames)
+            Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
+        return 0;
+    }
+
+    private static void Feed(GameLoop loop, GameViewport area)
+    {
+        loop.SetScreenSize(area.Width, area.Height);
+        loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        loop.FeedScroll(Raylib.GetMouseWheelMove());
+        foreach ((KeyCode engine, KeyboardKey key) in KeyMap.Keys) loop.FeedKey(engine, Raylib.IsKeyDown(key));
+    }
+
+    private static void DrawPaused(GameViewport area)
+    {
+        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, new Raylib_cs.Color(0, 0, 0, 140));
+        const int size = 40;
+        int textWidth = Raylib.MeasureText("Paused", size);
+        Raylib.DrawText("Paused", area.X + (area.Width - textWidth) / 2, area.Y + area.Height / 2 - size / 2, size, Raylib_cs.Color.RayWhite);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Longshot.Engine;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Window;
+
+/// <summary>Writes what is in the window's back buffer (call it before the frame is shown) as a PNG.</summary>
+internal static class ScreenshotWriter
+{
+    public static string InDataFolder(string dataDir, DateTime now)
+    {
+        string folder = Path.Combine(dataDir, "screenshots");
+        string stamp = now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(folder, $"longshot-{stamp}.png");
+    }
+
+    public static bool Write(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (written) Log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
+        else Log.Error($"Screenshot could not be written to {full}");
+        return written;
+    }
+}

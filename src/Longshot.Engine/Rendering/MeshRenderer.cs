@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>Draws the mesh of the MeshFilter on the same object.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public override Mesh? DrawnMesh => GameObject.GetComponent<MeshFilter>()?.Mesh;
+}

@@ -1,0 +1,10 @@
+namespace Longshot.Game;
+
+/// <summary>The kinds of object a stream defines by id.</summary>
+internal enum NrbfObjectKind : byte
+{
+    Class,
+    String,
+    PrimitiveArray,
+    ObjectArray,
+}

@@ -1,0 +1,31 @@
+namespace Longshot.Game;
+
+/// <summary>
+/// The file operations kept data needs. The desktop uses the disk; tests wrap it to fail at chosen moments.
+/// Every operation may throw IOException or UnauthorizedAccessException.
+/// </summary>
+public interface IFileLayer
+{
+    bool FileExists(string path);
+
+    Stream OpenRead(string path);
+
+    /// <summary>Creates the file, or empties an existing one, for writing.</summary>
+    Stream Create(string path);
+
+    /// <summary>Makes what was written to the stream durable before returning.</summary>
+    void FlushToDisk(Stream stream);
+
+    /// <summary>Renames source over destination in one step: afterwards destination is the old or the new file.</summary>
+    void Replace(string source, string destination);
+
+    /// <summary>Renames a file to a name that does not exist yet.</summary>
+    void Move(string source, string destination);
+
+    void Delete(string path);
+
+    void CreateFolder(string folder);
+
+    /// <summary>Makes the folder's list of names durable (a rename in it survives power loss).</summary>
+    void SyncFolder(string folder);
+}

@@ -1,0 +1,14 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The persistent data folder and the file layer that reaches it.</summary>
+public sealed class Storage(string? dataFolder, IFileLayer files)
+{
+    /// <summary>The folder kept data lives in; without one given, the engine's persistent data path.</summary>
+    public string DataFolder => dataFolder ?? Application.PersistentDataPath;
+
+    public IFileLayer Files { get; } = files;
+
+    public string PathOf(string fileName) => Path.Combine(DataFolder, fileName);
+}

@@ -1,0 +1,14 @@
+namespace Longshot.Game.Tests;
+
+/// <summary>The file operations a FaultyFileLayer can be told to fail.</summary>
+public enum FileStep
+{
+    None,
+    Create,
+    Write,
+    Flush,
+    Replace,
+    SyncFolder,
+    Move,
+    OpenRead,
+}

@@ -1,0 +1,67 @@
+using Longshot.Engine;
+using Longshot.Game;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>
+/// A headless host with a fresh data folder of its own as the game's storage and a log that remembers
+/// its lines. A level opened here holds a GameController on "Main Camera".
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    private int _levels;
+
+    public GameFixture(Func<IFileLayer, IFileLayer>? wrapFiles = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("longshot-save-").FullName;
+        Files = wrapFiles is null ? new DiskFileLayer() : wrapFiles(new DiskFileLayer());
+        Platform.Storage = new Storage(Folder, Files);
+        StaticSetting.DevMenuEnable = false;
+        GameController.gameController = null;
+        Host = new HeadlessHost(seed: 7);
+        Log.AddSink(LogLines);
+    }
+
+    public string Folder { get; }
+
+    public IFileLayer Files { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryLogSink LogLines { get; } = new();
+
+    public string SavePath => Path.Combine(Folder, StaticSetting.GameFileName);
+
+    /// <summary>Opens a level scene whose main camera holds a GameController, plus any other objects the test adds.</summary>
+    public GameController OpenLevel(Action<Scene>? more = null)
+    {
+        Host.Open(new CodeScene($"level_test_{++_levels}", scene =>
+        {
+            new GameObject("Main Camera").AddComponent<GameController>();
+            more?.Invoke(scene);
+        }));
+        return GameController.gameController ?? throw new InvalidOperationException("no controller was created");
+    }
+
+    public void WriteRecord(Save save) => File.WriteAllBytes(SavePath, new SaveEncoder().EncodeToArray(save));
+
+    public Save ReadRecord() => new SaveDecoder().Decode(File.ReadAllBytes(SavePath));
+
+    /// <summary>Files in the data folder that hold a bad save file kept aside.</summary>
+    public string[] KeptAside() => Directory.GetFiles(Folder, StaticSetting.GameFileName + SaveFile.CorruptMarker + "*");
+
+    public void Dispose()
+    {
+        Log.RemoveSink(LogLines);
+        Platform.Reset();
+        StaticSetting.DevMenuEnable = false;
+        GameController.gameController = null;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
