@@ -2,8 +2,9 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Finds the properties clips and tweens drive. An empty component name means the object's Transform;
-/// the property "active" (with no component or "GameObject") is the object's active flag. Registered
-/// binders are asked first, newest first; then members are found by reflection.
+/// the property "active" (with no component or "GameObject") is the object's active flag, and "color" of
+/// a renderer is its drawn colour. Registered binders are asked first, newest first; then members are
+/// found by reflection.
 /// </summary>
 public static class AnimationBindings
 {
@@ -30,6 +31,7 @@ public static class AnimationBindings
             if (found is not null) return found;
         }
         if (IsActiveFlag(componentType, property)) return new ActiveFlagProperty(target);
+        if (IsColor(property) && RendererOf(target, component) is { } renderer) return new RendererColorProperty(renderer);
         return Reflection.Bind(target, component, property);
     }
 
@@ -42,7 +44,7 @@ public static class AnimationBindings
         foreach (Component c in target.Components)
         {
             if (c.IsDestroyed) continue;
-            if (MemberAnimationBinder.BindMember(c, "alpha") is { Kind: AnimatedValueKind.Float } alpha) return alpha;
+            if (BindOn(target, c, "alpha") is { Kind: AnimatedValueKind.Float } alpha) return alpha;
         }
         AnimatedProperty? color = BindColor(target);
         return color is null ? null : new ColorAlphaProperty(color);
@@ -54,8 +56,31 @@ public static class AnimationBindings
         foreach (Component c in target.Components)
         {
             if (c.IsDestroyed) continue;
-            if (MemberAnimationBinder.BindMember(c, "color") is { Kind: AnimatedValueKind.Color } color) return color;
+            if (BindOn(target, c, "color") is { Kind: AnimatedValueKind.Color } color) return color;
         }
+        return null;
+    }
+
+    /// <summary>A property of one given component: registered binders (by its type name), a renderer's colour, then its members.</summary>
+    private static AnimatedProperty? BindOn(GameObject target, Component c, string property)
+    {
+        string typeName = c.GetType().Name;
+        foreach (IAnimationBinder binder in s_binders)
+        {
+            AnimatedProperty? found = binder.Bind(target, typeName, property);
+            if (found is not null) return found;
+        }
+        if (c is Renderer renderer && IsColor(property)) return new RendererColorProperty(renderer);
+        return MemberAnimationBinder.BindMember(c, property);
+    }
+
+    private static bool IsColor(string property) =>
+        property.Equals("color", StringComparison.OrdinalIgnoreCase) || property.Equals("colour", StringComparison.OrdinalIgnoreCase);
+
+    private static Renderer? RendererOf(GameObject target, string componentType)
+    {
+        foreach (Component c in target.Components)
+            if (c is Renderer r && !c.IsDestroyed && MemberAnimationBinder.IsOfTypeName(c.GetType(), componentType)) return r;
         return null;
     }
 

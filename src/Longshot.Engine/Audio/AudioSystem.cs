@@ -90,6 +90,7 @@ public sealed class AudioSystem : EngineSystem
             v.Sent = now;
             backend.UpdateVoice(v.BackendVoice, now);
         }
+        if (backend.IsReady) backend.Update();
     }
 
     /// <summary>Moves the voice on; false once a clip that does not loop has played out.</summary>

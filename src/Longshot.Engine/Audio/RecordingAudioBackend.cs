@@ -56,5 +56,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
         _slots[voice] = null;
     }
 
+    public void Update() => Frames++;
+
+    /// <summary>Frames the engine ended with an update.</summary>
+    public int Frames { get; private set; }
+
     private RecordedAudioVoice? Slot(int voice) => (uint)voice < (uint)_slots.Length ? _slots[voice] : null;
 }

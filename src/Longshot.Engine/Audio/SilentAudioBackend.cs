@@ -14,4 +14,6 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void ResumeVoice(int voice) { }
 
     public void StopVoice(int voice) { }
+
+    public void Update() { }
 }

@@ -21,4 +21,7 @@ public interface IAudioBackend
 
     /// <summary>Stops a voice and frees it; a voice that has already ended is ignored.</summary>
     void StopVoice(int voice);
+
+    /// <summary>Once a frame, after the voices were updated: keeps looping voices going.</summary>
+    void Update();
 }

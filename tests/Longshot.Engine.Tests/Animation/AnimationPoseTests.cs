@@ -143,6 +143,16 @@ public class AnimationPoseTests
     }
 
     [Fact]
+    public void AClipDrivesTheColourOfARendererByItsTypeName()
+    {
+        using var t = new TestHost(delta: 0.25f);
+        Animator a = Figure(t, """{ "length": 1, "curves": [{ "path": "arm", "component": "Renderer", "property": "color", "keys": [[0, "#000000"], [1, "#FFFFFF"]] }] }""");
+        var renderer = a.Transform.Find("arm")!.GameObject.AddComponent<MeshRenderer>();
+        t.Step(2);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), renderer.PropertyBlock!.GetColor(Material.ColorProperty));
+    }
+
+    [Fact]
     public void ARegisteredBinderReachesWhatReflectionCannot()
     {
         var binder = new GaugeBinder();

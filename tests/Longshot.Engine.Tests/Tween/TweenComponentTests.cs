@@ -42,6 +42,28 @@ public class TweenComponentTests
     }
 
     [Fact]
+    public void AlphaAndColourTweensDriveARenderersColourWithoutTouchingItsSharedMaterial()
+    {
+        using var t = new TestHost(delta: 0.1f);
+        t.OpenEmptyScene();
+        var shared = new Material(new Color(1f, 0f, 0f));
+        var panel = new GameObject("panel");
+        var renderer = panel.AddComponent<MeshRenderer>();
+        renderer.Materials = [shared];
+        var fade = panel.AddComponent<AlphaTween>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Begin();
+        t.Step(5);
+        Assert.True(renderer.PropertyBlock!.TryGetColor(Material.ColorProperty, out Color drawn));
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), drawn);
+        Assert.Equal(new Color(1f, 0f, 0f), shared.Color);
+        Tweens.Tint(panel, Color.Blue, 0.5f);
+        t.Step(5);
+        Assert.Equal(Color.Blue, renderer.PropertyBlock!.GetColor(Material.ColorProperty));
+    }
+
+    [Fact]
     public void ATemplateCarriesTheSettingsAndGameCodeSetsTheEndsBeforeBeginning()
     {
         using var t = new TestHost(delta: 0.1f);
