@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Desktop;
 
@@ -7,6 +8,9 @@ public static class GameStart
 {
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
+
+    /// <summary>Makes the assets the game builds by code (its synthesised sounds) and registers them by resource path.</summary>
+    public static void RegisterAssets() => GameSounds.Register();
 
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>
     public static string? Prepare(CommandLine options, out string? error)
@@ -18,6 +22,7 @@ public static class GameStart
             error = $"no content folder (with {ContentLibrary.BuildListFile}) next to {AppContext.BaseDirectory} or above it";
             return null;
         }
+        RegisterAssets();
         ContentLibrary library;
         try
         {

@@ -24,6 +24,7 @@ public class ContentTests
         try
         {
             _ = new HeadlessHost();
+            GameStart.RegisterAssets();
             List<ContentException> errors = ContentLibrary.Mount(ContentRoot).CheckAll();
             Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Select(e => e.Message)));
             Assert.Empty(log.Errors);
@@ -43,6 +44,7 @@ public class ContentTests
         try
         {
             var host = new HeadlessHost();
+            GameStart.RegisterAssets();
             ContentLibrary.Mount(ContentRoot);
             host.Open(scene);
             host.Step(30);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Sound;
 using Longshot.Engine;
 using Raylib_cs;
 
@@ -74,6 +75,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         }
         RenderWorld world = RenderWorld.Require();
         using var drawer = new SceneDrawer();
+        using var audio = RaylibAudioBackend.Open();
+        AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
         bool wasPaused = false;
