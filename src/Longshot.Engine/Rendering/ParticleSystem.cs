@@ -174,8 +174,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void EmitOne()
     {
-        EnsureCapacity();
-        if (_count >= _particles.Length) return;
+        if (!EnsureRoom()) return;
         Random random = _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameRandom.CurrentSeed * 7919 + Interlocked.Increment(ref s_created));
         ParticleSystemShapes.Sample(Shape, ShapeRadius, ShapeAngle, random, out Vector3 position, out Vector3 direction);
         float speed = Pick(StartSpeed, random);
@@ -219,14 +218,16 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    private void EnsureCapacity()
+    /// <summary>Room for one more particle below MaxParticles; the store grows by doubling, so a small effect stays small.</summary>
+    private bool EnsureRoom()
     {
-        int capacity = System.Math.Max(0, MaxParticles);
-        if (_particles.Length == capacity) return;
-        var resized = new ParticleSystemParticle[capacity];
-        _count = System.Math.Min(_count, capacity);
-        Array.Copy(_particles, resized, _count);
-        _particles = resized;
+        int max = System.Math.Max(0, MaxParticles);
+        if (_count >= max) return false;
+        if (_count < _particles.Length) return true;
+        var grown = new ParticleSystemParticle[System.Math.Min(max, System.Math.Max(16, _particles.Length * 2))];
+        Array.Copy(_particles, grown, _count);
+        _particles = grown;
+        return true;
     }
 
     private void ForChildren(Action<ParticleSystem> act)
