@@ -21,6 +21,10 @@ public sealed class CommandLine
           --fullscreen       start in full screen (F11 toggles it)
           --scene NAME       open the scene NAME instead of the first one
           --fps N            frames per second (default 60; 0 for as many as the machine manages)
+          --click X,Y@FRAME  scripted mouse: press the left button at window pixel X,Y (from the top
+                             left) during frame FRAME and release it the frame after; may be repeated.
+                             With any --click the real mouse is ignored
+          --ui-dump FILE     after the last frame, write every UI text as "object path<TAB>text"
           --headless         run with no window
           --help             show this text
 
@@ -39,11 +43,13 @@ public sealed class CommandLine
     public int Fps { get; private set; } = 60;
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public List<ScriptedClick> Clicks { get; } = new();
+    public string? UiDump { get; private set; }
 
     public const int ScreenshotFrames = 120;
 
     /// <summary>A scripted run (a frame budget or a screenshot to take) never pauses for focus.</summary>
-    public bool Scripted => Frames.HasValue || Screenshot is not null;
+    public bool Scripted => Frames.HasValue || Screenshot is not null || Clicks.Count > 0;
 
     /// <summary>How many frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameBudget => Frames ?? (Screenshot is not null ? ScreenshotFrames : null);
@@ -69,12 +75,20 @@ public sealed class CommandLine
                 case "--scene": options.Scene = Text(Next(), "--scene needs a scene name", ref error); break;
                 case "--fps": options.Fps = ParseInt(Next(), flag, 0, ref error); break;
                 case "--headless": options.Headless = true; break;
+                case "--click": options.AddClick(Next(), ref error); break;
+                case "--ui-dump": options.UiDump = Text(Next(), "--ui-dump needs a file name", ref error); break;
                 case "--help" or "-h": options.Help = true; break;
                 default: error = $"unknown flag {flag}"; break;
             }
             if (error is not null) return null;
         }
         return options;
+    }
+
+    private void AddClick(string? text, ref string? error)
+    {
+        if (ScriptedClick.TryParse(text, out ScriptedClick click)) Clicks.Add(click);
+        else error = $"--click needs X,Y@FRAME, such as 270,480@30 (got \"{text}\")";
     }
 
     private static string Text(string? value, string message, ref string? error)

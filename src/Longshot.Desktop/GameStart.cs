@@ -9,20 +9,25 @@ public static class GameStart
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
 
-    /// <summary>Makes the assets the game builds by code (its synthesised sounds) and registers them by resource path.</summary>
-    public static void RegisterAssets() => GameSounds.Register();
+    /// <summary>The assets made by code at start-up that content files name: fonts, the game's icons and its synthesised sounds.</summary>
+    public static void RegisterAssets()
+    {
+        FontSetup.Install();
+        Game.IconSprites.RegisterResources();
+        GameSounds.Register();
+    }
 
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>
     public static string? Prepare(CommandLine options, out string? error)
     {
         error = null;
+        RegisterAssets();
         string? root = ContentLibrary.Locate();
         if (root is null)
         {
             error = $"no content folder (with {ContentLibrary.BuildListFile}) next to {AppContext.BaseDirectory} or above it";
             return null;
         }
-        RegisterAssets();
         ContentLibrary library;
         try
         {

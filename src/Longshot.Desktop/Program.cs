@@ -51,7 +51,17 @@ public static class Program
     {
         var host = new HeadlessHost(options.Seed);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
-        host.Step(options.Frames ?? 600);
+        int frames = options.Frames ?? 600;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            if (options.Clicks.Count > 0)
+            {
+                (System.Numerics.Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
+                host.Pointer(new System.Numerics.Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
+            }
+            host.Step();
+        }
+        if (options.UiDump is not null) UiDump.Write(options.UiDump);
         Log.Info($"Ran {host.FramesRun} frames headless");
         return 0;
     }

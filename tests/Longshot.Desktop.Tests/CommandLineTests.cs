@@ -43,9 +43,27 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--scene needs a scene name", "--scene", "--dev")]
+    [InlineData("--click needs X,Y@FRAME", "--click", "10,20")]
+    [InlineData("--click needs X,Y@FRAME", "--click", "10,20@0")]
+    [InlineData("--click needs X,Y@FRAME", "--click", "ten,20@5")]
+    [InlineData("--ui-dump needs a file name", "--ui-dump")]
     public void FaultyFlagsAreRefusedWithTheReason(string expected, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void ScriptedClicksPressForOneFrameAndLeaveTheMouseWhereTheyWere()
+    {
+        CommandLine options = CommandLine.Parse(["--click", "270,687@20", "--click", "100.5,40@30", "--ui-dump", "t.txt"], out _)!;
+
+        Assert.True(options.Scripted);
+        Assert.Equal("t.txt", options.UiDump);
+        Assert.Equal((new System.Numerics.Vector2(0f, 0f), false), ScriptedClick.At(options.Clicks, 5));
+        Assert.Equal((new System.Numerics.Vector2(270f, 687f), true), ScriptedClick.At(options.Clicks, 20));
+        Assert.Equal((new System.Numerics.Vector2(270f, 687f), false), ScriptedClick.At(options.Clicks, 21));
+        Assert.Equal((new System.Numerics.Vector2(100.5f, 40f), true), ScriptedClick.At(options.Clicks, 30));
+        Assert.Equal((new System.Numerics.Vector2(100.5f, 40f), false), ScriptedClick.At(options.Clicks, 90));
     }
 }

@@ -44,7 +44,7 @@ public class WindowTests
     }
 
     /// <summary>xvfb-run, or a skip that says why; on CI (CI=true) a missing Xvfb is a failure.</summary>
-    private static string RequireXvfb()
+    internal static string RequireXvfb()
     {
         string? xvfb = DesktopProcess.FindOnPath("xvfb-run");
         if (xvfb is not null) return xvfb;

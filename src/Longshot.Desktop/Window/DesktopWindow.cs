@@ -75,6 +75,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         }
         RenderWorld world = RenderWorld.Require();
         using var drawer = new SceneDrawer();
+        using var painter = new CanvasPainter();
+        ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
         AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
@@ -93,7 +95,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             Application.IsFocused = focused;
             if (focused)
             {
-                Feed(loop, area);
+                Feed(loop, area, frames + 1);
                 loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
                 frames++;
                 if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -103,6 +105,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             drawer.Draw(world, area, windowHeight);
+            painter.PaintWorld(area);
+            painter.PaintCanvases(area);
             if (!focused) DrawPaused(area);
             bool last = budget is int n && frames >= n;
             if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
@@ -110,6 +114,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             Raylib.EndDrawing();
             if (last) break;
         }
+        if (options.UiDump is not null) UiDump.Write(options.UiDump);
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
@@ -117,10 +122,25 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         return 0;
     }
 
-    private static void Feed(GameLoop loop, GameViewport area)
+    /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>
+    private static void ConnectFonts(GlyphCache glyphs)
+    {
+        if (Engine.Font.Default.RegularFile is null)
+            Engine.Font.Default = new Engine.Font("built-in", new BuiltInFontMetrics(Raylib.GetFontDefault()));
+        Engine.Font.Default.GlyphCache = glyphs;
+        foreach (string path in new[] { FontSetup.InterPath, FontSetup.InterSemiBoldPath })
+            if (Resources.TryLoad(path, typeof(Engine.Font)) is Engine.Font font) font.GlyphCache = glyphs;
+    }
+
+    private void Feed(GameLoop loop, GameViewport area, int frame)
     {
         loop.SetScreenSize(area.Width, area.Height);
-        loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (options.Clicks.Count > 0)
+        {
+            (Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
+            loop.FeedPointer(area.ToScreen(window), down);
+        }
+        else loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         loop.FeedScroll(Raylib.GetMouseWheelMove());
         foreach ((KeyCode engine, KeyboardKey key) in KeyMap.Keys) loop.FeedKey(engine, Raylib.IsKeyDown(key));
     }

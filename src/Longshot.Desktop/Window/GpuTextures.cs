@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Raylib_cs;
 using Texture2D = Longshot.Engine.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
+using Image = Raylib_cs.Image;
 
 namespace Longshot.Desktop.Window;
 

@@ -17,7 +17,7 @@ internal sealed class ParticleDrawer : IDisposable
 
     public ParticleDrawer()
     {
-        Image image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        Raylib_cs.Image image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Longshot.Desktop.Window;
 

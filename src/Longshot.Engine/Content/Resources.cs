@@ -12,7 +12,11 @@ public static class Resources
     private static readonly object Gate = new();
 
     // The engine's own assets made by code (the primitive meshes) are there before anyone asks.
-    static Resources() => PrimitiveMesh.RegisterResources();
+    static Resources()
+    {
+        PrimitiveMesh.RegisterResources();
+        UISprites.RegisterResources();
+    }
 
     /// <summary>Registers an asset made by code under a resource path, replacing any earlier one.</summary>
     public static void Register(string path, object asset)

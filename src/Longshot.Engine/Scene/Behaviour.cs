@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle: Awake, OnEnable, Start, FixedUpdate, Update,
-/// LateUpdate, OnDisable, OnDestroy. Override only the steps a component needs; the others cost nothing.
+/// LateUpdate, OnDisable, OnDestroy, and the contact and trigger callbacks. Override only the steps a component needs; the others cost nothing.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -37,6 +37,16 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>After a physics step: this object's collider (or a collider of its rigid body) began touching another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>After a physics step: a trigger volume and another collider began to overlap; the argument is the other collider.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a timed sequence: it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameLoop.Require().Coroutines.Start(this, routine);

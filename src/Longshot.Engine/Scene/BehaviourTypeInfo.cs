@@ -12,6 +12,7 @@ internal sealed class BehaviourTypeInfo
     public bool HasFixedUpdate { get; }
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
+    public bool HasContactCallbacks { get; }
 
     private BehaviourTypeInfo(Type type)
     {
@@ -19,13 +20,22 @@ internal sealed class BehaviourTypeInfo
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasContactCallbacks = OverridesAny(type, typeof(Collision), nameof(Behaviour.OnCollisionEnter), nameof(Behaviour.OnCollisionStay), nameof(Behaviour.OnCollisionExit))
+            || OverridesAny(type, typeof(Collider), nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit));
     }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+
+    private static bool OverridesAny(Type type, Type parameter, params string[] methods)
+    {
+        foreach (string method in methods)
+            if (Overrides(type, method, parameter)) return true;
+        return false;
     }
 }

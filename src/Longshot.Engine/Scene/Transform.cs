@@ -256,7 +256,11 @@ public class Transform : Component
         _children.Clear();
         _parent = null;
         replacement.MarkDirty();
+        replacement.BecameTransform();
     }
+
+    /// <summary>Called on a transform of a derived kind once it has taken over its object.</summary>
+    internal virtual void BecameTransform() { }
 
     internal void CopyPoseFrom(Transform source)
     {
@@ -266,8 +270,12 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Counts pose changes of every transform, so a subsystem can tell that nothing moved since it last looked.</summary>
+    internal static long PoseVersion { get; private set; }
+
     private void MarkDirty()
     {
+        PoseVersion++;
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;

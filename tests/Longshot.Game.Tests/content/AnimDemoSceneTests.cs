@@ -30,7 +30,7 @@ public sealed class AnimDemoSceneTests : IDisposable
     [Fact]
     public void TheFiguresEventsPlaySynthesisedSoundsAndTheBarrelExplodes()
     {
-        var figure = GameObject.Find("figure")!.GetComponent<DemoFigure>()!;
+        var figure = GameObject.Find("figure")!.GetComponent<AnimDemoFigure>()!;
         var animator = figure.GetComponent<Animator>()!;
         var smoke = GameObject.Find("barrel/explosion/smoke")!.GetComponent<ParticleSystem>()!;
         _host.Step(30);
@@ -52,7 +52,7 @@ public sealed class AnimDemoSceneTests : IDisposable
     [Fact]
     public void TheDemoGoesRoundAgainAndItsPanelsTween()
     {
-        var director = GameObject.Find("Director")!.GetComponent<DemoDirector>()!;
+        var director = GameObject.Find("Director")!.GetComponent<AnimDemoDirector>()!;
         Transform banner = GameObject.Find("Main Camera/banner")!.Transform;
         Transform meter = GameObject.Find("Main Camera/meter")!.Transform;
         float before = meter.LocalScale.X;

@@ -7,7 +7,7 @@ namespace Longshot.Game;
 /// Runs the animation demo in a loop: the figure walks, stops and aims, fires twice, the barrel explodes
 /// (particles, a positioned explosion, a white flash), and the banner slides in on a tween.
 /// </summary>
-public sealed class DemoDirector : Behaviour
+public sealed class AnimDemoDirector : Behaviour
 {
     public Animator? figure;
     public ParticleSystem? explosion;

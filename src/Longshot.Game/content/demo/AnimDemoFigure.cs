@@ -6,7 +6,7 @@ namespace Longshot.Game;
 /// The animated figure of the animation demo: its clips' events come here and become sounds (synthesised
 /// clips through the figure's own positioned source) and particle effects (dust at the feet, the muzzle flash).
 /// </summary>
-public sealed class DemoFigure : Behaviour
+public sealed class AnimDemoFigure : Behaviour
 {
     public ParticleSystem? dust;
     public ParticleSystem? muzzle;

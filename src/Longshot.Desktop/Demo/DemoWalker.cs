@@ -1,0 +1,33 @@
+using Longshot.Engine;
+
+namespace Longshot.Desktop;
+
+/// <summary>Demo: walks the object's NavAgent round its waypoints and lets the figure swing its limbs.</summary>
+public sealed class DemoWalker : Behaviour
+{
+    public List<Transform> Waypoints = new();
+    public float ArriveDistance = 0.6f;
+
+    private int _index;
+    private NavAgent? _agent;
+    private DemoFigure? _figure;
+
+    protected override void Start()
+    {
+        _agent = GetComponent<NavAgent>();
+        _figure = GetComponent<DemoFigure>();
+        if (_agent is not null && Waypoints.Count > 0) _agent.Destination = Waypoints[0].Position;
+    }
+
+    protected override void Update()
+    {
+        if (_agent is null || Waypoints.Count == 0) return;
+        bool ragdoll = _figure?.IsRagdoll ?? false;
+        _agent.Enabled = !ragdoll;
+        if (ragdoll) return;
+        _figure?.Animate(_agent.Velocity.Length());
+        if (_agent.PathPending || _agent.RemainingDistance > ArriveDistance) return;
+        _index = (_index + 1) % Waypoints.Count;
+        _agent.Destination = Waypoints[_index].Position;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>Keeps the destination of the NavAgent on the same object at a target's position while enabled.</summary>
+[ExecutionOrder(-50)]
+public sealed class NavDestinationSetter : Behaviour
+{
+    private const float MoveThreshold = 0.05f;
+
+    public Transform? Target;
+
+    private Transform? _lastTarget;
+    private Vector3 _lastPosition;
+
+    protected internal override void Update()
+    {
+        if (Target is null || !Target) return;
+        NavAgent? agent = GetComponent<NavAgent>();
+        if (agent is null || !agent.IsActiveAndEnabled) return;
+        Vector3 position = Target.Position;
+        if (ReferenceEquals(Target, _lastTarget) && Vector3.Distance(position, _lastPosition) < MoveThreshold) return;
+        _lastTarget = Target;
+        _lastPosition = position;
+        agent.SetDestination(position);
+    }
+
+    protected internal override void OnDisable() => _lastTarget = null;
+}

@@ -1,0 +1,18 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Optional: how a scene's walkable grid is baked. Put one on any object of the scene; without one the
+/// defaults below apply. The grid is baked from static, solid colliders on the layers in LayerMask.
+/// </summary>
+public sealed class NavSettings : Behaviour
+{
+    /// <summary>Edge of a square cell, 0.25 to 0.5 units.</summary>
+    public float CellSize = 0.4f;
+    public float AgentRadius = 0.3f;
+    public float AgentHeight = 1.8f;
+    /// <summary>The largest rise between neighbouring cells that an agent walks up.</summary>
+    public float StepHeight = 0.35f;
+    /// <summary>Steepest ground in degrees that counts as walkable.</summary>
+    public float MaxSlope = 40f;
+    public int LayerMask = Physics.AllLayers;
+}

@@ -1,0 +1,11 @@
+namespace Longshot.Engine;
+
+internal enum ContactKind
+{
+    CollisionEnter,
+    CollisionStay,
+    CollisionExit,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

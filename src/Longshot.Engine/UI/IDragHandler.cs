@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>The held finger moved while this object drags.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

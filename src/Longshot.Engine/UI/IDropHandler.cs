@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>A drag ended with the finger over this object.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>The finger that dragged this object was lifted.</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Longshot.Engine;
+
+/// <summary>Marks the interfaces through which components receive UI pointer and selection events.</summary>
+public interface IEventSystemHandler
+{
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>A component that sets its own rectangle's size in the layout pass, before the rectangle is placed.</summary>
+internal interface ILayoutSelfController
+{
+    void LayoutSelf(RectTransform rt);
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>The mouse wheel turned over this object; ScrollDelta holds the amount.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

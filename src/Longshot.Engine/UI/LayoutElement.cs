@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+/// <summary>Tells layout groups what size an object wants (a negative value means "no preference"), or to leave it out.</summary>
+public sealed class LayoutElement : Behaviour
+{
+    public bool IgnoreLayout;
+    public float PreferredWidth = -1f;
+    public float PreferredHeight = -1f;
+}

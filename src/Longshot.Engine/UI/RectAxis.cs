@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,6 @@
+namespace Longshot.Engine;
+
+/// <summary>Clips what its object's children paint to its rectangle, and keeps the pointer from hitting them outside it.</summary>
+public sealed class RectMask : Behaviour
+{
+}

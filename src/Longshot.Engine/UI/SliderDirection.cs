@@ -1,0 +1,10 @@
+namespace Longshot.Engine;
+
+/// <summary>Which way a slider or scroll bar's value grows.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,4 @@
+namespace Longshot.Engine;
+
+/// <summary>A laid-out character: its pen position on the baseline in the text's local units.</summary>
+internal readonly record struct TextLayoutGlyph(int Codepoint, float X, float Baseline, bool HasColor, Color Color);

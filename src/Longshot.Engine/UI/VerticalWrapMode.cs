@@ -1,0 +1,10 @@
+namespace Longshot.Engine;
+
+public enum VerticalWrapMode
+{
+    /// <summary>Lines that do not fit the rectangle's height are left out.</summary>
+    Truncate,
+
+    /// <summary>Every line is shown, past the rectangle if need be.</summary>
+    Overflow,
+}
