@@ -16,6 +16,7 @@ public sealed class AnimDemoSceneTests : IDisposable
         AudioOutput.Backend = _audio;
         Log.AddSink(_log);
         GameSounds.Register();
+        IconSprites.RegisterResources();
         ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
         _host.Open("anim_demo");
     }
@@ -53,12 +54,14 @@ public sealed class AnimDemoSceneTests : IDisposable
     public void TheDemoGoesRoundAgainAndItsPanelsTween()
     {
         var director = GameObject.Find("Director")!.GetComponent<AnimDemoDirector>()!;
-        Transform banner = GameObject.Find("Main Camera/banner")!.Transform;
-        Transform meter = GameObject.Find("Main Camera/meter")!.Transform;
-        float before = meter.LocalScale.X;
-        _host.Step(180);
-        Assert.Equal(1.3f, banner.LocalPosition.Y, 3);
-        Assert.NotEqual(before, meter.LocalScale.X);
+        var banner = (RectTransform)GameObject.Find("Canvas/Banner")!.Transform;
+        Image meter = GameObject.Find("Canvas/Meter/Fill")!.GetComponent<Image>()!;
+        Image badge = GameObject.Find("Canvas/Badge_r")!.GetComponent<Image>()!;
+        _host.Step(60);
+        Assert.InRange(meter.FillAmount, 0.6f, 0.9f);
+        Assert.True(badge.Color.A < 1f);
+        _host.Step(120);
+        Assert.Equal(720f, banner.AnchoredPosition.Y, 2);
         _host.Step(400);
         Assert.True(director.Cycles >= 1);
         Assert.Empty(_log.Errors);

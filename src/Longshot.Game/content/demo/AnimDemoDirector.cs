@@ -5,7 +5,7 @@ namespace Longshot.Game;
 
 /// <summary>
 /// Runs the animation demo in a loop: the figure walks, stops and aims, fires twice, the barrel explodes
-/// (particles, a positioned explosion, a white flash), and the banner slides in on a tween.
+/// (particles, a positioned explosion, a white flash), the banner slides in and the coin pulses on tweens.
 /// </summary>
 public sealed class AnimDemoDirector : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class AnimDemoDirector : Behaviour
     public AudioSource? explosionSound;
     public PositionTween? banner;
     public AlphaTween? flash;
+    public ScaleTween? coin;
     public float walkSeconds = 0.9f;
     public float shotGap = 0.35f;
 
@@ -47,5 +48,6 @@ public sealed class AnimDemoDirector : Behaviour
         explosionSound?.Play();
         banner?.Begin();
         flash?.Begin();
+        coin?.Begin();
     }
 }
