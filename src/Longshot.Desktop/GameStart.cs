@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Desktop;
 
@@ -8,11 +9,12 @@ public static class GameStart
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
 
-    /// <summary>The assets made by code at start-up that content files name: fonts and the game's icons.</summary>
+    /// <summary>The assets made by code at start-up that content files name: fonts, the game's icons and its synthesised sounds.</summary>
     public static void RegisterAssets()
     {
         FontSetup.Install();
         Game.IconSprites.RegisterResources();
+        GameSounds.Register();
     }
 
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Sound;
 using Longshot.Engine;
 using Raylib_cs;
 
@@ -76,6 +77,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         using var drawer = new SceneDrawer();
         using var painter = new CanvasPainter();
         ConnectFonts(painter.Glyphs);
+        using var audio = RaylibAudioBackend.Open();
+        AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
         bool wasPaused = false;

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
+    private readonly ParticleDrawer _particles = new();
     private readonly List<(Renderer Renderer, float Distance)> _seeThrough = new();
     private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private RlMaterial _material;
@@ -69,6 +70,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (EffectiveColour(renderer).A < 0.999f) _seeThrough.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
             else DrawRenderer(renderer);
         }
+        _particles.Draw(camera);
         _seeThrough.Sort(_farthestFirst);
         foreach (var (renderer, _) in _seeThrough) DrawRenderer(renderer);
 
@@ -139,6 +141,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
     }
 }

@@ -13,7 +13,7 @@ internal sealed class Lifecycle
     private readonly BehaviourList _lateUpdates = new();
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startBatch = new();
-    private readonly List<Behaviour> _activationBatch = new();
+    private readonly Stack<List<Behaviour>> _spareBatches = new();
 
     public Lifecycle(GameLoop loop) => _loop = loop;
 
@@ -48,29 +48,38 @@ internal sealed class Lifecycle
     /// <summary>Wakes and enables everything active in a scene that has just become live.</summary>
     public void ActivateScene(Scene scene)
     {
-        _activationBatch.Clear();
-        foreach (GameObject root in scene.Roots) CollectRunnable(root, _activationBatch);
-        ActivateBatch();
+        List<Behaviour> batch = RentBatch();
+        foreach (GameObject root in scene.Roots) CollectRunnable(root, batch);
+        ActivateBatch(batch);
     }
 
     private void ActivateTree(GameObject root)
     {
-        _activationBatch.Clear();
-        CollectRunnable(root, _activationBatch);
-        ActivateBatch();
+        List<Behaviour> batch = RentBatch();
+        CollectRunnable(root, batch);
+        ActivateBatch(batch);
     }
 
-    private void ActivateBatch()
+    private void ActivateBatch(List<Behaviour> batch)
     {
-        var batch = _activationBatch.ToArray();
-        _activationBatch.Clear();
-        Array.Sort(batch, CompareByTypeOrder);
+        batch.Sort(CompareByTypeOrder);
         foreach (Behaviour b in batch)
         {
             if (!IsObjectRunning(b)) continue;
             Wake(b);
             if (b.Enabled && IsObjectRunning(b)) Enable(b);
         }
+        ReturnBatch(batch);
+    }
+
+    // Activation nests (an OnEnable may activate more objects), so each level takes its own list;
+    // the lists are kept, so switching objects on and off in a steady frame does not allocate.
+    private List<Behaviour> RentBatch() => _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<Behaviour>();
+
+    private void ReturnBatch(List<Behaviour> batch)
+    {
+        batch.Clear();
+        _spareBatches.Push(batch);
     }
 
     // Creation order breaks ties, which keeps the sort stable.
@@ -79,27 +88,30 @@ internal sealed class Lifecycle
     private void CollectRunnable(GameObject node, List<Behaviour> into)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (Component c in node.Components)
-            if (c is Behaviour b && !b.IsDestroyed) into.Add(b);
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) into.Add(b);
         Transform t = node.Transform;
         for (int i = 0; i < t.ChildCount; i++) CollectRunnable(t.GetChild(i).GameObject, into);
     }
 
     private void DeactivateTree(GameObject root)
     {
-        var running = new List<Behaviour>();
+        List<Behaviour> running = RentBatch();
         CollectRunning(root, running);
         foreach (Behaviour b in running)
         {
             Disable(b);
             _loop.Coroutines.StopAll(b);
         }
+        ReturnBatch(running);
     }
 
     private static void CollectRunning(GameObject node, List<Behaviour> into)
     {
-        foreach (Component c in node.Components)
-            if (c is Behaviour { Running: true } b) into.Add(b);
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { Running: true } b) into.Add(b);
         Transform t = node.Transform;
         for (int i = 0; i < t.ChildCount; i++) CollectRunning(t.GetChild(i).GameObject, into);
     }

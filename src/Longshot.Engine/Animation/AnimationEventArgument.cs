@@ -1,0 +1,10 @@
+namespace Longshot.Engine;
+
+/// <summary>Which argument an animation event passes to its method.</summary>
+public enum AnimationEventArgument
+{
+    None,
+    Int,
+    Float,
+    String,
+}

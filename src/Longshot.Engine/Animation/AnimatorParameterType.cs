@@ -1,0 +1,10 @@
+namespace Longshot.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A flag that stays set until a transition that tests it is taken, or until it is reset.</summary>
+    Trigger,
+}

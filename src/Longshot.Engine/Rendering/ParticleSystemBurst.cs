@@ -1,0 +1,16 @@
+namespace Longshot.Engine;
+
+/// <summary>A number of particles emitted at once, at a time of each cycle of the system.</summary>
+public sealed class ParticleSystemBurst
+{
+    public float Time;
+    public int Count = 10;
+
+    public ParticleSystemBurst() { }
+
+    public ParticleSystemBurst(float time, int count)
+    {
+        Time = time;
+        Count = count;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Longshot.Engine;
+
+/// <summary>What a tween writes its value to.</summary>
+internal enum TweenKind
+{
+    Float,
+    Vector,
+    Color,
+    Position,
+    LocalPosition,
+    LocalScale,
+    Rotation,
+    LocalRotation,
+    Property,
+}

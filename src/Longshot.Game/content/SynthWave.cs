@@ -1,0 +1,10 @@
+namespace Longshot.Game;
+
+/// <summary>The shape of a tone's cycle.</summary>
+public enum SynthWave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

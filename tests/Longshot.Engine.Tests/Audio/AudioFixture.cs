@@ -1,0 +1,50 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Engine.Tests;
+
+/// <summary>A test host whose sound goes to a recording backend (or none), restored afterwards.</summary>
+public sealed class AudioFixture : IDisposable
+{
+    private readonly IAudioBackend _previous = AudioOutput.Backend;
+
+    public AudioFixture(IAudioBackend? backend = null, float delta = 0.1f)
+    {
+        Backend = backend ?? new RecordingAudioBackend();
+        AudioOutput.Backend = Backend;
+        Host = new TestHost(delta);
+        Host.OpenEmptyScene();
+    }
+
+    public IAudioBackend Backend { get; }
+    public RecordingAudioBackend Recorder => (RecordingAudioBackend)Backend;
+    public TestHost Host { get; }
+
+    public static AudioClip Tone(string name, float seconds, int rate = 1000) => new(name, new float[(int)(seconds * rate)], 1, rate);
+
+    public AudioListener Listener(Vector3 position, float yaw = 0f)
+    {
+        var go = new GameObject("ears");
+        go.Transform.Position = position;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        return go.AddComponent<AudioListener>();
+    }
+
+    public AudioSource Source(string name, Vector3 position, AudioClip? clip = null, bool playOnAwake = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = playOnAwake;
+        source.Clip = clip;
+        go.SetActive(true);
+        return source;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AudioOutput.Backend = _previous;
+    }
+}
