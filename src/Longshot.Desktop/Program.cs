@@ -29,7 +29,7 @@ public static class Program
             Application.IsDevelopmentBuild = options.Dev;
             Application.TargetFrameRate = options.Fps;
             Log.DebugEnabled = options.Dev;
-            Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+            DesktopServices.Install(dataDir);
             StaticSetting.DevMenuEnable = options.Dev;
             Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
             return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
@@ -42,6 +42,7 @@ public static class Program
         }
         finally
         {
+            DesktopServices.Flush();
             Log.RemoveSink(logFile);
             if (console is not null) Log.RemoveSink(console);
         }

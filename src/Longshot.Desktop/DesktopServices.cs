@@ -1,0 +1,26 @@
+using Longshot.Game;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The outside services of a desktop run: the save folder, analytics and social events as JSON lines in
+/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network and the desktop's link opener.
+/// Nothing leaves the machine.
+/// </summary>
+public static class DesktopServices
+{
+    public const string AnalyticsFile = "analytics.jsonl";
+    public const string SocialFile = "social.jsonl";
+
+    public static void Install(string dataDir)
+    {
+        Platform.Reset();
+        Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+        Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
+        Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
+        Platform.Links = new LinkService(new DesktopLinkOpener());
+    }
+
+    /// <summary>Writes what the analytics service still buffers, as the run ends.</summary>
+    public static void Flush() => Platform.Analytics.Flush();
+}

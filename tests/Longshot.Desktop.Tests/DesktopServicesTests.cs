@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Longshot.Desktop.Tests;
+
+public class DesktopServicesTests
+{
+    [Fact]
+    public void ALevelRunWritesItsAnalyticsEventsAsJsonLinesInTheDataFolder()
+    {
+        using var data = new TempFolder();
+
+        var result = DesktopProcess.Run(["--headless", "--scene", "level_1", "--frames", "30", "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        string[] lines = File.ReadAllLines(data[DesktopServices.AnalyticsFile]);
+        using JsonDocument start = JsonDocument.Parse(lines.Single(l => l.Contains("\"level_start\"")));
+        JsonElement parameters = start.RootElement.GetProperty("parameters");
+        Assert.Equal("level_1", parameters.GetProperty("level").GetString());
+        Assert.Equal(1, parameters.GetProperty("level_count").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("market://details?id=games.longshot.sniper")]
+    public void TheDesktopOpenerTakesOnlyWebAddresses(string address)
+    {
+        Assert.Throws<ArgumentException>(() => new DesktopLinkOpener().OpenWebPage(new Uri(address)));
+    }
+}
