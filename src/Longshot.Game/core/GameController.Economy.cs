@@ -66,23 +66,34 @@ public partial class GameController
         }
     }
 
+    /// <summary>The upgrade window applies the health or damage upgrade it offered.</summary>
+    public void setHealOrDamageAdsComplite() => UpgradePanel()?.AdsHealOrDamgeComplited();
+
     public void setReloadAdsComplite()
     {
         setSkillUpdate("reload", 0f);
         saveGame();
+        UpgradePanel()?.AdsReloadComplited();
     }
 
     public void setAimAdsComplite()
     {
         setSkillUpdate("aim", 0f);
         saveGame();
+        UpgradePanel()?.AdsAimComplited();
     }
 
     public void setBulletComplite()
     {
         _bulletRifl = Math.Clamp(_bulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
         saveGame();
+        _mainUI?.bulletAdsComplite();
     }
+
+    /// <summary>The reward box's ad paid out: the victory window unlocks and the box pays.</summary>
+    public void setBandleRevart() => _mainUI?.FillAdsComplited();
+
+    private UpdateUI? UpgradePanel() => _mainUI?.UpgradePanel;
 
     public void setSkinPers(int val)
     {

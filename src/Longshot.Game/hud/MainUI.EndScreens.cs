@@ -178,6 +178,13 @@ public sealed partial class MainUI
         if (_claimAds) _claimAds!.Interactable = RewardedReady();
     }
 
+    /// <summary>The reward box's ad paid out: the claim buttons come back and the box pays its bundle.</summary>
+    public void FillAdsComplited()
+    {
+        UnblockButtonFilledConteyner();
+        winWindows?.GetComponent<VictoryUI>()?.birdEnabled();
+    }
+
     public void LoseUI()
     {
         disableBar();

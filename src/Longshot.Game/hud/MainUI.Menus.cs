@@ -80,5 +80,11 @@ public sealed partial class MainUI
         }, false);
     }
 
+    /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
+    public UpdateUI? UpgradePanel => updateWindows?.GetComponent<UpdateUI>();
+
+    /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
+    public void bulletAdsComplite() => UpgradePanel?.setBulletComplited();
+
     private GameObject? Star(int i) => rate_window?.Transform.Find("Window/Star_buttons/Star_" + i)?.GameObject;
 }

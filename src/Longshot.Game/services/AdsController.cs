@@ -219,6 +219,11 @@ public sealed class AdsController : Behaviour
 
     public void showAdsBullet() => ShowRewarded(RewardedPlacement.Bullet(this));
 
+    public void showAdsBundle() => ShowRewarded(RewardedPlacement.Bundle(this));
+
+    /// <summary>healOrDamage is "heal" or "damage", the upgrade the not-enough-money window offers.</summary>
+    public void showAdsHealOrDamge(string healOrDamage) => ShowRewarded(RewardedPlacement.HealOrDamage(this, healOrDamage));
+
     internal GameController? Controller => _gc ?? GameController.gameController;
 
     private void ShowRewarded(RewardedPlacement placement)

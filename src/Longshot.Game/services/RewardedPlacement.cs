@@ -60,6 +60,12 @@ internal sealed class RewardedPlacement
 
     public static RewardedPlacement Bullet(AdsController ads) => Plain(ads, "bulletUpdate", "bulletUpdate", gc => gc.setBulletComplite());
 
+    public static RewardedPlacement Bundle(AdsController ads) => Plain(ads, "bundle", "bundle", gc => gc.setBandleRevart());
+
+    /// <summary>The placement and its social event are the kind followed by "Update": "healUpdate" or "damageUpdate".</summary>
+    public static RewardedPlacement HealOrDamage(AdsController ads, string healOrDamage) =>
+        Plain(ads, healOrDamage + "Update", healOrDamage + "Update", gc => gc.setHealOrDamageAdsComplite());
+
     /// <summary>A placement whose early close only resumes the music and whose missing ad ends the request.</summary>
     private static RewardedPlacement Plain(AdsController ads, string name, string socialEvent, Action<GameController> reward) =>
         new(name, socialEvent, () =>
