@@ -83,6 +83,8 @@ public sealed partial class MainUI
     /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
     public UpdateUI? UpgradePanel => updateWindows?.GetComponent<UpdateUI>();
 
+    public void showAdsBullet() => UpgradePanel?.showAdsBullet();
+
     /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
     public void bulletAdsComplite() => UpgradePanel?.setBulletComplited();
 

@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The upgrades of the window: bought with money or taken for a rewarded ad, each ending in its bar's fill.</summary>
+public sealed partial class UpdateUI
+{
+    private const int BarSteps = 30;
+    private const float BarPause = 0.3f;
+    private const float AdRequestPause = 3f;
+    private const float BulletFlightStep = 0.15f;
+    private const float BulletShrinkStep = 0.01f;
+    private const float BulletArrival = 0.1f;
+
+    public void updateHealBtn() => BuyWithMoney(updateHeal, "heal", 10, healComplited);
+
+    public void updateDamageBtn() => BuyWithMoney(updateDamge, "damage", 15, damageComplited);
+
+    /// <summary>Money short of the price opens the not-enough-money window, which offers the same upgrade for an ad.</summary>
+    private void BuyWithMoney(GameObject? panel, string kind, int gain, Action completed)
+    {
+        if (_gc is null) return;
+        Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
+        if (priceText is null || !int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        {
+            MyDebug.LogError("The upgrade button has no readable price");
+            return;
+        }
+        if (_gc.Money < price)
+        {
+            notMoney(kind);
+            return;
+        }
+        _gc.moneySpend(price);
+        _gc.setSkillUpdate(kind, gain);
+        completed();
+    }
+
+    private void notMoney(string moneyOrDamage)
+    {
+        if (notMoneyWindows is null || _gc is null) return;
+        notMoneyWindows.SetActive(true);
+        notMoneyWindows.GetComponent<AlphaTween>()?.Begin();
+        bool heal = moneyOrDamage == "heal";
+        ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal")?.SetActive(false);
+        int from = heal ? _gc.maxHPHero : _gc.damageHero;
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", heal ? "HEALTH" : "DAMAGE");
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_from", from.ToString());
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_to", (from + (heal ? 10 : 15)).ToString());
+        _isHealUpdate = heal;
+    }
+
+    /// <summary>The window goes transparent as it hides, so its next opening fades in.</summary>
+    public void closeNotMoney()
+    {
+        if (notMoneyWindows is null) return;
+        CanvasGroup? group = notMoneyWindows.GetComponent<CanvasGroup>();
+        if (group is not null) group.Alpha = 0f;
+        notMoneyWindows.SetActive(false);
+    }
+
+    public void showAdsHealOrDamge() => RequestAd(ads => ads.showAdsHealOrDamge(_isHealUpdate ? "heal" : "damage"));
+
+    public void showAdsReload() => RequestAd(ads => ads.showAdsReload());
+
+    public void showAdsAim() => RequestAd(ads => ads.showAdsAim());
+
+    public void showAdsBullet() => RequestAd(ads => ads.showAdsBullet());
+
+    /// <summary>Every request suspends the lock overlays for 3 s; whichever pause ends first lifts the suspension.</summary>
+    private void RequestAd(Action<AdsController> show)
+    {
+        if (_ads is not null) show(_ads);
+        _isBlockForCheckLockBtnAds = true;
+        StartCoroutine(unlockBtnLock());
+    }
+
+    private IEnumerator unlockBtnLock()
+    {
+        yield return new WaitForSeconds(AdRequestPause);
+        _isBlockForCheckLockBtnAds = false;
+    }
+
+    /// <summary>The ad for the not-enough-money window's upgrade was watched: the upgrade comes free.</summary>
+    public void AdsHealOrDamgeComplited()
+    {
+        notMoneyWindows?.SetActive(false);
+        if (_gc is null) return;
+        if (_isHealUpdate)
+        {
+            _gc.setSkillUpdate("heal", 10);
+            healComplited();
+        }
+        else
+        {
+            _gc.setSkillUpdate("damage", 15);
+            damageComplited();
+        }
+    }
+
+    /// <summary>The level controller has raised the reload speed and saved already.</summary>
+    public void AdsReloadComplited() => TakenForAd(_reloadBtn, _lockReloadBtn, UpgradeSkill.Reload);
+
+    /// <summary>The level controller has raised the aim speed and saved already.</summary>
+    public void AdsAimComplited() => TakenForAd(_aimBtn, _lockAimBtn, UpgradeSkill.Aim);
+
+    private void TakenForAd(GameObject? button, GameObject? overlay, UpgradeSkill skill)
+    {
+        button?.SetActive(false);
+        if (overlay) Destroy(overlay);
+        StartCoroutine(filedBarAndtext(skill));
+    }
+
+    public void healComplited()
+    {
+        _healBtn?.SetActive(false);
+        StartCoroutine(filedBarAndtext(UpgradeSkill.Heal));
+    }
+
+    public void damageComplited()
+    {
+        _damageBtn?.SetActive(false);
+        StartCoroutine(filedBarAndtext(UpgradeSkill.Damage));
+    }
+
+    /// <summary>
+    /// Counts the purchase and saves, then fills the panel's bar in 30 frame steps while the number counts up
+    /// by the gain; a completed level shows the level-up badge and leaves the bar empty.
+    /// </summary>
+    private IEnumerator filedBarAndtext(UpgradeSkill skill)
+    {
+        if (_gc is null) yield break;
+        GameController gc = _gc;
+        float end = SkillCounters.Advance(gc, skill.Kind);
+        gc.saveGame();
+        yield return new WaitForSeconds(BarPause);
+        GameObject? panel = PanelOf(skill);
+        Image? img = ComponentOf<Image>(panel, "Progress_bar_2");
+        Text? entry = StatsOf(skill);
+        Text? upd = ComponentOf<Text>(panel, "UPGRADE_NUM_Text");
+        Text? updMinus = ComponentOf<Text>(panel, "UPGRADE_TO_Text");
+        if (img is not null)
+        {
+            // A damaged record can ask for more than a full bar, which the clamped fill never reaches.
+            float target = Math.Min(end, 1f);
+            float iteration = (end - img.FillAmount) / BarSteps;
+            float currText = ReadNumber(entry, skill.EndNumber(gc) - skill.Gain);
+            float minus = skill.Gain;
+            while (img.FillAmount < target)
+            {
+                img.FillAmount += iteration;
+                currText += skill.CountStep;
+                minus -= skill.CountStep;
+                string shown = ((int)currText).ToString();
+                if (entry is not null) entry.Value = shown;
+                if (upd is not null) upd.Value = shown;
+                if (updMinus is not null) updMinus.Value = "+" + (int)minus;
+                yield return null;
+            }
+            img.FillAmount = end;
+        }
+        RefreshPanel(skill);
+        string last = skill.EndNumber(gc).ToString();
+        if (entry is not null) entry.Value = last;
+        if (upd is not null) upd.Value = last;
+        if (updMinus is not null) updMinus.Value = "";
+        RefreshStats(skill);
+        if (img is null || img.FillAmount != 1f) yield break;
+        GameObject? badge = ChildOf(panel, "Level_UP");
+        Text? badgeText = ComponentOf<Text>(badge, "LVEL_Text");
+        if (badgeText is not null) badgeText.Value = "LVL\n" + SkillCounters.Level(gc, skill.Kind);
+        badge?.GetComponent<Animator>()?.SetTrigger("levelUp");
+        img.FillAmount = 0f;
+    }
+
+    private static float ReadNumber(Text? text, float fallback) =>
+        text is not null && float.TryParse(text.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : fallback;
+
+    /// <summary>The bullet reward was granted and saved: the bullet icon flies to its effect and the stats show the new magazine.</summary>
+    public void setBulletComplited()
+    {
+        GameObject? icon = ChildOf(bulletButton, "bulet");
+        Transform? flightParent = bulletButton?.Transform.Parent?.Parent;
+        if (icon is not null && flightParent is not null) icon.Transform.SetParent(flightParent, true);
+        bulletButton?.SetActive(false);
+        if (_lockBulletBtn) Destroy(_lockBulletBtn);
+        if (icon is not null && bulletFX is not null) StartCoroutine(bulletMove(icon));
+        else
+        {
+            if (icon is not null) Destroy(icon);
+            bulletFX?.SetActive(true);
+            updateTextBullet();
+        }
+    }
+
+    /// <summary>
+    /// The icon flies in its own plane (depth 0), so it arrives even where the effect sits at another depth:
+    /// the arrival is measured to the effect's place in that plane.
+    /// </summary>
+    private IEnumerator bulletMove(GameObject icon)
+    {
+        Vector3 fx = bulletFX!.Transform.LocalPosition;
+        var endPoint = new Vector3(fx.X, fx.Y, 0f);
+        while (icon && Vector3.Distance(icon.Transform.LocalPosition, endPoint) > BulletArrival)
+        {
+            Vector3 at = icon.Transform.LocalPosition;
+            icon.Transform.LocalPosition = new Vector3(
+                float.Lerp(at.X, endPoint.X, BulletFlightStep), float.Lerp(at.Y, endPoint.Y, BulletFlightStep), 0f);
+            icon.Transform.LocalScale -= new Vector3(BulletShrinkStep);
+            yield return null;
+        }
+        if (bulletFX) bulletFX.SetActive(true);
+        if (icon) Destroy(icon);
+        updateTextBullet();
+    }
+}

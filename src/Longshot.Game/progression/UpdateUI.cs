@@ -1,0 +1,186 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The upgrade window that opens after the claim of every fourth won level: the stats block, the health or
+/// damage panel bought with money (or for an ad when money is short), the reload-speed and aim-speed panels
+/// and the bullet button taken for ads, each with its progress bar.
+/// </summary>
+public sealed partial class UpdateUI : Behaviour
+{
+    public GameObject? bulletButton;
+    public GameObject? bulletFX;
+    public GameObject? stats;
+    public GameObject? updateHeal;
+    public GameObject? updateDamge;
+    public GameObject? updateReload;
+    public GameObject? updateAim;
+    public GameObject? notMoneyWindows;
+
+    private GameController? _gc;
+    private Text? _healText;
+    private Text? _damageText;
+    private Text? _reloadText;
+    private Text? _aimText;
+    private Text? _bulletText;
+    private AdsController? _ads;
+    private GameObject? _lockBulletBtn;
+    private GameObject? _lockReloadBtn;
+    private GameObject? _lockAimBtn;
+    private GameObject? _lockHealrDamageBtnAds;
+    private GameObject? _healBtn;
+    private GameObject? _damageBtn;
+    private GameObject? _reloadBtn;
+    private GameObject? _aimBtn;
+    private bool _isHealUpdate;
+    private bool _isBlockForCheckLockBtnAds;
+
+    /// <summary>Which upgrade the not-enough-money window offers: true health, false damage.</summary>
+    public bool IsHealUpdate => _isHealUpdate;
+
+    /// <summary>While set (3 s after each ad request) the lock overlays keep their state.</summary>
+    public bool IsBlockForCheckLockBtnAds => _isBlockForCheckLockBtnAds;
+
+    /// <summary>The first frame in which the window is active.</summary>
+    protected override void Start()
+    {
+        _gc = GameController.gameController;
+        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        _lockBulletBtn = bulletButton?.Transform.Parent?.Find("LOCK")?.GameObject;
+        _lockReloadBtn = ChildOf(updateReload, "LOCK");
+        _lockAimBtn = ChildOf(updateAim, "LOCK");
+        _lockHealrDamageBtnAds = ChildOf(notMoneyWindows, "LOCK");
+        _healBtn = ChildOf(updateHeal, "UP_Button");
+        _damageBtn = ChildOf(updateDamge, "UP_Button");
+        _reloadBtn = ChildOf(updateReload, "FREE_Button");
+        _aimBtn = ChildOf(updateAim, "FREE_Button");
+        _healText = StatsText("heal");
+        _damageText = StatsText("damage");
+        _reloadText = StatsText("reload");
+        _aimText = StatsText("aim");
+        _bulletText = StatsText("bullet");
+        if (_gc is null) return;
+        updateAllText();
+        checkButtonBulet();
+        activeUpdateWindowsHealOrDamage();
+        SetRestingFill(updateHeal, UpgradeSkill.Heal);
+        SetRestingFill(updateDamge, UpgradeSkill.Damage);
+        SetRestingFill(updateReload, UpgradeSkill.Reload);
+        SetRestingFill(updateAim, UpgradeSkill.Aim);
+    }
+
+    private static GameObject? ChildOf(GameObject? parent, string path) => parent?.Transform.Find(path)?.GameObject;
+
+    private static T? ComponentOf<T>(GameObject? parent, string path) where T : Component =>
+        ChildOf(parent, path)?.GetComponent<T>();
+
+    private Text? StatsText(string entry) => ComponentOf<Text>(stats, entry + "/Text");
+
+    private void SetRestingFill(GameObject? panel, UpgradeSkill skill)
+    {
+        Image? bar = ComponentOf<Image>(panel, "Progress_bar_2");
+        if (bar is not null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
+    }
+
+    private void updateAllText()
+    {
+        updateTextheal();
+        updateTextDamage();
+        updateTextReload();
+        updateTextAim();
+        updateTextBullet();
+        updateTextReloadPanel();
+        updateTextAimPanel();
+    }
+
+    private void checkButtonBulet()
+    {
+        if (_gc is null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
+        bulletButton?.SetActive(false);
+        if (_lockBulletBtn) Destroy(_lockBulletBtn);
+    }
+
+    /// <summary>Successive openings offer health, damage, health, ...; the flag is saved before any purchase.</summary>
+    private void activeUpdateWindowsHealOrDamage()
+    {
+        GameController gc = _gc!;
+        GameObject? panel = gc.isHealUpdateInUpdateWindows ? updateHeal : updateDamge;
+        panel?.SetActive(true);
+        if (gc.isHealUpdateInUpdateWindows) updateTextHealPanel();
+        else updateTextDamagePanel();
+        string price = StaticSetting.getCostUpdate(gc.CurrLevel);
+        Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
+        if (priceText is not null) priceText.Value = price;
+        gc.isHealUpdateInUpdateWindows = !gc.isHealUpdateInUpdateWindows;
+        gc.saveGame();
+    }
+
+    private void updateTextHealPanel() => WritePanel(updateHeal, UpgradeSkill.Heal);
+
+    private void updateTextDamagePanel() => WritePanel(updateDamge, UpgradeSkill.Damage);
+
+    private void updateTextReloadPanel() => WritePanel(updateReload, UpgradeSkill.Reload);
+
+    private void updateTextAimPanel() => WritePanel(updateAim, UpgradeSkill.Aim);
+
+    private void WritePanel(GameObject? panel, UpgradeSkill skill)
+    {
+        if (panel is null || _gc is null) return;
+        SetText(panel, "UPGRADE_Text", skill.TitleText(_gc));
+        SetText(panel, "UPGRADE_NUM_Text", skill.Number(_gc).ToString());
+        SetText(panel, "UPGRADE_TO_Text", skill.GainText);
+    }
+
+    private void updateTextheal() => WriteStats(_healText, UpgradeSkill.Heal);
+
+    private void updateTextDamage() => WriteStats(_damageText, UpgradeSkill.Damage);
+
+    private void updateTextReload() => WriteStats(_reloadText, UpgradeSkill.Reload);
+
+    private void updateTextAim() => WriteStats(_aimText, UpgradeSkill.Aim);
+
+    private void updateTextBullet()
+    {
+        if (_bulletText is not null && _gc is not null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
+    }
+
+    private void WriteStats(Text? text, UpgradeSkill skill)
+    {
+        if (text is not null && _gc is not null) text.Value = skill.Number(_gc).ToString();
+    }
+
+    private void RefreshStats(UpgradeSkill skill)
+    {
+        if (skill == UpgradeSkill.Heal) updateTextheal();
+        else if (skill == UpgradeSkill.Damage) updateTextDamage();
+        else if (skill == UpgradeSkill.Reload) updateTextReload();
+        else updateTextAim();
+    }
+
+    private void RefreshPanel(UpgradeSkill skill)
+    {
+        if (skill == UpgradeSkill.Heal) updateTextHealPanel();
+        else if (skill == UpgradeSkill.Damage) updateTextDamagePanel();
+        else if (skill == UpgradeSkill.Reload) updateTextReloadPanel();
+        else updateTextAimPanel();
+    }
+
+    private GameObject? PanelOf(UpgradeSkill skill) =>
+        skill == UpgradeSkill.Heal ? updateHeal
+        : skill == UpgradeSkill.Damage ? updateDamge
+        : skill == UpgradeSkill.Reload ? updateReload
+        : updateAim;
+
+    private Text? StatsOf(UpgradeSkill skill) =>
+        skill == UpgradeSkill.Heal ? _healText
+        : skill == UpgradeSkill.Damage ? _damageText
+        : skill == UpgradeSkill.Reload ? _reloadText
+        : _aimText;
+
+    private static void SetText(GameObject root, string path, string value)
+    {
+        Text? text = ComponentOf<Text>(root, path);
+        if (text is not null) text.Value = value;
+    }
+}

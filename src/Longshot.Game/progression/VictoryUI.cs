@@ -1,0 +1,115 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The reward box of the victory window ("VICTORY_window"): a full box opens a reward window offering a
+/// bundle for a rewarded ad, the skin window (the queue's next skin or rifle with reload or aim speed) or,
+/// once the queue is empty, the skill window (health or damage with reload or aim speed).
+/// </summary>
+public sealed class VictoryUI : Behaviour
+{
+    private const float BundleSpeedGain = 12f;
+
+    public GameObject? FillWindows;
+    public GameObject? FillWindows_notSkin;
+    private GameController? _gc;
+    private bool _isSkin = true;
+    private GameObject? _lockAdsButton;
+
+    /// <summary>The reward window shown is the skin window (false: the skill window); set as the window opens.</summary>
+    public bool IsSkin { get => _isSkin; set => _isSkin = value; }
+
+    /// <summary>The lock overlay over the shown reward window's ad button; set as the window opens.</summary>
+    public GameObject? LockAdsButton { get => _lockAdsButton; set => _lockAdsButton = value; }
+
+    protected override void Start() => _gc = GameController.gameController;
+
+    /// <summary>
+    /// The bundle's ad was watched: the window's buttons go, the bird flies, and the bundle is granted:
+    /// always reload or aim speed, with the queue's skin or rifle in the skin window or health or damage in
+    /// the skill window. Both offer flags flip and the progress is saved.
+    /// </summary>
+    public void birdEnabled()
+    {
+        if (_lockAdsButton) Destroy(_lockAdsButton);
+        GameObject? window = ShownWindow();
+        if (window is not null)
+        {
+            DestroyChild(window, "CLAIM_AD_Button");
+            DestroyChild(window, "CLAIM_NO_AD_Button");
+            GameObject? bird = window.Transform.Find("Bird")?.GameObject;
+            Image? birdImage = bird?.GetComponent<Image>();
+            if (birdImage is not null) birdImage.Enabled = true;
+            bird?.GetComponent<Animator>()?.SetTrigger("isBird");
+        }
+        GameController? gc = _gc ?? GameController.gameController;
+        if (gc is null) return;
+        if (_isSkin)
+        {
+            GrantSpeed(gc);
+            GrantQueuedSkin(gc);
+        }
+        else
+        {
+            if (gc.isHealUpdateBundle) Grant(gc, "heal", 10f);
+            else Grant(gc, "damage", 15f);
+            GrantSpeed(gc);
+        }
+        gc.isHealUpdateBundle = !gc.isHealUpdateBundle;
+        gc.isReloadUpdateBundle = !gc.isReloadUpdateBundle;
+        gc.saveGame();
+    }
+
+    private GameObject? ShownWindow() => FillWindows is { ActiveSelf: true } ? FillWindows : FillWindows_notSkin;
+
+    private static void DestroyChild(GameObject window, string name)
+    {
+        GameObject? child = window.Transform.Find(name)?.GameObject;
+        if (child is not null) Destroy(child);
+    }
+
+    private static void GrantSpeed(GameController gc) =>
+        Grant(gc, gc.isReloadUpdateBundle ? "reload" : "aim", BundleSpeedGain);
+
+    /// <summary>A bundle upgrade counts towards the skill's level as a purchase would, without a bar.</summary>
+    private static void Grant(GameController gc, string kind, float amount)
+    {
+        gc.setSkillUpdate(kind, amount);
+        SkillCounters.Advance(gc, kind);
+    }
+
+    /// <summary>An empty queue or an entry that names no skin grants no prize (a damaged record); the rest still pays.</summary>
+    private static void GrantQueuedSkin(GameController gc)
+    {
+        if (gc.QueueBandle.Count == 0)
+        {
+            MyDebug.LogError("The skin window paid out with an empty bundle queue");
+            return;
+        }
+        string entry = gc.QueueBandle[0];
+        gc.QueueBandle.RemoveAt(0);
+        string[] parts = entry.Split(',');
+        string number = parts.Length > 1 ? parts[1] : "";
+        if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int skin) || (uint)skin >= Save.SkinCount)
+        {
+            MyDebug.LogError("The bundle queue entry \"" + entry + "\" names no skin");
+            return;
+        }
+        string kind = parts[0];
+        if (kind == "skin") gc.setSkinPers(skin);
+        else if (kind == "rifle") gc.setSkinRiffle(skin);
+        else
+        {
+            MyDebug.LogError("The bundle queue entry \"" + entry + "\" is neither a skin nor a rifle");
+            return;
+        }
+        gc.SendEvent("skin_unlock", new Dictionary<string, object>
+        {
+            ["skin_type"] = kind == "skin" ? "hat" : "rifle",
+            ["skin_name"] = number,
+            ["unlock_type"] = "bundle",
+        }, false);
+    }
+}
