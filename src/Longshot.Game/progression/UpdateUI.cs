@@ -64,6 +64,7 @@ public sealed partial class UpdateUI : Behaviour
         updateAllText();
         checkButtonBulet();
         activeUpdateWindowsHealOrDamage();
+        StartCoroutine(checkAdsButton());
         SetRestingFill(updateHeal, UpgradeSkill.Heal);
         SetRestingFill(updateDamge, UpgradeSkill.Damage);
         SetRestingFill(updateReload, UpgradeSkill.Reload);
