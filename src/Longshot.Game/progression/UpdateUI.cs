@@ -47,6 +47,7 @@ public sealed partial class UpdateUI : Behaviour
     {
         _gc = GameController.gameController;
         _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        swichHeroRiffle();
         _lockBulletBtn = bulletButton?.Transform.Parent?.Find("LOCK")?.GameObject;
         _lockReloadBtn = ChildOf(updateReload, "LOCK");
         _lockAimBtn = ChildOf(updateAim, "LOCK");

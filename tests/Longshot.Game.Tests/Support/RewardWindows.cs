@@ -28,6 +28,13 @@ public static class RewardWindows
     {
         GameObject window = Child(canvas, "UPDATE_window", active: false);
         UpdateUI panel = window.AddComponent<UpdateUI>();
+        GameObject preview = Child(window, "preview");
+        panel.hatConteyner = Child(preview, "hats");
+        Child(panel.hatConteyner, "old_hat");
+        panel.riffleConteyner = Child(preview, "rifles");
+        Child(panel.riffleConteyner, "old_rifle");
+        panel.clothMesh = Child(preview, "figure").AddComponent<SkinnedMeshRenderer>();
+        panel.clothMesh.Materials = [new Material(), new Material()];
         panel.stats = Child(window, "stats");
         foreach (string entry in new[] { "heal", "damage", "reload", "aim", "bullet" })
             Child(Child(panel.stats, entry), "Text").AddComponent<Text>();

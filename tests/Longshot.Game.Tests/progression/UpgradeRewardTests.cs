@@ -101,6 +101,23 @@ public sealed class UpgradeRewardTests
     }
 
     [Fact]
+    public void TheOpeningDressesThePreviewInTheWornSkinsOnThePreviewLayer()
+    {
+        using var game = new LevelFixture();
+        UpdateUI panel = OpenWindow(game, s => { s.currSkinPers = 3; s.currSkinRiffle = 5; s.openSkinPers![3] = true; s.openSkinRiffle![5] = true; });
+        game.Host.Step();
+        Transform hats = panel.hatConteyner!.Transform;
+        Transform rifles = panel.riffleConteyner!.Transform;
+        Assert.Equal(1, hats.ChildCount);
+        Assert.StartsWith("Hero_hat_3", hats.GetChild(0).Name);
+        Assert.Equal(14, hats.GetChild(0).GameObject.Layer);
+        Assert.Equal(1, rifles.ChildCount);
+        Assert.StartsWith("rifle_5", rifles.GetChild(0).Name);
+        Assert.Equal(14, rifles.GetChild(0).GameObject.Layer);
+        Assert.Equal("cloth_3", panel.clothMesh!.GetMaterial(1)!.GetTexture(Material.MainTextureProperty)!.Name);
+    }
+
+    [Fact]
     public void AnUpgradeAdClosedEarlyGrantsNothing()
     {
         using var game = new LevelFixture(Filled());

@@ -1,0 +1,39 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The upgrade window's hero preview, dressed in the worn character and rifle skins.</summary>
+public sealed partial class UpdateUI
+{
+    private const int PreviewLayer = 14;
+
+    public GameObject? hatConteyner;
+    public GameObject? riffleConteyner;
+    public SkinnedMeshRenderer? clothMesh;
+
+    /// <summary>A preview object the window lacks, or a skin the level's lists lack, is left as it is.</summary>
+    public void swichHeroRiffle()
+    {
+        GameController? gc = _gc ?? GameController.gameController;
+        if (gc is null) return;
+        ReplaceModel(hatConteyner, Entry(gc.allHeroHadMaterial, gc.CurrSkinPers));
+        Texture2D? cloth = Entry(gc.allHeroCloathText, gc.CurrSkinPers);
+        Material? material = clothMesh?.GetMaterial(1);
+        if (material is not null && cloth is not null) material.SetTexture(Material.MainTextureProperty, cloth);
+        ReplaceModel(riffleConteyner, Entry(gc.allHeroRiffle, gc.CurrSkinRiffle));
+    }
+
+    private static T? Entry<T>(List<T> list, int index) where T : class =>
+        (uint)index < (uint)list.Count ? list[index] : null;
+
+    /// <summary>The new model goes on the preview layer (its root only); the old child 0 goes at the end of the frame.</summary>
+    private static void ReplaceModel(GameObject? holder, GameObject? model)
+    {
+        if (holder is null || model is null) return;
+        Transform t = holder.Transform;
+        GameObject? old = t.ChildCount > 0 ? t.GetChild(0).GameObject : null;
+        GameObject copy = Instantiate(model, t);
+        copy.Layer = PreviewLayer;
+        if (old is not null) Destroy(old);
+    }
+}
