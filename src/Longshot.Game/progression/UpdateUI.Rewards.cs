@@ -88,15 +88,16 @@ public sealed partial class UpdateUI
     public void AdsHealOrDamgeComplited()
     {
         notMoneyWindows?.SetActive(false);
-        if (_gc is null) return;
+        GameController? gc = _gc ?? GameController.gameController;
+        if (gc is null) return;
         if (_isHealUpdate)
         {
-            _gc.setSkillUpdate("heal", 10);
+            gc.setSkillUpdate("heal", 10);
             healComplited();
         }
         else
         {
-            _gc.setSkillUpdate("damage", 15);
+            gc.setSkillUpdate("damage", 15);
             damageComplited();
         }
     }
@@ -111,31 +112,40 @@ public sealed partial class UpdateUI
     {
         button?.SetActive(false);
         if (overlay) Destroy(overlay);
-        StartCoroutine(filedBarAndtext(skill));
+        StartBarSequence(skill);
     }
 
     public void healComplited()
     {
         _healBtn?.SetActive(false);
-        StartCoroutine(filedBarAndtext(UpgradeSkill.Heal));
+        StartBarSequence(UpgradeSkill.Heal);
     }
 
     public void damageComplited()
     {
         _damageBtn?.SetActive(false);
-        StartCoroutine(filedBarAndtext(UpgradeSkill.Damage));
+        StartBarSequence(UpgradeSkill.Damage);
     }
 
     /// <summary>
-    /// Counts the purchase and saves, then fills the panel's bar in 30 frame steps while the number counts up
-    /// by the gain; a completed level shows the level-up badge and leaves the bar empty.
+    /// Counts the purchase and saves before any animation, so an upgrade taken while the window is hidden
+    /// (where no timed sequence can run) still counts towards the skill's level.
     /// </summary>
-    private IEnumerator filedBarAndtext(UpgradeSkill skill)
+    private void StartBarSequence(UpgradeSkill skill)
     {
-        if (_gc is null) yield break;
-        GameController gc = _gc;
+        GameController? gc = _gc ?? GameController.gameController;
+        if (gc is null) return;
         float end = SkillCounters.Advance(gc, skill.Kind);
         gc.saveGame();
+        if (IsActiveAndEnabled) StartCoroutine(filedBarAndtext(gc, skill, end));
+    }
+
+    /// <summary>
+    /// Fills the panel's bar in 30 frame steps while the number counts up by the gain; a completed level shows
+    /// the level-up badge and leaves the bar empty.
+    /// </summary>
+    private IEnumerator filedBarAndtext(GameController gc, UpgradeSkill skill, float end)
+    {
         yield return new WaitForSeconds(BarPause);
         GameObject? panel = PanelOf(skill);
         Image? img = ComponentOf<Image>(panel, "Progress_bar_2");
@@ -187,7 +197,7 @@ public sealed partial class UpdateUI
         if (icon is not null && flightParent is not null) icon.Transform.SetParent(flightParent, true);
         bulletButton?.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);
-        if (icon is not null && bulletFX is not null) StartCoroutine(bulletMove(icon));
+        if (icon is not null && bulletFX is not null && IsActiveAndEnabled) StartCoroutine(bulletMove(icon));
         else
         {
             if (icon is not null) Destroy(icon);

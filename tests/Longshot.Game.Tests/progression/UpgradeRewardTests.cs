@@ -223,6 +223,22 @@ public sealed class UpgradeRewardTests
     }
 
     [Fact]
+    public void RewardsReachingTheHiddenWindowStillCountTowardsTheSkillLevels()
+    {
+        using var game = new LevelFixture();
+        GameController gc = game.Open(RewardWindows.With());
+        gc.setReloadAdsComplite();
+        gc.setBulletComplite();
+        gc.setHealOrDamageAdsComplite();
+        game.Host.Step(60);
+        Save saved = game.Game.ReadRecord();
+        Assert.Equal((2, 2, 2), (saved.reloadSpeedLevel, saved.reloadSpeedLevelExp, saved.reloadSpeedLevelExpMax));
+        Assert.Equal((95, 2, 2), (saved.heroDamage, saved.heroDamageLevel, saved.damageLevelExp));
+        Assert.Equal(5, saved.bulletRifl);
+        Assert.DoesNotContain(game.LogLines.Lines, l => l.Message.Contains("timed sequence"));
+    }
+
+    [Fact]
     public void WithoutAnUpgradeWindowTheRewardsStillRaiseAndSave()
     {
         using var game = new LevelFixture(Filled());
