@@ -51,10 +51,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     {
         base.OnPointerDown(eventData);
         if (!IsInteractable()) return;
-        _grabOffset = 0f;
-        if (HandleRect is not null && HandleRect.ContainsScreenPoint(eventData.Position)
-            && HandleRect.ScreenPointToLocal(eventData.Position, out Vector2 local))
-            _grabOffset = SliderAxis.Get(local - HandleRect.Rect.Center, SliderAxis.Of(Direction));
+        _grabOffset = SliderAxis.GrabOffset(HandleRect, eventData.Position, Direction);
         FollowFinger(eventData.Position);
     }
 
