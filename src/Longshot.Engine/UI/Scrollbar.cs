@@ -6,20 +6,13 @@ namespace Longshot.Engine;
 /// A handle that covers Size of its track and slides along it; Value (0 to 1) is where it sits. The
 /// finger drags the handle, or a press on the track moves the handle's centre there.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook, IContentLoaded
+public sealed class Scrollbar : AxisDragControl, ILayoutController
 {
-    public RectTransform? HandleRect;
-    public SliderDirection Direction = SliderDirection.LeftToRight;
-
     /// <summary>Steps the value snaps to; 0 or 1 for a smooth value.</summary>
     public int NumberOfSteps;
 
-    public UIValueEvent<float> OnValueChanged = new();
-
     [SceneValue] private float _value;
     [SceneValue] private float _size = 0.2f;
-
-    private float _grabOffset;
 
     public float Value
     {
@@ -45,25 +38,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         if (notify && _value != before) OnValueChanged.Invoke(_value);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!IsInteractable()) return;
-        _grabOffset = 0f;
-        if (HandleRect is not null && HandleRect.ContainsScreenPoint(eventData.Position)
-            && HandleRect.ScreenPointToLocal(eventData.Position, out Vector2 local))
-            _grabOffset = SliderAxis.Get(local - HandleRect.Rect.Center, SliderAxis.Of(Direction));
-        FollowFinger(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable()) FollowFinger(eventData.Position);
-    }
-
-    private void FollowFinger(Vector2 screen)
+    protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
         RectTransform track = HandleRect?.Parent as RectTransform ?? RectTransform;
         int axis = SliderAxis.Of(Direction);
@@ -72,7 +47,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         float length = SliderAxis.Get(r.Size, axis);
         float free = length * (1f - Size);
         if (free <= 0f) return;
-        float centre = SliderAxis.Get(local, axis) - _grabOffset - SliderAxis.Get(r.Min, axis);
+        float centre = SliderAxis.Get(local, axis) - grabOffset - SliderAxis.Get(r.Min, axis);
         float fraction = MathEx.Clamp01((centre - length * Size * 0.5f) / free);
         Value = SliderAxis.Reversed(Direction) ? 1f - fraction : fraction;
     }
@@ -85,8 +60,4 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         float start = v * (1f - Size);
         HandleRect.DriveAnchors(SliderAxis.With(Vector2.Zero, axis, start), SliderAxis.With(Vector2.One, axis, start + Size));
     }
-
-    void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
-
-    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

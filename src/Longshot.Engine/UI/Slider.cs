@@ -6,19 +6,14 @@ namespace Longshot.Engine;
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider; its fill
 /// rectangle grows with the value and its handle sits at it. The value changed event gets the new value.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, ILayoutController, ICopyHook, IContentLoaded
+public sealed class Slider : AxisDragControl, ILayoutController
 {
     public RectTransform? FillRect;
-    public RectTransform? HandleRect;
-    public SliderDirection Direction = SliderDirection.LeftToRight;
     public bool WholeNumbers;
-    public UIValueEvent<float> OnValueChanged = new();
 
     [SceneValue] private float _minValue;
     [SceneValue] private float _maxValue = 1f;
     [SceneValue] private float _value;
-
-    private float _grabOffset;
 
     public float MinValue
     {
@@ -62,29 +57,11 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         if (notify && _value != before) OnValueChanged.Invoke(_value);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!IsInteractable()) return;
-        _grabOffset = 0f;
-        if (HandleRect is not null && HandleRect.ContainsScreenPoint(eventData.Position)
-            && HandleRect.ScreenPointToLocal(eventData.Position, out Vector2 local))
-            _grabOffset = SliderAxis.Get(local - HandleRect.Rect.Center, SliderAxis.Of(Direction));
-        FollowFinger(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable()) FollowFinger(eventData.Position);
-    }
-
-    private void FollowFinger(Vector2 screen)
+    protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
         RectTransform area = (HandleRect?.Parent ?? FillRect?.Parent) as RectTransform ?? RectTransform;
         int axis = SliderAxis.Of(Direction);
-        if (!SliderAxis.Fraction(area, screen, axis, _grabOffset, out float fraction)) return;
+        if (!SliderAxis.Fraction(area, screen, axis, grabOffset, out float fraction)) return;
         NormalizedValue = SliderAxis.Reversed(Direction) ? 1f - fraction : fraction;
     }
 
@@ -106,8 +83,4 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             HandleRect.DriveAnchors(SliderAxis.With(Vector2.Zero, axis, at), SliderAxis.With(Vector2.One, axis, at));
         }
     }
-
-    void ICopyHook.CopiedFrom(Component source, ObjectMap map) => UIBindings.CopyEvents(source, this, map);
-
-    void IContentLoaded.OnContentLoaded(ContentLoadContext context) => UIBindings.CheckLoaded(this, context);
 }

@@ -13,6 +13,12 @@ internal static class SliderAxis
 
     public static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 
+    /// <summary>How far from the handle's centre the finger took hold of it, along the axis; 0 when it pressed beside the handle.</summary>
+    public static float GrabOffset(RectTransform? handle, Vector2 screen, SliderDirection d) =>
+        handle is not null && handle.ContainsScreenPoint(screen) && handle.ScreenPointToLocal(screen, out Vector2 local)
+            ? Get(local - handle.Rect.Center, Of(d))
+            : 0f;
+
     /// <summary>The finger's place along the axis of a rectangle, 0 at its start and 1 at its end; false when off its plane.</summary>
     public static bool Fraction(RectTransform area, Vector2 screen, int axis, float offset, out float fraction)
     {
