@@ -27,6 +27,8 @@ public static class IconSprites
     public const string RewardBox = "ui/icons/reward_box";
     public const string Hat = "ui/icons/hat";
     public const string Rifle = "ui/icons/rifle";
+    public const string Restart = "ui/icons/restart";
+    public const string Pause = "ui/icons/pause";
 
     private const int Size = 256;
     private const float Line = 9f;
@@ -34,7 +36,7 @@ public static class IconSprites
     private static readonly Color Shine = new(1f, 1f, 1f, 0.45f);
     private static readonly Vector2 C = new(128f);
 
-    public static readonly string[] All = [Coin, Heart, Skull, Bullet, Crosshair, Scope, Lock, Star, Gear, Check, ArrowLeft, ArrowRight, RewardBox, Hat, Rifle];
+    public static readonly string[] All = [Coin, Heart, Skull, Bullet, Crosshair, Scope, Lock, Star, Gear, Check, ArrowLeft, ArrowRight, RewardBox, Hat, Rifle, Restart, Pause];
 
     public static void RegisterResources()
     {
@@ -53,6 +55,8 @@ public static class IconSprites
         Add(RewardBox, Size, Size, default, PaintRewardBox);
         Add(Hat, Size, Size, default, c => c.Fill(HatShape, Color.White));
         Add(Rifle, 512, 192, default, c => c.Fill(RifleShape, Color.White));
+        Add(Restart, Size, Size, default, c => WhiteGlyph(c, RestartShape));
+        Add(Pause, Size, Size, default, c => WhiteGlyph(c, PauseShape));
     }
 
     private static void Add(string path, int width, int height, Vector4 border, Action<ShapeCanvas> paint) =>
@@ -221,6 +225,24 @@ public static class IconSprites
         };
         c.Outline(chevron, 7f, new Color(0f, 0f, 0f, 0.55f));
         c.FillGradient(chevron, Color.White, Hex("#DDE4EC"), 30f, 226f);
+    }
+
+    /// <summary>Three quarters of a ring open at the top right, with an arrow head at its upper end.</summary>
+    private static float RestartShape(Vector2 p)
+    {
+        float wedge = Sdf.Polygon(p, [new Vector2(128f, 128f), new Vector2(128f, 300f), new Vector2(300f, 300f), new Vector2(300f, 188f)]);
+        float ring = Sdf.Subtract(Sdf.Ring(p, C, 74f, 32f), wedge);
+        float head = Sdf.Polygon(p, [new Vector2(124f, 250f), new Vector2(186f, 202f), new Vector2(124f, 154f)]) - 4f;
+        return Sdf.Union(ring, head);
+    }
+
+    private static float PauseShape(Vector2 p) =>
+        Sdf.Union(Sdf.RoundedBox(p, new Vector2(92f, 128f), new Vector2(24f, 80f), 10f), Sdf.RoundedBox(p, new Vector2(164f, 128f), new Vector2(24f, 80f), 10f));
+
+    private static void WhiteGlyph(ShapeCanvas c, Func<Vector2, float> shape)
+    {
+        c.Outline(shape, 7f, new Color(0f, 0f, 0f, 0.45f));
+        c.FillGradient(shape, Color.White, Hex("#DDE4EC"), 30f, 226f);
     }
 
     private static float BoxBody(Vector2 p) => Sdf.RoundedBox(p, new Vector2(128f, 86f), new Vector2(88f, 60f), 12f);
