@@ -13,8 +13,7 @@ public static class GameStart
     public static void RegisterAssets()
     {
         FontSetup.Install();
-        Game.IconSprites.RegisterResources();
-        GameSounds.Register();
+        GameAssets.Register();
     }
 
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>

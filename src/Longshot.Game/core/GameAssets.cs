@@ -5,7 +5,7 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The level's assets made by code (the cloth textures of the hero's skins, the level music, and the
-/// sound effects of <see cref="GameSounds"/>), registered under their resource paths before a level is
+/// sound effects of <see cref="GameSounds"/> and the HUD's icons of <see cref="IconSprites"/>), registered under their resource paths before a level is
 /// read: the module initialiser runs before the first game component is created, so the content files
 /// that name them find them.
 /// </summary>
@@ -37,6 +37,7 @@ public static class GameAssets
         for (int i = 0; i < ClothColours.Length; i++) Resources.Register(ClothTexturePrefix + i, Cloth(i));
         Resources.Register(LevelMusic, Music([220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f], 0.5f));
         GameSounds.Register();
+        IconSprites.RegisterResources();
     }
 
     /// <summary>The level music: a slow arpeggio of soft notes that loops without a gap.</summary>
