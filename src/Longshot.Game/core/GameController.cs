@@ -111,8 +111,9 @@ public partial class GameController : Behaviour
     {
         _saveFile = new SaveFile(Platform.Storage);
         _saveGame = _saveFile.Load() ?? new Save();
-        CopyKeptValues(_saveGame);
         bool changed = Repair(_saveGame);
+        CopyKeptValues(_saveGame);
+        if (!StaticSetting.DevMenuEnable) adsOff = false;
         if (changed) saveGame();
     }
 
@@ -124,28 +125,56 @@ public partial class GameController : Behaviour
         _saveFile.Write(_saveGame);
     }
 
+    /// <summary>Takes every value of the record; the skin arrays and the queue are shared with it.</summary>
     private void CopyKeptValues(Save save)
     {
         _money = save.money;
         _currLevel = save.currLevel;
+        _levelCountForAds = save.levelCountForAds;
+        _timeToDamageHeroHelp = save.timeToDamageHeroHelp;
         _musicEnable = save.musucEnable;
         _vibroEnable = save.vibroEnable;
-        _timeToDamageHeroHelp = save.timeToDamageHeroHelp;
+        _openSkinPers = save.openSkinPers!;
+        _openSkinRiffle = save.openSkinRiffle!;
+        _currSkinPers = save.currSkinPers;
+        _currSkinRiffle = save.currSkinRiffle;
         _timeToCloseStar = save.timeToCloseStar;
         _closeStar = save.closeStar;
         _doNotShowStar = save.doNotShowStar;
+        setGDPR = save.setGDPR;
         adsOff = save.adsOff;
+        _bulletRifl = save.bulletRifl;
         _queueBandle = save.queueBandle ?? new List<string>();
         isHealUpdateBundle = save.isHealUpdateBundle;
-        isReloadUpdateBundle = save.isReloadUpdateBundle;
         isHealUpdateInUpdateWindows = save.isHealUpdateInUpdateWindows;
+        isReloadUpdateBundle = save.isReloadUpdateBundle;
+        maxHPHero = save.heroHealth;
+        damageHero = save.heroDamage;
+        _aimSpeed = save.aimSpeed;
+        _reloadSpeed = save.reloadSpeed;
+        _reloadSpeedLevel = save.reloadSpeedLevel;
+        _aimSpeedLevel = save.aimSpeedLevel;
+        _heroHealthLevel = save.heroHealthLevel;
+        _heroDamageLevel = save.heroDamageLevel;
+        _damageLevelExp = save.damageLevelExp;
+        _damageLevelExpMax = save.damageLevelExpMax;
+        _damageLevelExpInner = save.damageLevelExpInner;
+        _healLevelExp = save.healLevelExp;
+        _healLevelExpMax = save.healLevelExpMax;
+        _healLevelExpInner = save.healLevelExpInner;
+        _reloadSpeedLevelExp = save.reloadSpeedLevelExp;
+        _reloadSpeedLevelExpMax = save.reloadSpeedLevelExpMax;
+        _reloadSpeedLevelExpInner = save.reloadSpeedLevelExpInner;
+        _aimSpeedLevelExp = save.aimSpeedLevelExp;
+        _aimSpeedLevelExpMax = save.aimSpeedLevelExpMax;
+        _aimSpeedLevelExpInner = save.aimSpeedLevelExpInner;
+        _multiMoney = save.multiMoney;
         CurrCostUpdate = save.currCostUpdata;
         LastCostUpdate = save.lastCostUpdata;
-        _levelCountForAds = save.levelCountForAds;
     }
 
-    /// <summary>The load's repairs in order, copying the rest as it goes; true when the record was changed.</summary>
-    private bool Repair(Save save)
+    /// <summary>The load's repairs of the record, in order; true when the record was changed.</summary>
+    private static bool Repair(Save save)
     {
         bool changed = RepairSkins(save);
         changed |= RepairLevel(save);
@@ -154,27 +183,54 @@ public partial class GameController : Behaviour
             save.bulletRifl = 4;
             changed = true;
         }
-        _bulletRifl = save.bulletRifl;
-        if (!StaticSetting.DevMenuEnable) adsOff = false;
         changed |= RepairQueue(save);
-        changed |= RepairHealth(save);
-        changed |= RepairDamage(save);
-        changed |= RepairReloadSpeed(save);
-        changed |= RepairAimSpeed(save);
+        if (save.heroHealth <= 0)
+        {
+            save.heroHealth = 100;
+            ResetSkill(ref save.heroHealthLevel, ref save.healLevelExp, ref save.healLevelExpMax, ref save.healLevelExpInner);
+            changed = true;
+        }
+        if (save.heroDamage <= 0)
+        {
+            save.heroDamage = 80;
+            ResetSkill(ref save.heroDamageLevel, ref save.damageLevelExp, ref save.damageLevelExpMax, ref save.damageLevelExpInner);
+            changed = true;
+        }
+        // Written as "not at least 1" so that a damaged NaN is mended too.
+        if (!(save.reloadSpeed >= 1f))
+        {
+            save.reloadSpeed = 1f;
+            ResetSkill(ref save.reloadSpeedLevel, ref save.reloadSpeedLevelExp, ref save.reloadSpeedLevelExpMax, ref save.reloadSpeedLevelExpInner);
+            changed = true;
+        }
+        if (!(save.aimSpeed >= 1f))
+        {
+            save.aimSpeed = 30f;
+            ResetSkill(ref save.aimSpeedLevel, ref save.aimSpeedLevelExp, ref save.aimSpeedLevelExpMax, ref save.aimSpeedLevelExpInner);
+            changed = true;
+        }
         if (!(save.multiMoney >= 1f))
         {
             save.multiMoney = 5f;
             changed = true;
         }
-        _multiMoney = save.multiMoney;
         return changed;
+    }
+
+    /// <summary>A skill back at its first level with no purchases.</summary>
+    private static void ResetSkill(ref int level, ref int exp, ref int expMax, ref int expInner)
+    {
+        level = 1;
+        exp = 1;
+        expMax = 1;
+        expInner = 0;
     }
 
     /// <summary>
     /// Both skin arrays exist with 12 entries and entry 0 owned, and the worn skins are valid indices.
     /// A wrong length or index only comes from a damaged file; mending it keeps the skin code in range.
     /// </summary>
-    private bool RepairSkins(Save save)
+    private static bool RepairSkins(Save save)
     {
         bool changed = false;
         if (save.openSkinPers is not { Length: Save.SkinCount })
@@ -189,8 +245,6 @@ public partial class GameController : Behaviour
         }
         save.openSkinPers[0] = true;
         save.openSkinRiffle[0] = true;
-        _openSkinPers = save.openSkinPers;
-        _openSkinRiffle = save.openSkinRiffle;
         if ((uint)save.currSkinPers >= Save.SkinCount)
         {
             save.currSkinPers = 0;
@@ -201,104 +255,22 @@ public partial class GameController : Behaviour
             save.currSkinRiffle = 0;
             changed = true;
         }
-        _currSkinPers = save.currSkinPers;
-        _currSkinRiffle = save.currSkinRiffle;
-        setGDPR = save.setGDPR;
         return changed;
     }
 
     /// <summary>Levels count from 1; a damaged file's level below that would name no scene.</summary>
-    private bool RepairLevel(Save save)
+    private static bool RepairLevel(Save save)
     {
         if (save.currLevel >= 1) return false;
         save.currLevel = 1;
-        _currLevel = 1;
         return true;
     }
 
-    private bool RepairQueue(Save save)
+    private static bool RepairQueue(Save save)
     {
         if (save.queueBandle is { Count: > 0 }) return false;
         save.queueBandle = StaticSetting.getQueueBandle(save.openSkinPers!, save.openSkinRiffle!);
-        _queueBandle = save.queueBandle;
         return true;
-    }
-
-    private bool RepairHealth(Save save)
-    {
-        bool changed = save.heroHealth <= 0;
-        if (changed)
-        {
-            save.heroHealth = 100;
-            save.heroHealthLevel = 1;
-            save.healLevelExp = 1;
-            save.healLevelExpMax = 1;
-            save.healLevelExpInner = 0;
-        }
-        maxHPHero = save.heroHealth;
-        _heroHealthLevel = save.heroHealthLevel;
-        _healLevelExp = save.healLevelExp;
-        _healLevelExpMax = save.healLevelExpMax;
-        _healLevelExpInner = save.healLevelExpInner;
-        return changed;
-    }
-
-    private bool RepairDamage(Save save)
-    {
-        bool changed = save.heroDamage <= 0;
-        if (changed)
-        {
-            save.heroDamage = 80;
-            save.heroDamageLevel = 1;
-            save.damageLevelExp = 1;
-            save.damageLevelExpMax = 1;
-            save.damageLevelExpInner = 0;
-        }
-        damageHero = save.heroDamage;
-        _heroDamageLevel = save.heroDamageLevel;
-        _damageLevelExp = save.damageLevelExp;
-        _damageLevelExpMax = save.damageLevelExpMax;
-        _damageLevelExpInner = save.damageLevelExpInner;
-        return changed;
-    }
-
-    /// <summary>Written as "not at least 1" so that a damaged NaN is mended too.</summary>
-    private bool RepairReloadSpeed(Save save)
-    {
-        bool changed = !(save.reloadSpeed >= 1f);
-        if (changed)
-        {
-            save.reloadSpeed = 1f;
-            save.reloadSpeedLevel = 1;
-            save.reloadSpeedLevelExp = 1;
-            save.reloadSpeedLevelExpMax = 1;
-            save.reloadSpeedLevelExpInner = 0;
-        }
-        _reloadSpeed = save.reloadSpeed;
-        _reloadSpeedLevel = save.reloadSpeedLevel;
-        _reloadSpeedLevelExp = save.reloadSpeedLevelExp;
-        _reloadSpeedLevelExpMax = save.reloadSpeedLevelExpMax;
-        _reloadSpeedLevelExpInner = save.reloadSpeedLevelExpInner;
-        return changed;
-    }
-
-    private bool RepairAimSpeed(Save save)
-    {
-        bool changed = !(save.aimSpeed >= 1f);
-        if (changed)
-        {
-            save.aimSpeed = 30f;
-            save.aimSpeedLevel = 1;
-            save.aimSpeedLevelExp = 1;
-            save.aimSpeedLevelExpMax = 1;
-            save.aimSpeedLevelExpInner = 0;
-        }
-        _aimSpeed = save.aimSpeed;
-        _aimSpeedLevel = save.aimSpeedLevel;
-        _aimSpeedLevelExp = save.aimSpeedLevelExp;
-        _aimSpeedLevelExpMax = save.aimSpeedLevelExpMax;
-        _aimSpeedLevelExpInner = save.aimSpeedLevelExpInner;
-        return changed;
     }
 
     private void CopyIntoRecord(Save save)
