@@ -1,7 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 
-namespace Longshot.Desktop.Demo;
+namespace Longshot.Game;
 
 /// <summary>
 /// The UI demo scene's own wiring (--scene ui_demo): the play button counts clicks into a text, the slider
