@@ -29,10 +29,20 @@ public sealed class PausingFileLayer(IFileLayer inner, int pauseAtWrite, WritePa
         _creates++;
         if (!InPausedWrite) return stream;
         if (pause == WritePause.Opened) Stop(0);
-        return pause == WritePause.HalfWritten ? new HalfWayStream(stream, this) : stream;
+        return stream;
     }
 
-    public void FlushToDisk(Stream stream) => inner.FlushToDisk(stream is HalfWayStream halfWay ? halfWay.Inner : stream);
+    /// <summary>A save writes its record in one call and then flushes it, so the file is cut back to its first half here.</summary>
+    public void FlushToDisk(Stream stream)
+    {
+        if (InPausedWrite && pause == WritePause.HalfWritten)
+        {
+            stream.SetLength(stream.Length / 2);
+            inner.FlushToDisk(stream);
+            Stop(stream.Length);
+        }
+        inner.FlushToDisk(stream);
+    }
 
     public void Replace(string source, string destination)
     {
@@ -49,7 +59,7 @@ public sealed class PausingFileLayer(IFileLayer inner, int pauseAtWrite, WritePa
     public void SyncFolder(string folder) => inner.SyncFolder(folder);
 
     /// <summary>Says where it stands and waits to be killed; a process nobody kills gives up with exit code 3.</summary>
-    internal void Stop(long bytesInFile)
+    private void Stop(long bytesInFile)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Signal} {pauseAtWrite} {bytesInFile}"));
         Console.Out.Flush();
