@@ -27,8 +27,7 @@ public sealed class PausingFileLayer(IFileLayer inner, int pauseAtWrite, WritePa
     {
         Stream stream = inner.Create(path);
         _creates++;
-        if (!InPausedWrite) return stream;
-        if (pause == WritePause.Opened) Stop(0);
+        if (InPausedWrite && pause == WritePause.Opened) Stop(0);
         return stream;
     }
 
