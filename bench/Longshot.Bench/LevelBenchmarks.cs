@@ -22,6 +22,7 @@ public class LevelBenchmarks
         _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
         Platform.Storage = new Storage(_data, new DiskFileLayer());
         _host = new HeadlessHost(seed: 1);
+        GameAssets.Register();
         ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
         _host.Open("level_1");
         _host.Step(600);

@@ -9,7 +9,7 @@ public static class GameStart
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
 
-    /// <summary>The assets made by code at start-up that content files name: fonts, the game's icons and its synthesised sounds.</summary>
+    /// <summary>The assets made by code that content files name, before any is read: the host's fonts, then the game's own.</summary>
     public static void RegisterAssets()
     {
         FontSetup.Install();

@@ -18,7 +18,7 @@ internal sealed class CanvasPainter : IDisposable
     private static readonly Vector2[] ThickOutlineDirections = MakeDirections(16);
 
     private readonly UIDrawList _list = new();
-    private readonly UiTextures _textures = new();
+    private readonly GpuTextures _textures = GpuTextures.ForUi();
     private readonly GlyphCache _glyphs = new();
 
     public GlyphCache Glyphs => _glyphs;

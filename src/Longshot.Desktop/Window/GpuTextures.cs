@@ -1,4 +1,3 @@
-using Longshot.Engine;
 using Raylib_cs;
 using Texture2D = Longshot.Engine.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -6,10 +5,26 @@ using Image = Raylib_cs.Image;
 
 namespace Longshot.Desktop.Window;
 
-/// <summary>The GPU copies of textures made by code, uploaded again whenever a texture's Version changes.</summary>
+/// <summary>
+/// The GPU copies of textures made by code, uploaded again whenever a texture's Version or Smooth changes.
+/// The scene's copies repeat past their edges; the UI's are clamped and, when smooth, carry mipmaps with
+/// trilinear filtering so that icons painted large stay smooth when drawn small.
+/// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<Texture2D, (RlTexture Gpu, int Version, bool Smooth)> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureWrap _wrap;
+    private readonly bool _smoothMipmaps;
+
+    private GpuTextures(TextureWrap wrap, bool smoothMipmaps)
+    {
+        _wrap = wrap;
+        _smoothMipmaps = smoothMipmaps;
+    }
+
+    public static GpuTextures ForScene() => new(TextureWrap.Repeat, smoothMipmaps: false);
+
+    public static GpuTextures ForUi() => new(TextureWrap.Clamp, smoothMipmaps: true);
 
     public RlTexture Get(Texture2D texture)
     {
@@ -23,6 +38,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>The GL name of a texture's copy; Raylib's default white texture for none.</summary>
+    public uint Id(Texture2D? texture) => texture == null ? Rlgl.GetTextureIdDefault() : Get(texture).Id;
+
     public void Dispose()
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
@@ -31,7 +49,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     // Row 0 of a texture is its bottom row, which is also the first row OpenGL reads, so (0, 0) in a mesh's
     // texture coordinates is the bottom left of the image without any flip.
-    private static RlTexture Upload(Texture2D texture)
+    private RlTexture Upload(Texture2D texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -44,9 +62,14 @@ internal sealed unsafe class GpuTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             RlTexture gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            bool mipmaps = _smoothMipmaps && texture.Smooth;
+            if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, Filter(texture.Smooth, mipmaps));
+            Raylib.SetTextureWrap(gpu, _wrap);
             return gpu;
         }
     }
+
+    private static TextureFilter Filter(bool smooth, bool mipmaps) =>
+        !smooth ? TextureFilter.Point : mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear;
 }

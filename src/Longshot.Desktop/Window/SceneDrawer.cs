@@ -18,7 +18,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
-    private readonly GpuTextures _textures = new();
+    private readonly GpuTextures _textures = GpuTextures.ForScene();
     private readonly ParticleDrawer _particles = new();
     private readonly List<(Renderer Renderer, float Distance)> _seeThrough = new();
     private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);

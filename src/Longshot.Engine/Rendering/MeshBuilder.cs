@@ -21,14 +21,7 @@ public sealed class MeshBuilder
     {
         Vector3 face = Vector3.Cross(b - a, c - a);
         if (face.LengthSquared() < 1e-16f) return;
-        Vector3 normal = Vector3.Normalize(face);
-        int first = _vertices.Count;
-        Add(a, normal, uvA);
-        Add(b, normal, uvB);
-        Add(c, normal, uvC);
-        _triangles.Add(first);
-        _triangles.Add(first + 1);
-        _triangles.Add(first + 2);
+        AddFlat(a, b, c, Vector3.Normalize(face), uvA, uvB, uvC);
     }
 
     /// <summary>A flat four-sided face given upper left, upper right, lower right, lower left as seen from outside.</summary>

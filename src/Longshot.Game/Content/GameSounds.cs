@@ -42,8 +42,8 @@ public static class GameSounds
 
     public static IEnumerable<string> Paths => Recipes.Select(r => r.Path);
 
-    /// <summary>Makes every clip (once per process) and registers it with Resources.</summary>
-    public static void Register()
+    /// <summary>Makes every clip (once per process) and registers it with Resources; the game's assets do it as they register.</summary>
+    internal static void Register()
     {
         foreach ((string path, AudioClip clip) in All()) Resources.Register(path, clip);
     }

@@ -4,10 +4,11 @@ using Longshot.Engine;
 namespace Longshot.Game;
 
 /// <summary>
-/// The level's assets made by code (the cloth textures of the hero's skins, the level music, and the
-/// sound effects of <see cref="GameSounds"/> and the HUD's icons of <see cref="IconSprites"/>), registered under their resource paths before a level is
-/// read: the module initialiser runs before the first game component is created, so the content files
-/// that name them find them.
+/// The one registration of the game's assets made by code (the cloth textures of the hero's skins, the
+/// level music, the sound effects of <see cref="GameSounds"/> and the HUD's icons of
+/// <see cref="IconSprites"/>) under their resource paths. The module initialiser runs it before the first
+/// game component is created; a start that reads content before any game code runs (the host) calls it
+/// first. Registering again does nothing.
 /// </summary>
 public static class GameAssets
 {

@@ -24,26 +24,17 @@ internal sealed class InterstitialWait(GameController controller, string placeme
         ads.InterstitialLoadFailed -= OnFailed;
     }
 
-    private void OnHidden(string adUnitId)
+    private void OnHidden(string adUnitId) => End("cancel");
+
+    private void OnFailed(string adUnitId, AdError error) => End("failedToDisplay");
+
+    /// <summary>Only the first of the events counts.</summary>
+    private void End(string result)
     {
         if (_done) return;
         _done = true;
         Unregister();
-        controller.SendAdEvent("video_ads_watch", "interstitial", placement, "cancel");
-        Finish();
-    }
-
-    private void OnFailed(string adUnitId, AdError error)
-    {
-        if (_done) return;
-        _done = true;
-        controller.SendAdEvent("video_ads_watch", "interstitial", placement, "failedToDisplay");
-        Unregister();
-        Finish();
-    }
-
-    private void Finish()
-    {
+        controller.SendAdEvent("video_ads_watch", "interstitial", placement, result);
         TimerForAds.showed();
         if (controller) then();
     }

@@ -5,7 +5,7 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The game's icons, painted by code the first time they are used and registered under "ui/icons/..."
-/// (the host registers them at start-up):
+/// with the game's other assets (<see cref="GameAssets"/>):
 /// coin, heart, skull, bullet, crosshair, scope reticle, lock, star, gear, check mark, arrows, reward
 /// box, and white hat and rifle silhouettes for tinting. Thick dark outlines, soft gradients and a
 /// highlight give them the look of a finished mobile game at any size.
@@ -38,7 +38,7 @@ public static class IconSprites
 
     public static readonly string[] All = [Coin, Heart, Skull, Bullet, Crosshair, Scope, Lock, Star, Gear, Check, ArrowLeft, ArrowRight, RewardBox, Hat, Rifle, Restart, Pause];
 
-    public static void RegisterResources()
+    internal static void RegisterResources()
     {
         Add(Coin, Size, Size, default, PaintCoin);
         Add(Heart, Size, Size, default, PaintHeart);

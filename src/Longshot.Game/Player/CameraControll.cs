@@ -24,7 +24,6 @@ public sealed class CameraControll : Behaviour
     private bool _startToShot;
     private bool _isReloadAmo;
     private bool _isGuiButton;
-    private bool _levelEnd;
     private bool _fovOut = true;
     public bool goToPlayStarted = true;
     public float cameraSpeed = 5f;
@@ -43,13 +42,14 @@ public sealed class CameraControll : Behaviour
     private Vector3 _startOperatorPos;
     private GameObject? _exitBtn;
     private StateOperType _operState = StateOperType.idle;
+    private readonly CameraLevelEnd _end = new();
 
     public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
     public bool Busy { get => _busy; set => _busy = value; }
     public bool StartToShot { get => _startToShot; set => _startToShot = value; }
     public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
     public bool IsGuiButton { get => _isGuiButton; set => _isGuiButton = value; }
-    public bool LevelEnd { get => _levelEnd; set => _levelEnd = value; }
+    public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
     public bool FovOut { get => _fovOut; set => _fovOut = value; }
     public StateOperType OperState { get => _operState; set => _operState = value; }
 
@@ -63,6 +63,7 @@ public sealed class CameraControll : Behaviour
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
+        _end.Attach(_mainUI, _helper, _smallCross);
         if (_operator is not null) _startOperatorPos = _operator.Transform.Position;
         _exitBtn = _mainUI?.scope?.Transform.Find("EXIT_btn")?.GameObject;
         if (_operator is null) Log.Error("The level has no camera rig \"Operator\"");
@@ -93,31 +94,14 @@ public sealed class CameraControll : Behaviour
         if (trigger is not null) trigger.Enabled = enabled;
     }
 
-    public void levelLose()
-    {
-        EndLevel();
-        _mainUI?.LoseUI();
-    }
+    public void levelLose() => _end.Lose();
 
-    public void levelWin(int moneyLevel, int moneyHeadShot)
-    {
-        EndLevel();
-        _mainUI?.winUI(moneyLevel, moneyHeadShot);
-    }
-
-    private void EndLevel()
-    {
-        _levelEnd = true;
-        _helper?.SetActive(false);
-        _smallCross?.SetActive(false);
-    }
+    public void levelWin(int moneyLevel, int moneyHeadShot) => _end.Win(moneyLevel, moneyHeadShot);
 
     /// <summary>A continue: the level goes on from where the camera is; after an escape the rig stands where it started.</summary>
     public void levelResuraction()
     {
-        _levelEnd = false;
-        _helper?.SetActive(true);
-        _smallCross?.SetActive(true);
+        _end.Resume();
         _readyToAttack = false;
         _fovOut = true;
         _isReloadAmo = false;

@@ -9,7 +9,6 @@ public sealed class CameraControllFps : Behaviour
     private bool _readyToAttack;
     private bool _isReloadAmo;
     private bool _isGuiButton;
-    private bool _levelEnd;
     private bool _pistolStartShoting;
     public float cameraSpeed = 5f;
     [SceneValue] private float _limitAngleXPlus = 32f;
@@ -22,11 +21,11 @@ public sealed class CameraControllFps : Behaviour
     private MainUI? _mainUI;
     private GameObject? _operator;
     private GameObject? _helper;
-    private GameObject? _smallCross;
+    private readonly CameraLevelEnd _end = new();
 
     public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
     public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
-    public bool LevelEnd { get => _levelEnd; set => _levelEnd = value; }
+    public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
     public bool PistolStartShoting => _pistolStartShoting;
 
     protected override void Start()
@@ -38,14 +37,14 @@ public sealed class CameraControllFps : Behaviour
         _handContr = GetComponent<HandControllerBonus>();
         _operator = GameObject.Find("FPS_char");
         _helper = GameObject.Find("HELPER");
-        _smallCross = GameObject.Find("CROSS_PISTOL");
+        _end.Attach(_mainUI, _helper, GameObject.Find("CROSS_PISTOL"));
     }
 
     /// <summary>Starts the pistols' firing once per press; the hands ask again, with hardCheck, after each pair of shots.</summary>
     public bool chechShot(bool hardCheck)
     {
         if (!hardCheck && _pistolStartShoting) return false;
-        if (!_readyToAttack || _isReloadAmo || _levelEnd) return false;
+        if (!_readyToAttack || _isReloadAmo || _end.LevelEnd) return false;
         if (_mainUI?.shop is not null && _mainUI.shop.ActiveSelf) return false;
         _pistolStartShoting = true;
         _handContr?.startAnimShotMain();
@@ -58,30 +57,19 @@ public sealed class CameraControllFps : Behaviour
 
     public void levelLose()
     {
-        EndLevel();
-        _mainUI?.LoseUI();
+        _end.Lose();
         _handContr?.StopShoting();
     }
 
     public void levelWin(int moneyLevel, int moneyHeadShot)
     {
-        EndLevel();
-        _mainUI?.winUI(moneyLevel, moneyHeadShot);
+        _end.Win(moneyLevel, moneyHeadShot);
         _handContr?.StopShoting();
-    }
-
-    private void EndLevel()
-    {
-        _levelEnd = true;
-        _helper?.SetActive(false);
-        _smallCross?.SetActive(false);
     }
 
     public void levelResuraction()
     {
-        _levelEnd = false;
-        _helper?.SetActive(true);
-        _smallCross?.SetActive(true);
+        _end.Resume();
         _readyToAttack = false;
         _isReloadAmo = false;
         _pistolStartShoting = false;

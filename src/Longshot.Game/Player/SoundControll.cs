@@ -37,7 +37,6 @@ public sealed class SoundControll : Behaviour
     protected override void Awake()
     {
         sound = this;
-        GameSounds.Register();
         AudioListener.Volume = volume;
         foreach (string path in Preloaded) _allSound[path] = Resources.Load<AudioClip>(path);
     }

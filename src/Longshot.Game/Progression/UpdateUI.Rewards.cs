@@ -15,12 +15,12 @@ public sealed partial class UpdateUI
     private const float BulletShrinkStep = 0.01f;
     private const float BulletArrival = 0.1f;
 
-    public void updateHealBtn() => BuyWithMoney(updateHeal, "heal", 10, healComplited);
+    public void updateHealBtn() => BuyWithMoney(updateHeal, UpgradeSkill.Heal, healComplited);
 
-    public void updateDamageBtn() => BuyWithMoney(updateDamge, "damage", 15, damageComplited);
+    public void updateDamageBtn() => BuyWithMoney(updateDamge, UpgradeSkill.Damage, damageComplited);
 
     /// <summary>Money short of the price opens the not-enough-money window, which offers the same upgrade for an ad.</summary>
-    private void BuyWithMoney(GameObject? panel, string kind, int gain, Action completed)
+    private void BuyWithMoney(GameObject? panel, UpgradeSkill skill, Action completed)
     {
         if (_gc is null) return;
         Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
@@ -31,11 +31,11 @@ public sealed partial class UpdateUI
         }
         if (_gc.Money < price)
         {
-            notMoney(kind);
+            notMoney(skill.Kind);
             return;
         }
         _gc.moneySpend(price);
-        _gc.setSkillUpdate(kind, gain);
+        skill.Apply(_gc);
         completed();
     }
 
@@ -46,10 +46,11 @@ public sealed partial class UpdateUI
         notMoneyWindows.GetComponent<AlphaTween>()?.Begin();
         bool heal = moneyOrDamage == "heal";
         ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal")?.SetActive(false);
-        int from = heal ? _gc.maxHPHero : _gc.damageHero;
-        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", heal ? "HEALTH" : "DAMAGE");
+        UpgradeSkill skill = UpgradeSkill.HealOrDamage(heal);
+        int from = skill.Number(_gc);
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", skill.Title);
         SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_from", from.ToString());
-        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_to", (from + (heal ? 10 : 15)).ToString());
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_to", (from + skill.Gain).ToString());
         _isHealUpdate = heal;
     }
 
@@ -90,16 +91,9 @@ public sealed partial class UpdateUI
         notMoneyWindows?.SetActive(false);
         GameController? gc = _gc ?? GameController.gameController;
         if (gc is null) return;
-        if (_isHealUpdate)
-        {
-            gc.setSkillUpdate("heal", 10);
-            healComplited();
-        }
-        else
-        {
-            gc.setSkillUpdate("damage", 15);
-            damageComplited();
-        }
+        UpgradeSkill.HealOrDamage(_isHealUpdate).Apply(gc);
+        if (_isHealUpdate) healComplited();
+        else damageComplited();
     }
 
     /// <summary>The level controller has raised the reload speed and saved already.</summary>

@@ -10,8 +10,6 @@ namespace Longshot.Game;
 /// </summary>
 public sealed class VictoryUI : Behaviour
 {
-    private const float BundleSpeedGain = 12f;
-
     public GameObject? FillWindows;
     public GameObject? FillWindows_notSkin;
     private GameController? _gc;
@@ -53,8 +51,7 @@ public sealed class VictoryUI : Behaviour
         }
         else
         {
-            if (gc.isHealUpdateBundle) Grant(gc, "heal", 10f);
-            else Grant(gc, "damage", 15f);
+            Grant(gc, UpgradeSkill.HealOrDamage(gc.isHealUpdateBundle));
             GrantSpeed(gc);
         }
         gc.isHealUpdateBundle = !gc.isHealUpdateBundle;
@@ -71,13 +68,13 @@ public sealed class VictoryUI : Behaviour
     }
 
     private static void GrantSpeed(GameController gc) =>
-        Grant(gc, gc.isReloadUpdateBundle ? "reload" : "aim", BundleSpeedGain);
+        Grant(gc, gc.isReloadUpdateBundle ? UpgradeSkill.Reload : UpgradeSkill.Aim);
 
     /// <summary>A bundle upgrade counts towards the skill's level as a purchase would, without a bar.</summary>
-    private static void Grant(GameController gc, string kind, float amount)
+    private static void Grant(GameController gc, UpgradeSkill skill)
     {
-        gc.setSkillUpdate(kind, amount);
-        SkillCounters.Advance(gc, kind);
+        skill.Apply(gc);
+        SkillCounters.Advance(gc, skill.Kind);
     }
 
     /// <summary>An empty queue or an entry that names no skin grants no prize (a damaged record); the rest still pays.</summary>

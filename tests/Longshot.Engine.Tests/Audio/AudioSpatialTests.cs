@@ -98,7 +98,8 @@ public class AudioSpatialTests
         f.Host.Step();
         RecordedAudioVoice voice = f.Recorder.Played[0];
         Assert.Equal(0.5f, voice.FirstSettings.Volume, 4);
-        Assert.Equal(1f - 9f / 99f, voice.Volume, 4);
+        // Linear from full at 1 unit to silent at 100: 10 units away is 9/99 of the way down.
+        Assert.Equal(0.9091f, voice.Volume, 4);
         Assert.Equal(-1f, voice.Pan, 4);
         ears.Transform.Position = new Vector3(-10f, 0f, 0f);
         f.Host.Step();

@@ -155,7 +155,8 @@ public class ParticleSystemTests
         t.Step(11);
         Assert.Equal(-ParticleSystem.Gravity, falling.Particles[0].Velocity.Y, 3);
         Assert.True(falling.Particles[0].Position.Y < -4.9f);
-        Assert.Equal(10f * MathF.Pow(0.95f, 10f), slowed.Particles[0].Velocity.Z, 3);
+        // A drag of 0.5 keeps 0.95 of the speed each 0.1 s step: 10 × 0.95¹⁰ after the ten steps since the burst.
+        Assert.Equal(5.987f, slowed.Particles[0].Velocity.Z, 3);
     }
 
     [Fact]

@@ -7,13 +7,14 @@ public class RaycastTests
 {
     public static TheoryData<string, float, Vector3> Shapes => new()
     {
-        // shape, expected distance from the origin along +Z, expected normal
+        // shape, expected distance from the origin along +Z, expected normal; the turned box's near face,
+        // turned 30° about Y, stands 0.5 / cos 30° in front of its centre and faces (−sin 30°, 0, −cos 30°)
         { "box", 4.5f, -Vector3.UnitZ },
         { "sphere", 4.5f, -Vector3.UnitZ },
         { "capsule-up", 4.75f, -Vector3.UnitZ },
         { "capsule-along-ray", 3.5f, -Vector3.UnitZ },
         { "trigger", 4.5f, -Vector3.UnitZ },
-        { "turned-box", 5f - 0.5f / MathF.Cos(MathF.PI / 6f), Vector3.Transform(-Vector3.UnitZ, Rotation3D.Euler(0f, 30f, 0f)) },
+        { "turned-box", 4.4226f, new Vector3(-0.5f, 0f, -0.866f) },
         { "child-of-scaled", 4f, -Vector3.UnitZ },
     };
 

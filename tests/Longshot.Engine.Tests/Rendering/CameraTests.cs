@@ -6,7 +6,8 @@ namespace Longshot.Engine.Tests;
 public class CameraTests
 {
     private const float Fov = 60f;
-    private static readonly float TanY = MathF.Tan(Fov * 0.5f * MathF.PI / 180f);
+    /// <summary>tan 30°, half the 60° field of view.</summary>
+    private const float TanY = 0.57735f;
 
     private static Camera MakeCamera(TestHost t, Vector3 position = default, Vector3 euler = default)
     {

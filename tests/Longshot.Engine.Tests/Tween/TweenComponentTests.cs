@@ -81,7 +81,8 @@ public class TweenComponentTests
         copy.Begin();
         Assert.Equal(new Vector3(1.5f), coin.Transform.LocalScale);
         t.Step(2);
-        Assert.Equal(1.5f - 0.5f * Easing.Evaluate(Ease.OutQuad, 0.4f), coin.Transform.LocalScale.X, 4);
+        // 0.2 s of 0.5 s: out-quad of 0.4 is 1 − 0.6² = 0.64 of the way from 1.5 to 1.
+        Assert.Equal(1.18f, coin.Transform.LocalScale.X, 4);
         t.Step(3);
         Assert.Equal(Vector3.One, coin.Transform.LocalScale);
         Assert.False(copy.IsTweening);

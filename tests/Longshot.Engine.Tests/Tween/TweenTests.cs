@@ -37,7 +37,7 @@ public class TweenTests
         { Ease.InCubic, 0.5f, 0.125f },
         { Ease.OutCubic, 0.5f, 0.875f },
         { Ease.InOutCubic, 0.75f, 0.9375f },
-        { Ease.InSine, 0.5f, 1f - MathF.Cos(MathF.PI / 4f) },
+        { Ease.InSine, 0.5f, 0.2929f },
         { Ease.InBack, 0.2f, -0.0461f },
         { Ease.OutBack, 0.8f, 1.0461f },
         { Ease.OutElastic, 0.5f, 1.015625f },

@@ -35,20 +35,20 @@ public class RectLayoutTests
     }
 
     [Theory]
-    [InlineData(1080, 1920, 0f, 1f)]
-    [InlineData(540, 960, 0f, 0.5f)]
-    [InlineData(1200, 1920, 0f, 1.1111111f)]
-    [InlineData(1200, 1920, 1f, 1f)]
-    [InlineData(1920, 1080, 1f, 0.5625f)]
-    [InlineData(1200, 1920, 0.5f, 1.0540926f)]
-    public void ScalerMatchesWidthHeightOrTheirLogarithmicBlend(int width, int height, float match, float expected)
+    [InlineData(1080, 1920, 0f, 1f, 1080f, 1920f)]
+    [InlineData(540, 960, 0f, 0.5f, 1080f, 1920f)]
+    [InlineData(1200, 1920, 0f, 1.1111111f, 1080f, 1728f)]
+    [InlineData(1200, 1920, 1f, 1f, 1200f, 1920f)]
+    [InlineData(1920, 1080, 1f, 0.5625f, 3413.33f, 1920f)]
+    [InlineData(1200, 1920, 0.5f, 1.0540926f, 1138.42f, 1821.47f)]
+    public void ScalerMatchesWidthHeightOrTheirLogarithmicBlend(int width, int height, float match, float expected, float rootWidth, float rootHeight)
     {
         using var ui = new UIKit(width, height);
         ui.Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
         ui.Step();
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
-        Assert.Equal(width / expected, ui.Root.Size.X, 2);
-        Assert.Equal(height / expected, ui.Root.Size.Y, 2);
+        Assert.Equal(rootWidth, ui.Root.Size.X, 2);
+        Assert.Equal(rootHeight, ui.Root.Size.Y, 2);
     }
 
     [Fact]

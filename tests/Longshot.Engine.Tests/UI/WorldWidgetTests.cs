@@ -33,10 +33,10 @@ public class WorldWidgetTests
         CanvasSystem.Current.BuildWorldDrawList(camera, list);
         UIVertex[] v = list.Vertices.ToArray();
         Assert.Equal(4 * 6 - 6 + 6, v.Length);
-        float pixelsPerUnit = 960f / (2f * MathF.Tan(30f * MathF.PI / 180f) * 5f);
         float nearWidth = v.Skip(12).Take(6).Max(p => p.Position.X) - v.Skip(12).Take(6).Min(p => p.Position.X);
         float farWidth = v.Take(6).Max(p => p.Position.X) - v.Take(6).Min(p => p.Position.X);
-        Assert.Equal(pixelsPerUnit, nearWidth, 1);
+        // 960 pixels span 2 × tan 30° × 5 = 5.7735 units at 5 units away.
+        Assert.Equal(166.28f, nearWidth, 1);
         Assert.Equal(nearWidth / 2f, farWidth, 1);
         float fillWidth = v.Skip(18).Max(p => p.Position.X) - v.Skip(18).Min(p => p.Position.X);
         Assert.Equal(nearWidth * 0.25f, fillWidth, 1);
@@ -57,12 +57,12 @@ public class WorldWidgetTests
         var list = new UIDrawList();
         CanvasSystem.Current.BuildWorldDrawList(camera, list);
         UIGlyph[] glyphs = list.Glyphs.ToArray();
-        float em = 0.5f * 960f / (2f * MathF.Tan(30f * MathF.PI / 180f) * 4f);
+        // A character of 0.5 units at 4 units away: 0.5 × 960 / (2 × tan 30° × 4) = 103.92 pixels.
         Assert.Equal(2, glyphs.Length);
-        Assert.Equal(em, glyphs[0].Size, 2);
-        Assert.Equal(270f - em * 0.5f, glyphs[0].Position.X, 2);
+        Assert.Equal(103.92f, glyphs[0].Size, 2);
+        Assert.Equal(218.04f, glyphs[0].Position.X, 2);
         Assert.Equal(270f, glyphs[1].Position.X, 2);
-        Assert.Equal(480f - em * 0.5f + em * 0.2f, glyphs[0].Position.Y, 2);
+        Assert.Equal(448.82f, glyphs[0].Position.Y, 2);
         text.Value = "";
         CanvasSystem.Current.BuildWorldDrawList(camera, list);
         Assert.Equal(0, list.Glyphs.Length);

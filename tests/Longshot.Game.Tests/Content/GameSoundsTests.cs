@@ -27,7 +27,7 @@ public class GameSoundsTests
     public void EveryPlayedClipIsRegisteredAsASoundThatStartsAtOnceAndEndsQuiet(string path)
     {
         _ = new HeadlessHost();
-        GameSounds.Register();
+        GameAssets.Register();
         AudioClip? clip = Resources.Load<AudioClip>(path);
         Assert.NotNull(clip);
         Assert.Equal(path, clip.Name);
@@ -49,9 +49,9 @@ public class GameSoundsTests
     public void RegisteringAgainKeepsTheSameClips()
     {
         _ = new HeadlessHost();
-        GameSounds.Register();
+        GameAssets.Register();
         AudioClip first = Resources.Load<AudioClip>("sound/other/win")!;
-        GameSounds.Register();
+        GameAssets.Register();
         Assert.Same(first, Resources.Load<AudioClip>("sound/other/win"));
         Assert.Equal(GameSounds.Paths.Count(), GameSounds.Paths.Distinct().Count());
     }
@@ -60,7 +60,7 @@ public class GameSoundsTests
     public void ShotsAreBrightAndShortAndExplosionsDullAndLong()
     {
         _ = new HeadlessHost();
-        GameSounds.Register();
+        GameAssets.Register();
         AudioClip shot = Resources.Load<AudioClip>("sound/Hero_riffle/Riffle_Shoot")!;
         AudioClip boom = Resources.Load<AudioClip>("sound/Explosions/explosion-1")!;
         Assert.True(boom.Length > shot.Length * 1.5f);

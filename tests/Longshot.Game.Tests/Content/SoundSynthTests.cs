@@ -58,8 +58,8 @@ public class SoundSynthTests
         { 0f, 0f },
         { 0.005f, 0.5f },
         { 0.01f, 1f },
-        { 0.11f, 1f / MathF.E },
-        { 0.21f, 1f / (MathF.E * MathF.E) },
+        { 0.11f, 0.3679f },
+        { 0.21f, 0.1353f },
         { -1f, 0f },
     };
 

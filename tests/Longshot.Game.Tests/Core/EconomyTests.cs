@@ -224,26 +224,26 @@ public sealed class EconomyTests
         Assert.Equal("level_2", game.ActiveScene);
     }
 
-    public static TheoryData<int, bool, bool, double, bool> RateWindowRules => new()
+    /// <summary>Levels 255 and 300 fold back by steps of 45 onto the scene of level 75, a boss level.</summary>
+    public static TheoryData<int, string, bool, bool, double, bool> RateWindowRules => new()
     {
-        { 10, true, true, 48, false },
-        { 10, false, false, 0, false },
-        { 10, false, true, 1, false },
-        { 10, false, true, 25, true },
-        { 255, false, false, 0, true },
-        { 255, false, true, 1, false },
-        { 255, false, true, 25, true },
-        { 300, true, false, 0, false },
+        { 10, "level_10", true, true, 48, false },
+        { 10, "level_10", false, false, 0, false },
+        { 10, "level_10", false, true, 1, false },
+        { 10, "level_10", false, true, 25, true },
+        { 255, "level_75(Boss)", false, false, 0, true },
+        { 255, "level_75(Boss)", false, true, 1, false },
+        { 255, "level_75(Boss)", false, true, 25, true },
+        { 300, "level_75(Boss)", true, false, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(RateWindowRules))]
-    public void TheNextLevelShowsTheRateWindowByItsRules(int nextLevel, bool doNotShow, bool closed, double hoursSinceClose, bool shown)
+    public void TheNextLevelShowsTheRateWindowByItsRules(int nextLevel, string next, bool doNotShow, bool closed, double hoursSinceClose, bool shown)
     {
         using var game = new LevelFixture();
         var now = new DateTime(2026, 12, 23, 7, 0, 0, DateTimeKind.Utc);
         Platform.UtcNow = () => now;
-        string next = StaticSetting.getLevelName(SceneOf(nextLevel));
         game.RegisterLevels(new LevelScene(), next);
         GameController gc = game.Open(new LevelScene(), save: LevelFixture.SaveAt(nextLevel, s =>
         {
@@ -257,11 +257,5 @@ public sealed class EconomyTests
         game.Host.Step();
         Assert.Equal(shown, rateWindow && rateWindow.ActiveSelf);
         Assert.Equal(shown ? "level_1" : next, game.ActiveScene);
-    }
-
-    private static int SceneOf(int level)
-    {
-        while (level > StaticSetting.MaxLevel) level -= StaticSetting.LevelLoop;
-        return level;
     }
 }

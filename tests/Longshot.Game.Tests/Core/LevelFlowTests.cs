@@ -104,10 +104,9 @@ public sealed class LevelFlowTests
         for (int i = 0; i < 3; i++) gc.sheadShot(System.Numerics.Vector3.Zero);
         level.Kill("target_0");
         level.Host.Step();
-        int m = StaticSetting.getMoneyForLevel(100, 5f);
-        Assert.Equal(140, m);
-        Assert.Equal(m, gc.MoneyForLevel + gc.TempMoney);
-        Assert.InRange(gc.TempMoney, (int)(0.16f * m), (int)(0.19f * m));
+        // 100 + 5² + 3 × 5 = 140 in all; three headshots give 15 % and the draw 1 to 4 %: 16 % to 19 % of 140.
+        Assert.Equal(140, gc.MoneyForLevel + gc.TempMoney);
+        Assert.InRange(gc.TempMoney, 22, 26);
         Assert.Equal((gc.MoneyForLevel, gc.TempMoney), (level.Ui.MoneyLeevl, level.Ui.MoneyHeadShot));
         Assert.Equal(5.5f, gc.MultiMoney);
         Assert.Equal(0, gc.Money);

@@ -20,7 +20,7 @@ public sealed class StaticSettingTests
     public void FifteenBonusAndFiveBossLevelsLieAmongTheSeventyFive()
     {
         string[] names = Enumerable.Range(1, StaticSetting.MaxLevel).Select(StaticSetting.getLevelName).ToArray();
-        Assert.Equal(15, names.Count(n => n.EndsWith("(b)")));
+        Assert.Equal([4, 8, 12, 19, 23, 27, 34, 38, 42, 49, 53, 57, 64, 68, 72], Enumerable.Range(1, 75).Where(n => names[n - 1].EndsWith("(b)")));
         Assert.Equal([15, 30, 45, 60, 75], Enumerable.Range(1, 75).Where(n => names[n - 1].EndsWith("(Boss)")));
     }
 

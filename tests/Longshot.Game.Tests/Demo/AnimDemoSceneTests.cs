@@ -15,8 +15,7 @@ public sealed class AnimDemoSceneTests : IDisposable
     {
         AudioOutput.Backend = _audio;
         Log.AddSink(_log);
-        GameSounds.Register();
-        IconSprites.RegisterResources();
+        GameAssets.Register();
         ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
         _host.Open("anim_demo");
     }

@@ -9,14 +9,22 @@ public sealed class EndScreenTests
 {
     private static GameObject Canvas(string path) => GameObject.Find("Canvas")!.Transform.Find(path)!.GameObject;
 
-    public static TheoryData<int, int> Segments => new() { { 1, 1 }, { 2, 2 }, { 15, 15 }, { 16, 1 }, { 30, 15 }, { 31, 1 } };
+    public static TheoryData<int, string, int> Segments => new()
+    {
+        { 1, "level_1", 1 },
+        { 2, "level_2", 2 },
+        { 15, "level_15(Boss)", 15 },
+        { 16, "level_16", 1 },
+        { 30, "level_30(Boss)", 15 },
+        { 31, "level_31", 1 },
+    };
 
     [Theory]
     [MemberData(nameof(Segments))]
-    public void TheVictoryBarShowsTheWonLevelsPlaceInItsBlockOfFifteen(int won, int lit)
+    public void TheVictoryBarShowsTheWonLevelsPlaceInItsBlockOfFifteen(int won, string scene, int lit)
     {
         using var level = new LevelFixture();
-        level.Open(new LevelScene { Enemies = 0 }, "level_" + StaticSetting.getLevelName(won).Replace("level_", ""), LevelFixture.SaveAt(won));
+        level.Open(new LevelScene { Enemies = 0 }, scene, LevelFixture.SaveAt(won));
         level.Kill("target_0");
         level.Host.Step(200);
         Transform bar = Canvas("VICTORY_window/Levels_bar/Bullets_yellow").Transform;

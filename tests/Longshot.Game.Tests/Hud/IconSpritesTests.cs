@@ -8,7 +8,7 @@ public class IconSpritesTests
     [Fact]
     public void EveryIconIsRegisteredAndPaintsAShapeWithClearSurroundings()
     {
-        IconSprites.RegisterResources();
+        GameAssets.Register();
         foreach (string path in IconSprites.All)
         {
             Sprite? sprite = Resources.Load<Sprite>(path);

@@ -143,7 +143,8 @@ public sealed class UpgradeRewardTests
         panel.updateHealBtn();
         Save saved = game.Game.ReadRecord();
         Assert.Equal((2, 2, 0), (saved.healLevelExp, saved.healLevelExpMax, saved.healLevelExpInner));
-        Assert.Equal(1000 - int.Parse(Text("updateHeal/UP_Button/MONEY_Text")), saved.money);
+        Assert.Equal("400", Text("updateHeal/UP_Button/MONEY_Text"));
+        Assert.Equal(600, saved.money);
         game.Host.Step(20);
         var fills = new List<float>();
         var counted = new List<string>();
@@ -162,20 +163,20 @@ public sealed class UpgradeRewardTests
         Assert.Equal(0f, Fill("updateHeal"));
     }
 
-    public static TheoryData<int, int, float, int, int> Purchases => new()
+    public static TheoryData<int, int, float, float, int, int> Purchases => new()
     {
-        { 3, 0, 1f / 3f, 3, 1 },
-        { 3, 2, 0f, 4, 0 },
-        { 6, 5, 0f, 6, 0 },
+        { 3, 0, 0f, 0.3333f, 3, 1 },
+        { 3, 2, 0.6667f, 0f, 4, 0 },
+        { 6, 5, 0.8333f, 0f, 6, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Purchases))]
-    public void AnAimUpgradeAdvancesTheCountersAndOnlyACompletedLevelShowsTheBadge(int max, int inner, float fill, int maxAfter, int innerAfter)
+    public void AnAimUpgradeAdvancesTheCountersAndOnlyACompletedLevelShowsTheBadge(int max, int inner, float fillBefore, float fill, int maxAfter, int innerAfter)
     {
         using var game = new LevelFixture(Filled());
         UpdateUI panel = OpenWindow(game, s => { s.aimSpeedLevelExp = 4; s.aimSpeedLevelExpMax = max; s.aimSpeedLevelExpInner = inner; });
-        Assert.Equal((float)inner / max, Fill("updateAim"), 4);
+        Assert.Equal(fillBefore, Fill("updateAim"), 4);
         game.Gc.setAimAdsComplite();
         game.Host.Step(80);
         bool completed = innerAfter == 0;
@@ -198,11 +199,11 @@ public sealed class UpgradeRewardTests
         Assert.Equal("", Text("updateReload/UPGRADE_TO_Text"));
     }
 
-    public static TheoryData<int, string> Magazines => new() { { 4, "5/12" }, { 11, "12/12" }, { 12, "12/12" } };
+    public static TheoryData<int, int, string> Magazines => new() { { 4, 5, "5/12" }, { 11, 12, "12/12" }, { 12, 12, "12/12" } };
 
     [Theory]
     [MemberData(nameof(Magazines))]
-    public void TheBulletRewardFliesTheIconToItsEffectAndShowsTheMagazineEvenAtTwelve(int before, string shown)
+    public void TheBulletRewardFliesTheIconToItsEffectAndShowsTheMagazineEvenAtTwelve(int before, int after, string shown)
     {
         using var game = new LevelFixture(Filled());
         OpenWindow(game, s => s.bulletRifl = before);
@@ -210,7 +211,7 @@ public sealed class UpgradeRewardTests
         Assert.Equal(before == 12, !button.ActiveSelf);
         Assert.Equal(before == 12, Window("bullet_row/bullet_holder").Transform.Find("LOCK") is null);
         game.Gc.setBulletComplite();
-        Assert.Equal(Math.Min(before + 1, 12), game.Game.ReadRecord().bulletRifl);
+        Assert.Equal(after, game.Game.ReadRecord().bulletRifl);
         GameObject icon = Window("bullet_row/bulet");
         Assert.False(button.ActiveSelf);
         game.Host.Step();

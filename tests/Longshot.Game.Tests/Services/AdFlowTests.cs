@@ -15,9 +15,12 @@ public sealed class AdFlowTests
         RewardedSeconds = 0.5f,
     };
 
+    /// <summary>The scene each won level of these tests moves on to; level 4 is a bonus level.</summary>
+    private static readonly Dictionary<int, string> NextScenes = new() { [1] = "level_2", [2] = "level_3", [3] = "level_4(b)", [5] = "level_6", [40] = "level_41" };
+
     private static GameController OpenWon(LevelFixture level, int wonLevel)
     {
-        level.RegisterLevels(new LevelScene(), "level_" + wonLevel, StaticSetting.getLevelName(wonLevel + 1));
+        level.RegisterLevels(new LevelScene(), "level_" + wonLevel, NextScenes[wonLevel]);
         GameController gc = level.Open(new LevelScene { Enemies = 0 }, "level_" + wonLevel,
             LevelFixture.SaveAt(wonLevel, s => s.doNotShowStar = true));
         level.Host.Step(10);

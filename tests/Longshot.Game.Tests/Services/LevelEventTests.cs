@@ -111,25 +111,25 @@ public sealed class LevelEventTests
         Assert.Equal(50, finish["progress"]);
     }
 
-    public static TheoryData<int, int> PlayTimes => new()
+    public static TheoryData<int, float, int> PlayTimes => new()
     {
-        { 0, 0 },
-        { 1, 1 },
-        { 4, 2 },
-        { 8, 2 },
-        { 12, 4 },
+        { 0, 0.5f, 0 },
+        { 1, 0.75f, 1 },
+        { 4, 1.5f, 2 },
+        { 8, 2.5f, 2 },
+        { 12, 3.5f, 4 },
     };
 
     /// <summary>Quarter-second frames add up exactly: the two first frames give half a second, each frame adds a quarter.</summary>
     [Theory]
     [MemberData(nameof(PlayTimes))]
-    public void PlayTimeIsReportedInWholeSecondsRoundedHalfToEven(int moreFrames, int reported)
+    public void PlayTimeIsReportedInWholeSecondsRoundedHalfToEven(int moreFrames, float played, int reported)
     {
         using var level = new LevelFixture();
         level.Host.Delta = 0.25f;
         level.Open(new LevelScene());
         level.Host.Step(moreFrames);
-        Assert.Equal(0.5f + 0.25f * moreFrames, level.Gc.TimerLevelPlay);
+        Assert.Equal(played, level.Gc.TimerLevelPlay);
         level.Gc.heroDead();
         Assert.Equal(reported, level.Events("level_finish")[0]["time"]);
     }

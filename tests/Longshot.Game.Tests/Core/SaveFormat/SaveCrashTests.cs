@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Game;
 using Longshot.SaveTorture;
 
@@ -50,49 +51,78 @@ public sealed class SaveCrashTests
         Assert.Equal(250, game.ReadRecord().money);
     }
 
-    [Fact]
-    public void KilledMidSaveTheFileStillLoadsAsAWholeRecord()
+    public static TheoryData<WritePause> Pauses => new() { WritePause.Opened, WritePause.HalfWritten, WritePause.Flushed };
+
+    /// <summary>
+    /// The saving process stops inside the save of a record drawn at random and says how many bytes its
+    /// temporary file holds; the kill lands there. A temporary file of exactly that size left behind shows
+    /// that the process died between opening it and the rename.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pauses))]
+    public void KilledInsideASaveTheFileStillHoldsTheRecordBefore(WritePause pause)
     {
+        const int Kills = 10;
         using var game = new GameFixture();
         var random = new Random(20240611);
-        var clock = Stopwatch.StartNew();
-        for (int kill = 0; kill < 50; kill++)
+        string temporary = game.SavePath + SaveFile.TemporarySuffix;
+        int midWrite = 0;
+        for (int kill = 0; kill < Kills; kill++)
         {
-            using Process child = StartTorture(game.Folder);
-            try
-            {
-                Assert.True(WaitForReady(child, TimeSpan.FromSeconds(30)), "the saving process did not start");
-                Thread.Sleep(random.Next(0, 40));
-            }
-            finally
-            {
-                child.Kill();
-                Assert.True(child.WaitForExit(10_000), "the saving process did not die");
-            }
+            int write = random.Next(2, 40);
+            long bytes = KillInsideWrite(game.Folder, write, pause);
+            if (File.Exists(temporary) && new FileInfo(temporary).Length == bytes) midWrite++;
             Save? loaded = new SaveFile(Platform.Storage).Load();
             Assert.NotNull(loaded);
             Assert.True(TortureRecord.IsWhole(loaded), $"kill {kill}: a mixed record, money {loaded.money}");
+            Assert.Equal(write - 1, loaded.money);
             Assert.Empty(game.KeptAside());
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), "the kill test ran out of time");
+        }
+        Assert.Equal(Kills, midWrite);
+    }
+
+    /// <summary>Runs the saving process up to its stop inside the save of the given record and kills it there.</summary>
+    private static long KillInsideWrite(string folder, int write, WritePause pause)
+    {
+        using Process child = StartTorture(folder, write, pause);
+        try
+        {
+            return WaitInsideWrite(child, write);
+        }
+        finally
+        {
+            child.Kill();
+            Assert.True(child.WaitForExit(10_000), "the saving process did not die");
         }
     }
 
-    private static Process StartTorture(string folder)
+    private static Process StartTorture(string folder, int write, WritePause pause)
     {
         string host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Longshot.SaveTorture.exe" : "Longshot.SaveTorture");
         var start = File.Exists(host)
             ? new ProcessStartInfo(host)
             : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Longshot.SaveTorture.dll") } };
         start.ArgumentList.Add(folder);
-        start.ArgumentList.Add("20");
+        start.ArgumentList.Add("60");
+        start.ArgumentList.Add(write.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(pause.ToString());
         start.RedirectStandardOutput = true;
         start.UseShellExecute = false;
         return Process.Start(start) ?? throw new InvalidOperationException("cannot start the saving process");
     }
 
-    private static bool WaitForReady(Process child, TimeSpan limit)
+    /// <summary>Reads the process's lines up to its signal from inside the write; returns the bytes its temporary file holds.</summary>
+    private static long WaitInsideWrite(Process child, int write)
     {
-        Task<string?> line = child.StandardOutput.ReadLineAsync();
-        return line.Wait(limit) && line.Result == "ready";
+        while (true)
+        {
+            Task<string?> line = child.StandardOutput.ReadLineAsync();
+            Assert.True(line.Wait(TimeSpan.FromSeconds(30)), "the saving process did not reach the write");
+            Assert.True(line.Result is not null, "the saving process ended before the write");
+            if (!line.Result.StartsWith(PausingFileLayer.Signal + " ", StringComparison.Ordinal)) continue;
+            string[] words = line.Result.Split(' ');
+            Assert.Equal(write.ToString(CultureInfo.InvariantCulture), words[2]);
+            return long.Parse(words[3], CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -1,0 +1,55 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The level's end and its continue as both camera controllers take them: the end flag that the other
+/// components read, the aiming helper and the crosshair hidden at the end and shown again on a continue,
+/// and the HUD's victory or loss window.
+/// </summary>
+internal sealed class CameraLevelEnd
+{
+    private MainUI? _mainUI;
+    private GameObject? _helper;
+    private GameObject? _cross;
+
+    public bool LevelEnd { get; set; }
+
+    /// <summary>Takes the partners the controller found at its first frame.</summary>
+    public void Attach(MainUI? mainUI, GameObject? helper, GameObject? cross)
+    {
+        _mainUI = mainUI;
+        _helper = helper;
+        _cross = cross;
+    }
+
+    public void Lose()
+    {
+        End();
+        if (_mainUI != null) _mainUI.LoseUI();
+    }
+
+    public void Win(int moneyLevel, int moneyHeadShot)
+    {
+        End();
+        if (_mainUI != null) _mainUI.winUI(moneyLevel, moneyHeadShot);
+    }
+
+    public void Resume()
+    {
+        LevelEnd = false;
+        ShowAimMarks(true);
+    }
+
+    private void End()
+    {
+        LevelEnd = true;
+        ShowAimMarks(false);
+    }
+
+    private void ShowAimMarks(bool shown)
+    {
+        if (_helper != null) _helper.SetActive(shown);
+        if (_cross != null) _cross.SetActive(shown);
+    }
+}
