@@ -14,6 +14,7 @@ public sealed class NoticeCard : Behaviour
     private const int SortOrder = 1000;
     private const float CardWidth = 900f;
     private const float CardHeight = 820f;
+    private const float IconRoom = 80f;
 
     private static readonly Color Backdrop = Hex("#0A111CC8");
     private static readonly Color CardColour = Hex("#22324A");
@@ -58,20 +59,23 @@ public sealed class NoticeCard : Behaviour
         return card;
     }
 
+    /// <summary>Without an icon the card is shorter by the icon's room and its contents move up into it.</summary>
     private void Build(Transform root, string? icon)
     {
+        float height = icon is null ? CardHeight - 2f * IconRoom : CardHeight;
+        float lift = icon is null ? IconRoom : 0f;
         Stretched("Backdrop", root).AddComponent<Image>().Color = Backdrop;
-        Panel("Card_shadow", root, new Vector2(CardWidth + 40f, CardHeight + 40f), new Vector2(0f, -14f), UISprites.Shadow, new Color(0f, 0f, 0f, 0.69f));
-        Panel("Card", root, new Vector2(CardWidth, CardHeight), Vector2.Zero, UISprites.Panel, CardColour);
+        Panel("Card_shadow", root, new Vector2(CardWidth + 40f, height + 40f), new Vector2(0f, -14f), UISprites.Shadow, new Color(0f, 0f, 0f, 0.69f));
+        Panel("Card", root, new Vector2(CardWidth, height), Vector2.Zero, UISprites.Panel, CardColour);
         if (icon is not null) Picture(root, icon);
-        Label("Title", root, Title, new Vector2(820f, 150f), new Vector2(0f, 150f), 50, Color.White, FontStyle.Bold);
-        Label("Message", root, Message, new Vector2(800f, 230f), new Vector2(0f, -45f), 36, MessageColour, FontStyle.Normal);
-        Button = MakeButton(root);
+        Label("Title", root, Title, new Vector2(820f, 150f), new Vector2(0f, 150f + lift), 50, Color.White, FontStyle.Bold);
+        Label("Message", root, Message, new Vector2(800f, 230f), new Vector2(0f, -45f + lift), 38, MessageColour, FontStyle.Normal);
+        Button = MakeButton(root, lift);
     }
 
-    private Button MakeButton(Transform root)
+    private Button MakeButton(Transform root, float lift)
     {
-        Image face = Panel("Button", root, new Vector2(620f, 150f), new Vector2(0f, -280f), UISprites.Button, ButtonColour);
+        Image face = Panel("Button", root, new Vector2(620f, 150f), new Vector2(0f, -280f + lift), UISprites.Button, ButtonColour);
         face.RaycastTarget = true;
         face.PixelsPerUnitMultiplier = 1.3f;
         Button button = face.GameObject.AddComponent<Button>();
