@@ -17,21 +17,10 @@ internal static class JsonKeyCheck
         MaxDepth = 128,
     };
 
-    /// <summary>One open object or array: the keys seen so far, or the index of the element being read.</summary>
-    private sealed class Container(bool isArray)
-    {
-        public bool IsArray { get; } = isArray;
-        public HashSet<string> Keys { get; } = new(StringComparer.Ordinal);
-        public int Index { get; set; } = -1;
-        public string Key { get; set; } = "";
-
-        public string Segment => IsArray ? $"[{Index}]" : $".{Key}";
-    }
-
     public static void Check(ReadOnlySpan<byte> json, ContentLocation where)
     {
         var reader = new Utf8JsonReader(json, ReaderOptions);
-        var open = new List<Container>();
+        var open = new List<JsonContainer>();
         try
         {
             while (reader.Read()) Visit(ref reader, open, json, where);
@@ -42,7 +31,7 @@ internal static class JsonKeyCheck
         }
     }
 
-    private static void Visit(ref Utf8JsonReader reader, List<Container> open, ReadOnlySpan<byte> json, ContentLocation where)
+    private static void Visit(ref Utf8JsonReader reader, List<JsonContainer> open, ReadOnlySpan<byte> json, ContentLocation where)
     {
         JsonTokenType token = reader.TokenType;
         if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
@@ -52,16 +41,16 @@ internal static class JsonKeyCheck
         }
         if (token == JsonTokenType.PropertyName)
         {
-            Container owner = open[^1];
+            JsonContainer owner = open[^1];
             owner.Key = reader.GetString()!;
             if (!owner.Keys.Add(owner.Key)) throw Repeated(owner.Key, open, json, (int)reader.TokenStartIndex, where);
             return;
         }
         if (open.Count > 0 && open[^1].IsArray) open[^1].Index++;
-        if (token is JsonTokenType.StartObject or JsonTokenType.StartArray) open.Add(new Container(token == JsonTokenType.StartArray));
+        if (token is JsonTokenType.StartObject or JsonTokenType.StartArray) open.Add(new JsonContainer(token == JsonTokenType.StartArray));
     }
 
-    private static ContentException Repeated(string key, List<Container> open, ReadOnlySpan<byte> json, int at, ContentLocation where)
+    private static ContentException Repeated(string key, List<JsonContainer> open, ReadOnlySpan<byte> json, int at, ContentLocation where)
     {
         var path = new StringBuilder("$");
         for (int i = 0; i < open.Count - 1; i++) path.Append(open[i].Segment);

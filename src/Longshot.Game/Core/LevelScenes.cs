@@ -12,23 +12,23 @@ public static class LevelScenes
     public const string ReplayMarkerName = "replayLastLevel";
 
     /// <summary>The scene played for a level number.</summary>
-    public static string SceneOf(int level)
-    {
-        int n = level;
-        while (n > StaticSetting.MaxLevel) n -= StaticSetting.LevelLoop;
-        return StaticSetting.getLevelName(n);
-    }
+    public static string SceneOf(int level) => StaticSetting.getLevelName(Folded(level));
 
     public static bool IsMade(int level) => SceneManager.SceneExists(SceneOf(level));
 
     /// <summary>The highest level below the given one (after the loop) whose scene exists; 0 when there is none.</summary>
     public static int LastMadeBefore(int level)
     {
-        int n = level;
-        while (n > StaticSetting.MaxLevel) n -= StaticSetting.LevelLoop;
-        for (n--; n >= 1; n--)
+        for (int n = Folded(level) - 1; n >= 1; n--)
             if (SceneManager.SceneExists(StaticSetting.getLevelName(n))) return n;
         return 0;
+    }
+
+    private static int Folded(int level)
+    {
+        int n = level;
+        while (n > StaticSetting.MaxLevel) n -= StaticSetting.LevelLoop;
+        return n;
     }
 
     /// <summary>True while the open level is a replay standing in for a level this version does not have.</summary>

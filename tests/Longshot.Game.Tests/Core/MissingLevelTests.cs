@@ -45,7 +45,8 @@ public sealed class MissingLevelTests : IDisposable
         WinAndClaim();
 
         Assert.Equal(scene, _level.ActiveScene);
-        NoticeCard card = NoticeCard.Current ?? throw new Xunit.Sdk.XunitException("no card after the win");
+        NoticeCard? card = NoticeCard.Current;
+        Assert.True(card != null, "no card after the win");
         Assert.Equal((title, caption), (card.Title, card.Caption));
         Assert.Equal(won + 1, _level.Game.ReadRecord().currLevel);
 

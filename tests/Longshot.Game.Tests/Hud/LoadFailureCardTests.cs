@@ -37,7 +37,8 @@ public sealed class LoadFailureCardTests : IDisposable
         Assert.Equal("level_1", _level.ActiveScene);
         Assert.True(GameController.gameController == won && won);
         Assert.True(GameObject.Find("Canvas")!.Transform.Find("VICTORY_window")!.GameObject.ActiveSelf);
-        NoticeCard card = NoticeCard.Current ?? throw new Xunit.Sdk.XunitException("no card after the failed load");
+        NoticeCard? card = NoticeCard.Current;
+        Assert.True(card != null, "no card after the failed load");
         Assert.Equal("\"level_2\" could not be loaded", card.Title);
         Assert.Equal("scenes/level_2.json, object \"Level_stuff/bandit\", component Human, field \"speed\": expected a number, found String", card.Message);
         Assert.Equal(2, _level.Game.ReadRecord().currLevel);
