@@ -3,7 +3,10 @@ using Longshot.Game;
 
 namespace Longshot.Desktop;
 
-/// <summary>What every run does before its first frame: mount the content folder and pick the first scene.</summary>
+/// <summary>
+/// What every run does before its first frame: mount the content folder and pick the first scene (the one
+/// asked for, else the level of the save); and, after the first frame, whether that scene could be loaded.
+/// </summary>
 public static class GameStart
 {
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
@@ -37,14 +40,26 @@ public static class GameStart
             error = ex.Message;
             return null;
         }
-        string scene = options.Scene ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
+        string scene = options.Scene ?? LevelStart.SceneForRecord() ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
         if (!SceneManager.SceneExists(scene))
         {
             error = $"there is no scene \"{scene}\"; the scenes are: {string.Join(", ", library.Scenes.Select(s => s.Name))}";
             return null;
         }
         Log.Info($"Content from {root}; opening scene \"{scene}\"");
+        LoadFailureNotice.Install();
         SceneManager.LoadScene(scene);
         return scene;
+    }
+
+    /// <summary>
+    /// Asked after the first frame, at whose end the first scene takes over: true, with one line naming the
+    /// scene and its first fault, when that scene could not be loaded.
+    /// </summary>
+    public static bool FirstSceneFailed(out string? message)
+    {
+        SceneLoadFailure? failure = SceneManager.LastLoadFailure;
+        message = failure is null ? null : $"scene \"{failure.SceneName}\" could not be loaded: {failure.Summary}";
+        return failure is not null;
     }
 }

@@ -61,6 +61,7 @@ public static class Program
                 host.Pointer(new System.Numerics.Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
             }
             host.Step();
+            if (frame == 1 && GameStart.FirstSceneFailed(out string? failed)) return Fail(failed!, showUsage: false);
         }
         if (options.UiDump is not null) UiDump.Write(options.UiDump);
         Log.Info($"Ran {host.FramesRun} frames headless");

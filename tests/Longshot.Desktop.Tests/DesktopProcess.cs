@@ -29,10 +29,13 @@ public static class DesktopProcess
 
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    /// <summary>Runs the game with flags; prefix (such as xvfb-run and its flags) runs in front of dotnet.</summary>
-    public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null)
+    /// <summary>
+    /// Runs the game with flags; prefix (such as xvfb-run and its flags) runs in front of dotnet, and game
+    /// names another copy of Longshot.dll to run.
+    /// </summary>
+    public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null, string? game = null)
     {
-        var command = new List<string>(prefix ?? []) { Dotnet, GameAssembly };
+        var command = new List<string>(prefix ?? []) { Dotnet, game ?? GameAssembly };
         command.AddRange(flags);
         var start = new ProcessStartInfo(command[0])
         {

@@ -98,6 +98,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
                 Feed(loop, area, frames + 1);
                 loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
                 frames++;
+                if (frames == 1 && GameStart.FirstSceneFailed(out string? failed)) return StopAtStart(failed!);
                 if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
             wasPaused = !focused;
@@ -120,6 +121,13 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         if (frames > WarmUpFrames)
             Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
         return 0;
+    }
+
+    private static int StopAtStart(string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine($"Longshot: {message}");
+        return 2;
     }
 
     /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>

@@ -36,7 +36,7 @@ public static class AnimationFiles
             {
                 Read(file, extension);
             }
-            catch (Exception ex) when (ex is InvalidDataException or IOException)
+            catch (Exception ex) when (ex is InvalidDataException or IOException or ContentException)
             {
                 problems.Add(ex.Message);
             }
@@ -50,7 +50,7 @@ public static class AnimationFiles
         {
             return Read(f, extension);
         }
-        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ContentException)
         {
             Log.Error(ex.Message);
             return null;
@@ -59,9 +59,9 @@ public static class AnimationFiles
 
     private static object Read(string file, string extension)
     {
-        string json = File.ReadAllText(file);
         string path = ResourcePath(file, extension);
         string display = "resources/" + path + extension;
+        string json = ContentJson.ReadText(file, display);
         return extension == ClipExtension
             ? AnimationClipReader.Parse(json, display, path)
             : AnimatorControllerReader.Parse(json, display, FindClip, path);

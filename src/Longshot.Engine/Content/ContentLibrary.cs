@@ -89,7 +89,7 @@ public sealed class ContentLibrary
         foreach (SceneFile scene in _scenes) errors.AddRange(CheckScene(scene));
         foreach (string template in TemplatePaths())
             errors.AddRange(ContentResourceSource.BuildTemplate(_resources.FileFor(template, ".json")!, template).Errors);
-        return errors;
+        return errors.DistinctBy(e => e.Message).ToList();
     }
 
     private static List<ContentException> CheckScene(SceneFile scene)

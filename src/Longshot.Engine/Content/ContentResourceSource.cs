@@ -7,6 +7,7 @@ namespace Longshot.Engine;
 internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSource
 {
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ContentException>> _faults = new(StringComparer.Ordinal);
     private readonly string _root = Path.GetFullPath(resourcesRoot);
 
     public string Root => _root;
@@ -35,9 +36,20 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         if (file is null || !File.Exists(file)) return null;
         (GameObject? template, List<ContentException> errors) = BuildTemplate(file, path);
         foreach (ContentException error in errors) Log.Error(error.Message);
+        lock (_templates)
+        {
+            if (errors.Count > 0) _faults[path] = errors;
+            else _faults.Remove(path);
+        }
         if (template is null) return null;
         lock (_templates) _templates[path] = template;
         return template;
+    }
+
+    /// <summary>The faults found when the template at a path was built; empty for a sound or a missing one.</summary>
+    public IReadOnlyList<ContentException> FaultsOf(string path)
+    {
+        lock (_templates) return _faults.TryGetValue(path, out List<ContentException>? faults) ? faults : [];
     }
 
     /// <summary>Builds a template file afresh and returns it with its load errors.</summary>

@@ -79,9 +79,12 @@ internal sealed class ObjectTreeReader
     private GameObject? ReadTemplateInstance(JsonElement template, JsonElement json, ContentLocation where)
     {
         string? path = template.ValueKind == JsonValueKind.String ? template.GetString() : null;
-        if (Resources.TryLoad(path ?? "", typeof(GameObject)) is not GameObject source)
+        object? found = Resources.TryLoad(path ?? "", typeof(GameObject));
+        IReadOnlyList<ContentException> faults = Resources.TemplateFaults(path ?? "");
+        Errors.AddRange(faults);
+        if (found is not GameObject source)
         {
-            Errors.Add(new ContentException(where.WithField("template"), $"template \"{path}\" was not found"));
+            if (faults.Count == 0) Errors.Add(new ContentException(where.WithField("template"), $"template \"{path}\" was not found"));
             return null;
         }
         GameObject copy = ObjectCloner.CloneDetached(source);

@@ -63,6 +63,17 @@ public static class Resources
             return Registered.TryGetValue(key, out object? asset) && type.IsInstanceOfType(asset) ? asset : null;
     }
 
+    /// <summary>The faults of the template file at a path, as found when it was last loaded.</summary>
+    internal static IReadOnlyList<ContentException> TemplateFaults(string path)
+    {
+        string key = Normalise(path);
+        IResourceSource[] sources;
+        lock (Gate) sources = Sources.ToArray();
+        foreach (IResourceSource source in sources)
+            if (source is ContentResourceSource files && files.FaultsOf(key) is { Count: > 0 } faults) return faults;
+        return [];
+    }
+
     public static bool Exists(string path, Type type) => TryLoad(path, type) is not null;
 
     private static string Normalise(string path) => (path ?? "").Replace('\\', '/').Trim('/');

@@ -19,9 +19,12 @@ public sealed class SceneFile : ISceneSource
     /// <summary>The path shown in errors, relative to the content folder.</summary>
     public string DisplayName { get; }
 
+    /// <summary>Builds the scene's objects; a scene with faults logs them and throws the first.</summary>
     public void Build(Scene scene)
     {
-        foreach (ContentException error in BuildInto()) Log.Error(error.Message);
+        List<ContentException> errors = BuildInto();
+        foreach (ContentException error in errors) Log.Error(error.Message);
+        if (errors.Count > 0) throw errors[0];
     }
 
     /// <summary>Builds the scene's objects into the scene being built and returns every load error.</summary>

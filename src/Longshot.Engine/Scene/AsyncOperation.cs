@@ -25,6 +25,16 @@ public sealed class AsyncOperation : CustomYieldInstruction
 
     public override bool KeepWaiting => !IsDone;
 
+    /// <summary>The scene could not be loaded (see SceneManager.LastLoadFailure); the active scene stays.</summary>
+    public bool Failed { get; private set; }
+
+    internal void Fail()
+    {
+        Failed = true;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+
     internal void Complete()
     {
         Progress = 1f;

@@ -23,4 +23,14 @@ public static class SceneManager
     public static void SetBuildList(IEnumerable<string> names) => GameLoop.Require().Scenes.SetBuildList(names);
 
     public static IReadOnlyList<string> BuildList => GameLoop.Require().Scenes.BuildList;
+
+    /// <summary>The last scene load of this game loop that failed (a missing scene or a scene with faults), or null.</summary>
+    public static SceneLoadFailure? LastLoadFailure => GameLoop.Require().Scenes.LastFailure;
+
+    /// <summary>Raised on the current game loop when a scene load fails; the active scene stays.</summary>
+    public static event Action<SceneLoadFailure>? LoadFailed
+    {
+        add => GameLoop.Require().Scenes.LoadFailed += value;
+        remove => GameLoop.Require().Scenes.LoadFailed -= value;
+    }
 }

@@ -86,7 +86,7 @@ internal sealed class SceneRegistry
         index = -1;
         if (!_sources.TryGetValue(name ?? "", out source))
         {
-            Log.Error($"Scene \"{name}\" does not exist; staying in \"{Active.Name}\"");
+            Fail(new SceneLoadFailure(name ?? "", [$"there is no scene \"{name}\""]));
             return false;
         }
         for (int i = 0; i < _buildList.Count; i++)
@@ -99,7 +99,7 @@ internal sealed class SceneRegistry
         source = null;
         if (buildIndex < 0 || buildIndex >= _buildList.Count || !_sources.TryGetValue(_buildList[buildIndex], out source))
         {
-            Log.Error($"No scene at build index {buildIndex}; staying in \"{Active.Name}\"");
+            Fail(new SceneLoadFailure($"#{buildIndex}", [$"there is no scene at build index {buildIndex}"]));
             return false;
         }
         return true;
@@ -112,7 +112,8 @@ internal sealed class SceneRegistry
         if (_pendingSource is null) return;
         ISceneSource source = _pendingSource;
         _pendingSource = null;
-        SwitchTo(Build(source, _pendingIndex));
+        Scene? built = Build(source, _pendingIndex);
+        if (built is not null) SwitchTo(built);
     }
 
     private void AdvanceBackground(AsyncOperation op)
@@ -121,6 +122,12 @@ internal sealed class SceneRegistry
         if (op.Prepared is null)
         {
             op.Prepared = Build(op.Source, op.BuildIndex);
+            if (op.Prepared is null)
+            {
+                _background = null;
+                op.Fail();
+                return;
+            }
             op.Progress = ProgressPerFrame;
             return;
         }
@@ -152,24 +159,60 @@ internal sealed class SceneRegistry
         }
     }
 
-    private Scene Build(ISceneSource source, int index)
+    /// <summary>The new scene, or null when it has faults: then it never goes live and the active scene stays.</summary>
+    private Scene? Build(ISceneSource source, int index)
     {
         var scene = new Scene(source.Name, index);
+        List<string> problems = BuildInto(scene, source);
+        if (problems.Count == 0) return scene;
+        Fail(new SceneLoadFailure(source.Name, problems));
+        return null;
+    }
+
+    private List<string> BuildInto(Scene scene, ISceneSource source)
+    {
         Scene? previous = Staging;
         Staging = scene;
         try
         {
+            if (source is SceneFile file) return file.BuildInto().Select(e => e.Message).Distinct().ToList();
             source.Build(scene);
+            return [];
+        }
+        catch (ContentException ex)
+        {
+            return [ex.Message];
         }
         catch (Exception ex)
         {
             Log.Exception($"Scene \"{source.Name}\" failed to build", ex);
+            return [$"{ex.GetType().Name}: {ex.Message}"];
         }
         finally
         {
             Staging = previous;
         }
-        return scene;
+    }
+
+    /// <summary>The last load that failed in this loop, or null.</summary>
+    public SceneLoadFailure? LastFailure { get; private set; }
+
+    /// <summary>Raised when a load fails; the active scene stays.</summary>
+    public event Action<SceneLoadFailure>? LoadFailed;
+
+    private void Fail(SceneLoadFailure failure)
+    {
+        foreach (string problem in failure.Problems) Log.Error(problem);
+        Log.Warning($"Scene \"{failure.SceneName}\" failed to load; staying in \"{Active.Name}\"");
+        LastFailure = failure;
+        try
+        {
+            LoadFailed?.Invoke(failure);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception("A handler of the failed scene load", ex);
+        }
     }
 
     private void SwitchTo(Scene next)

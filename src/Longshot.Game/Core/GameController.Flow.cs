@@ -49,6 +49,7 @@ public partial class GameController
     private SocialManager? _social;
     private IAnalyticsService _analytics = null!;
     private float _timeToDamageHero;
+    private bool _replay;
 
     /// <summary>Ends the level in a scene that has no camera controller to hold the end (a fault of the scene).</summary>
     private bool _endedWithoutController;
@@ -70,10 +71,20 @@ public partial class GameController
     public int TempMoney => _tempMoney;
     public GameObject? TargetObj => _targetObj;
 
+    /// <summary>
+    /// The number of the level this scene plays: the record's level, except in a replay of the last level
+    /// made while the record's level is not in this version yet, where it is the replayed level's own.
+    /// </summary>
+    public int PlayedLevel => _replay && int.TryParse(SceneLevelNumber(), out int replayed) ? replayed : _currLevel;
+
+    /// <summary>True when this scene is a replay standing in for a level this version does not have.</summary>
+    public bool IsReplay => _replay;
+
     private void CreateLevel()
     {
         _analytics = Platform.Analytics;
         _social = GetComponent<SocialManager>();
+        _replay = LevelScenes.IsReplay;
         float helpless = Math.Clamp(2.5f - 0.1f * _currLevel, 2.4f, 2.5f);
         _timeToDamageHero = helpless + _timeToDamageHeroHelp;
     }
@@ -279,7 +290,7 @@ public partial class GameController
         EndLevelScreens();
         _levelWIN = true;
         _timeToDamageHeroHelp = 0f;
-        _currLevel += 1;
+        if (!_replay) _currLevel += 1;
         int money = StaticSetting.getMoneyForLevel(_moneyForLevel, _multiMoney);
         int headShotMoney = StaticSetting.getMoneyHeadShotForLevel(money, _headShot);
         _tempMoney = headShotMoney;
@@ -486,7 +497,34 @@ public partial class GameController
         else winAndLoadScreen();
     }
 
-    public void winAndLoadScreen() => SceneManager.LoadScene(StaticSetting.getLevelName(SceneLevel(_currLevel)));
+    /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
+    public void winAndLoadScreen()
+    {
+        string scene = StaticSetting.getLevelName(SceneLevel(_currLevel));
+        if (!SceneManager.SceneExists(scene))
+        {
+            showLevelNotMade();
+            return;
+        }
+        LevelScenes.ClearReplay();
+        SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
+    private void showLevelNotMade()
+    {
+        int last = LevelScenes.LastMadeBefore(_currLevel);
+        string title = $"Level {_currLevel} is not in this version yet";
+        if (last == 0)
+        {
+            NoticeCard.Show(title, "Your progress is kept for a later version.", "OK", IconSprites.Lock);
+            return;
+        }
+        string message = $"You have played every level made so far. Your progress is kept: level {_currLevel} waits for you in a later version.";
+        NoticeCard.Show(title, message, $"REPLAY LEVEL {last}", IconSprites.Lock, ReplayLastLevel);
+    }
+
+    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(_currLevel);
 
     /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
     public int SceneLevel(int level)

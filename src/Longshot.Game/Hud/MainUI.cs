@@ -110,7 +110,7 @@ public sealed partial class MainUI : Behaviour
         _attention_shop = Child("Button_shop/Attention_shop");
         if (_gc is not null && _gc.CurrLevel <= 3) Child("Button_shop")?.SetActive(false);
         if (_contractText is not null && _gc is not null)
-            _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.CurrLevel + "</color>";
+            _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.PlayedLevel + "</color>";
         setMoneyUI();
         Transform? hits = _gc is not null && _gc.IsBonusLevel ? hitBarsGun?.Transform : scope?.Transform.Find("Hit_bars");
         _leftTop = hits?.Find("1")?.GameObject;

@@ -23,6 +23,14 @@ public sealed class ContentFolder : IDisposable
         return this;
     }
 
+    public ContentFolder WriteBytes(string relativePath, byte[] bytes)
+    {
+        string path = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return this;
+    }
+
     public ContentFolder Scene(string name, string objectsJson) => Write($"scenes/{name}.json", $$"""{"objects": {{objectsJson}}}""");
 
     public ContentFolder Template(string path, string objectJson) => Write($"resources/{path}.json", objectJson);

@@ -181,16 +181,4 @@ public class ContentLoaderTests
         Assert.Null(Resources.Load<GameObject>("../../etc/passwd"));
         Assert.Contains(t.LogLines.Errors, e => e.Contains("prebaf/nothing"));
     }
-
-    [Fact]
-    public void SceneWithALoadErrorStillOpensAndLogsIt()
-    {
-        using var t = new TestHost();
-        using var folder = new ContentFolder().Scene("level", """[{"name": "a", "components": [{"type": "Guard", "maxHP": "x"}]}, {"name": "b"}]""");
-        folder.Mount();
-        t.Host.Open("level");
-        Assert.NotNull(GameObject.Find("a"));
-        Assert.NotNull(GameObject.Find("b"));
-        Assert.Single(t.LogLines.Errors);
-    }
 }

@@ -1,0 +1,28 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The first scene of a run: the level the progress record has reached, or, when this version does not
+/// have that level yet, a replay of the last level made before it. The record itself is left as it is.
+/// </summary>
+public static class LevelStart
+{
+    /// <summary>The scene to open for the stored level, marking a replay when it stands in; null when no level scene exists.</summary>
+    public static string? SceneForRecord()
+    {
+        int level = RecordedLevel();
+        if (LevelScenes.IsMade(level)) return LevelScenes.SceneOf(level);
+        int last = LevelScenes.LastMadeBefore(level);
+        if (last == 0) return null;
+        LevelScenes.MarkReplay();
+        return StaticSetting.getLevelName(last);
+    }
+
+    /// <summary>The record's level; a new game, or a damaged level below 1, starts at level 1.</summary>
+    private static int RecordedLevel()
+    {
+        Save? save = new SaveFile(Platform.Storage).Load();
+        return save is null || save.currLevel < 1 ? 1 : save.currLevel;
+    }
+}

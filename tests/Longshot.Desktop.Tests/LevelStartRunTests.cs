@@ -1,0 +1,22 @@
+using Longshot.Game;
+
+namespace Longshot.Desktop.Tests;
+
+/// <summary>A start opens the level of the save; past the levels of this version, the last one made.</summary>
+public class LevelStartRunTests
+{
+    [Fact]
+    public void ASaveAtLevelFourStartsLevelThreeAsContractThreeAndKeepsItsLevel()
+    {
+        using var data = new TempFolder();
+        File.WriteAllBytes(data[StaticSetting.GameFileName], new SaveEncoder().EncodeToArray(new Save { currLevel = 4, setGDPR = true }));
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "5", "--ui-dump", data["ui.txt"], "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Contains(data.LogLines(), line => line.Contains("Scene \"level_3\" loaded"));
+        Assert.Contains("Canvas/WANTED_window/Contract_text\t<color=#A68463>Contract </color><color=#FF7062>3</color>", File.ReadAllLines(data["ui.txt"]));
+        Assert.Equal(4, new SaveDecoder().Decode(File.ReadAllBytes(data[StaticSetting.GameFileName])).currLevel);
+        Assert.DoesNotContain(data.LogLines(), line => line.Contains("[Error]"));
+    }
+}
