@@ -58,7 +58,6 @@ public partial class GameController
     public bool LoseEscape { get => _loseEscape; set => _loseEscape = value; }
     public MainUI? MainUI { get => _mainUI; set => _mainUI = value; }
     public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
-    public int LevelCountForAds { get => _levelCountForAds; set => _levelCountForAds = value; }
 
     /// <summary>Enemies counted at the first frame, and those killed so far.</summary>
     public int CountEnemy => _countEnemy;
@@ -74,20 +73,20 @@ public partial class GameController
     {
         _analytics = Platform.Analytics;
         _social = GetComponent<SocialManager>();
-        float helpless = Math.Clamp(2.5f - 0.1f * _currLevel, 2.4f, 2.5f);
-        _timeToDamageHero = helpless + _timeToDamageHeroHelp;
+        float helpless = Math.Clamp(2.5f - 0.1f * CurrLevel, 2.4f, 2.5f);
+        _timeToDamageHero = helpless + TimeToDamageHeroHelp;
     }
 
     protected override void Start()
     {
-        _levelCountForAds += 1;
+        LevelCountForAds += 1;
         ApplyGravity();
         FindPartners();
         _targetObj = null;
         StartCoroutine(FindTarget());
         swichHeroAndSkin();
         setCountEnemyInLevel();
-        AudioListener.Volume = _musicEnable ? 1f : 0f;
+        AudioListener.Volume = MusicEnable ? 1f : 0f;
         playMusic();
         SendEvent("level_start", LevelStartParameters(), true);
         checkLoseThisLevel();
@@ -190,7 +189,7 @@ public partial class GameController
         Transform t = holder.Transform;
         for (int i = 0; i < t.ChildCount; i++)
             if (t.GetChild(i).Name.Contains("Hero_hat", StringComparison.Ordinal)) Destroy(t.GetChild(i).GameObject);
-        GameObject? hat = SkinEntry(allHeroHadMaterial, _currSkinPers, "allHeroHadMaterial");
+        GameObject? hat = SkinEntry(allHeroHadMaterial, CurrSkinPers, "allHeroHadMaterial");
         if (hat is not null) Instantiate(hat, t);
     }
 
@@ -198,7 +197,7 @@ public partial class GameController
     {
         Transform? fbi = hero!.Transform.Find("fbi") ?? FindDescendant(hero.Transform, "fbi");
         SkinnedMeshRenderer? cloth = fbi?.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
-        Texture2D? texture = SkinEntry(allHeroCloathText, _currSkinPers, "allHeroCloathText");
+        Texture2D? texture = SkinEntry(allHeroCloathText, CurrSkinPers, "allHeroCloathText");
         Material? material = cloth?.GetMaterial(1);
         if (material is not null && texture is not null) material.SetTexture(Material.MainTextureProperty, texture);
     }
@@ -210,7 +209,7 @@ public partial class GameController
     private void DressRifle()
     {
         GameObject? holder = _hc!.riffle;
-        GameObject? rifle = SkinEntry(allHeroRiffle, _currSkinRiffle, "allHeroRiffle");
+        GameObject? rifle = SkinEntry(allHeroRiffle, CurrSkinRiffle, "allHeroRiffle");
         if (holder is null || rifle is null) return;
         Transform t = holder.Transform;
         int old = t.ChildCount;
@@ -278,14 +277,14 @@ public partial class GameController
         PlaySound("sound/other/win");
         EndLevelScreens();
         _levelWIN = true;
-        _timeToDamageHeroHelp = 0f;
-        _currLevel += 1;
-        int money = StaticSetting.getMoneyForLevel(_moneyForLevel, _multiMoney);
+        TimeToDamageHeroHelp = 0f;
+        CurrLevel += 1;
+        int money = StaticSetting.getMoneyForLevel(_moneyForLevel, MultiMoney);
         int headShotMoney = StaticSetting.getMoneyHeadShotForLevel(money, _headShot);
         _tempMoney = headShotMoney;
         _moneyForLevel = money - headShotMoney;
         ControllerWin(_moneyForLevel, _tempMoney);
-        _multiMoney += 0.5f;
+        MultiMoney += 0.5f;
         SendLevelEnd("win");
     }
 
@@ -316,7 +315,7 @@ public partial class GameController
             _camContr.levelLose();
         }
         PlaySound("sound/other/lose");
-        _timeToDamageHeroHelp = 0.6f;
+        TimeToDamageHeroHelp = 0.6f;
         saveGame();
     }
 
@@ -462,7 +461,7 @@ public partial class GameController
     /// </summary>
     private bool ShowPacedInterstitial(string placement, Action then)
     {
-        if (_currLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
+        if (CurrLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
         new InterstitialWait(this, placement, then).Register();
         SendAdEvent("video_ads_started", "interstitial", placement, "start");
         return true;
@@ -470,13 +469,13 @@ public partial class GameController
 
     private void winNotAdsAndCheckRateWindows()
     {
-        if (_doNotShowStar) winAndLoadScreen();
-        else if (_currLevel >= 255)
+        if (DoNotShowStar) winAndLoadScreen();
+        else if (CurrLevel >= 255)
         {
-            if (_closeStar && !check1DayToTimeClose()) winAndLoadScreen();
+            if (CloseStar && !check1DayToTimeClose()) winAndLoadScreen();
             else ShowRateWindow();
         }
-        else if (_closeStar && check1DayToTimeClose()) ShowRateWindow();
+        else if (CloseStar && check1DayToTimeClose()) ShowRateWindow();
         else winAndLoadScreen();
     }
 
@@ -486,7 +485,7 @@ public partial class GameController
         else winAndLoadScreen();
     }
 
-    public void winAndLoadScreen() => SceneManager.LoadScene(StaticSetting.getLevelName(SceneLevel(_currLevel)));
+    public void winAndLoadScreen() => SceneManager.LoadScene(StaticSetting.getLevelName(SceneLevel(CurrLevel)));
 
     /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
     public int SceneLevel(int level)

@@ -113,6 +113,28 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsWindowSaysInALineWhenProgressIsNotBeingSaved()
+    {
+        var files = new FaultyFileLayer(new DiskFileLayer());
+        Platform.Storage = new Storage(_level.Game.Folder, files);
+        files.ArmEvery(FileStep.Create);
+        Open("level_1");
+
+        Press("OPTIONS_Button");
+        GameObject line = Canvas("SETTINGS_window/SAVE_warning");
+        Assert.True(line.ActiveInHierarchy);
+        Text text = line.GetComponent<Text>()!;
+        Assert.Equal("Progress is not being saved: the save file could not be written", text.Value);
+        text.Rebuild();
+        Assert.InRange(text.LineCount, 1, 2);
+
+        files.Arm(FileStep.None);
+        Press("SETTINGS_window/SOUND_Btn");
+        Assert.False(line.ActiveSelf);
+        Assert.False(_level.Game.ReadRecord().musucEnable);
+    }
+
+    [Fact]
     public void TheContinueCanBePressedOnlyWhileARewardedAdIsReadyAndBringsTheLevelBack()
     {
         GameController gc = Open("level_2");
@@ -126,7 +148,8 @@ public sealed class LevelContentTests : IDisposable
 
         _level.Ads.Settings.FillRate = 1f;
         _level.Ads.Settings.RewardedSeconds = 0.5f;
-        _level.Host.Step(300);
+        // The rewarded ad's third load is retried 8 s after the second failed, at about 11 s into the level.
+        _level.Host.Step(800);
         Assert.True(button.Interactable);
         button.Press();
         _level.Host.Step(60);

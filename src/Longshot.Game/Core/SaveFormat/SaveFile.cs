@@ -15,16 +15,21 @@ public sealed class SaveFile
     public const string TemporarySuffix = ".tmp";
     public const string CorruptMarker = ".corrupt-";
 
+    private const string KeptInPlace = "the save file cannot be read and is kept as it is";
+
     private readonly Storage _storage;
     private readonly SaveEncoder _encoder = new();
     private readonly SaveDecoder _decoder = new();
-    private bool _badFileInPlace;
+    /// <summary>Why this file must not be written over, when a save file that could not be read is still in place.</summary>
+    private string? _blockedDetail;
 
     public SaveFile(Storage storage) => _storage = storage;
 
     public string FilePath => _storage.PathOf(StaticSetting.GameFileName);
 
     private IFileLayer Files => _storage.Files;
+
+    private SaveStatus Status => _storage.SaveStatus;
 
     /// <summary>The stored record, or null when there is none to read (no file, or a bad one now kept aside).</summary>
     public Save? Load()
@@ -46,12 +51,15 @@ public sealed class SaveFile
         return null;
     }
 
-    /// <summary>Writes the record; false (and a log line) when it could not be written, the old file then intact.</summary>
+    /// <summary>
+    /// Writes the record; true once it is on disk under the save file's name. When it could not be written
+    /// the old file stays intact, the run's save status says why and the result is false.
+    /// </summary>
     public bool Write(Save save)
     {
-        if (_badFileInPlace)
+        if (_blockedDetail is not null)
         {
-            Log.Error($"Progress not saved: the unreadable save file {FilePath} could not be moved aside and is kept as it is");
+            Status.NotSaving(KeptInPlace, _blockedDetail);
             return false;
         }
         string path = FilePath;
@@ -61,14 +69,28 @@ public sealed class SaveFile
             Files.CreateFolder(_storage.DataFolder);
             WriteDurably(temporary, _encoder.Encode(save));
             Files.Replace(temporary, path);
-            Files.SyncFolder(_storage.DataFolder);
-            return true;
         }
         catch (Exception ex) when (IsFileFault(ex))
         {
-            Log.Error($"Progress not saved to {path}: {ex.GetType().Name}: {ex.Message}");
             TryDelete(temporary);
+            Status.NotSaving("the save file could not be written", $"{path}: {ex.GetType().Name}: {ex.Message}");
             return false;
+        }
+        SyncFolder();
+        Status.Saved();
+        return true;
+    }
+
+    /// <summary>The rename has happened: the record is saved even when the folder cannot be flushed.</summary>
+    private void SyncFolder()
+    {
+        try
+        {
+            Files.SyncFolder(_storage.DataFolder);
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            Status.FolderNotSynced($"{ex.GetType().Name}: {ex.Message}");
         }
     }
 
@@ -109,13 +131,14 @@ public sealed class SaveFile
         {
             string aside = AsideName(path);
             Files.Move(path, aside);
-            _badFileInPlace = false;
+            _blockedDetail = null;
             Log.Warning($"The save file could not be read ({reason}); it was moved to {aside} and a new game starts");
         }
         catch (Exception ex) when (IsFileFault(ex))
         {
-            _badFileInPlace = ex is not FileNotFoundException;
-            Log.Error($"The save file could not be read ({reason}) nor moved aside ({ex.Message}); a new game starts without saving");
+            if (ex is FileNotFoundException) return;
+            _blockedDetail = $"{path} could not be read ({reason}) nor moved aside ({ex.Message})";
+            Status.NotSaving(KeptInPlace, _blockedDetail);
         }
     }
 
