@@ -203,7 +203,7 @@ public sealed class AdsController : Behaviour
 
     private void OnRewardedLoadFailed(string adUnitId, AdError error)
     {
-        MyDebug.Log("Rewarded ad failed to load:" + adUnitId + "-" + error.Code);
+        MyDebug.Log("Rewarded ad failed to load:" + OutsideText.ForLog(adUnitId) + "-" + error.Code);
         if (_rewardedLoad != LoadState.Loading) return;
         _rewardedLoad = LoadState.WaitingToRetry;
         retryAttempt++;
@@ -212,7 +212,7 @@ public sealed class AdsController : Behaviour
 
     private void OnRewardedDisplayFailed(string adUnitId, AdError error)
     {
-        MyDebug.Log("Rewarded ad failed to display:" + adUnitId + "-" + error.Code);
+        MyDebug.Log("Rewarded ad failed to display:" + OutsideText.ForLog(adUnitId) + "-" + error.Code);
         LoadRewarded();
     }
 

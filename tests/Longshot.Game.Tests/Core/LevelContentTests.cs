@@ -112,26 +112,34 @@ public sealed class LevelContentTests : IDisposable
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 
-    [Fact]
-    public void TheSettingsWindowSaysInALineWhenProgressIsNotBeingSaved()
+    public static TheoryData<FileStep, string, bool> SaveFaults => new()
+    {
+        { FileStep.Create, "the save file could not be written", true },
+        { FileStep.OpenRead, "the save file cannot be read", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveFaults))]
+    public void TheSettingsWindowSaysInALineWhenProgressIsNotBeingSaved(FileStep fault, string reason, bool savesOnceMended)
     {
         var files = new FaultyFileLayer(new DiskFileLayer());
         Platform.Storage = new Storage(_level.Game.Folder, files);
-        files.ArmEvery(FileStep.Create);
+        _level.Game.WriteRecord(new Save { currLevel = 1 });
+        files.ArmEvery(fault, () => new UnauthorizedAccessException("Access to the path is denied."));
         Open("level_1");
 
         Press("OPTIONS_Button");
         GameObject line = Canvas("SETTINGS_window/SAVE_warning");
         Assert.True(line.ActiveInHierarchy);
         Text text = line.GetComponent<Text>()!;
-        Assert.Equal("Progress is not being saved: the save file could not be written", text.Value);
+        Assert.Equal("Progress is not being saved: " + reason, text.Value);
         text.Rebuild();
         Assert.InRange(text.LineCount, 1, 2);
 
         files.Arm(FileStep.None);
         Press("SETTINGS_window/SOUND_Btn");
-        Assert.False(line.ActiveSelf);
-        Assert.False(_level.Game.ReadRecord().musucEnable);
+        Assert.Equal(!savesOnceMended, line.ActiveSelf);
+        Assert.Equal(!savesOnceMended, _level.Game.ReadRecord().musucEnable);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class FaultyFileLayer(IFileLayer inner) : IFileLayer
 
     public bool FileExists(string path) => inner.FileExists(path);
 
+    public FileKind KindOf(string path) => inner.KindOf(path);
+
     public Stream OpenRead(string path)
     {
         Hit(FileStep.OpenRead);

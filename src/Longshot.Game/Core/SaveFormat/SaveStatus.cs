@@ -23,7 +23,7 @@ public sealed class SaveStatus
         NotSavingReason = cause;
         if (_failureLogged) return;
         _failureLogged = true;
-        Log.Error($"Progress not saved: {cause} ({detail}). Further saves that fail in this run are not logged again");
+        Log.Error($"Progress not saved: {cause} ({OutsideText.ForLog(detail)}). Further saves that fail in this run are not logged again");
     }
 
     public void Saved() => NotSavingReason = null;
@@ -33,6 +33,6 @@ public sealed class SaveStatus
     {
         if (_syncWarned) return;
         _syncWarned = true;
-        Log.Warning($"The save was written but its folder could not be flushed to disk ({reason}); not logged again in this run");
+        Log.Warning($"The save was written but its folder could not be flushed to disk ({OutsideText.ForLog(reason)}); not logged again in this run");
     }
 }
