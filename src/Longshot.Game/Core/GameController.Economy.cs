@@ -17,7 +17,7 @@ public partial class GameController
     /// <summary>Takes money (callers check the balance first; a negative amount gives money), saves and shows the spend.</summary>
     public void moneySpend(int amount)
     {
-        _money -= amount;
+        Money -= amount;
         saveGame();
         _mainUI?.spendMoneyUI(amount);
     }
@@ -26,7 +26,7 @@ public partial class GameController
 
     private IEnumerator WaitAnsAndGiveFreeemoney()
     {
-        _money += FreeMoney;
+        Money += FreeMoney;
         saveGame();
         yield return new WaitForSeconds(0.5f);
         _mainUI?.setMoneyGiftAds(FreeMoney);
@@ -47,21 +47,21 @@ public partial class GameController
         {
             case "heal":
                 maxHPHero += (int)val;
-                _heroHealthLevel += 1;
+                HeroHealthLevel += 1;
                 break;
             case "damage":
                 damageHero += (int)val;
-                _heroDamageLevel += 1;
+                HeroDamageLevel += 1;
                 break;
             case "reload":
-                float reloadStep = _reloadSpeedLevel < 11 ? 0.096f : 0.064f;
-                _reloadSpeedLevel += 1;
-                _reloadSpeed = Math.Clamp(_reloadSpeed + reloadStep, 1f, 2.6f);
+                float reloadStep = ReloadSpeedLevel < 11 ? 0.096f : 0.064f;
+                ReloadSpeedLevel += 1;
+                ReloadSpeed = Math.Clamp(ReloadSpeed + reloadStep, 1f, 2.6f);
                 break;
             case "aim":
-                float aimStep = _aimSpeedLevel < 11 ? -1.5f : -0.5f;
-                _aimSpeedLevel += 1;
-                _aimSpeed = Math.Clamp(_aimSpeed + aimStep, 10f, 30f);
+                float aimStep = AimSpeedLevel < 11 ? -1.5f : -0.5f;
+                AimSpeedLevel += 1;
+                AimSpeed = Math.Clamp(AimSpeed + aimStep, 10f, 30f);
                 break;
         }
     }
@@ -85,7 +85,7 @@ public partial class GameController
 
     public void setBulletComplite()
     {
-        _bulletRifl = Math.Clamp(_bulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
+        BulletRifl = Math.Clamp(BulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
         saveGame();
         _mainUI?.bulletAdsComplite();
     }
@@ -97,30 +97,30 @@ public partial class GameController
 
     public void setSkinPers(int val)
     {
-        _openSkinPers[val] = true;
-        _currSkinPers = val;
+        OpenSkinPers[val] = true;
+        CurrSkinPers = val;
         saveGame();
         swichHeroAndSkin();
     }
 
     public void setSkinRiffle(int val)
     {
-        _openSkinRiffle[val] = true;
-        _currSkinRiffle = val;
+        OpenSkinRiffle[val] = true;
+        CurrSkinRiffle = val;
         saveGame();
         swichHeroAndSkin();
     }
 
     public void swichSkinPers(int val)
     {
-        _currSkinPers = val;
+        CurrSkinPers = val;
         saveGame();
         swichHeroAndSkin();
     }
 
     public void swichSkinRiffle(int val)
     {
-        _currSkinRiffle = val;
+        CurrSkinRiffle = val;
         saveGame();
         swichHeroAndSkin();
     }
@@ -128,7 +128,7 @@ public partial class GameController
     /// <summary>The rate window was answered: it never shows again; five stars open the store page.</summary>
     public void rate(int starCount)
     {
-        _doNotShowStar = true;
+        DoNotShowStar = true;
         saveGame();
         if (starCount == 5) Platform.Links.Open(StoreLinkPrefix + Application.Identifier);
         winAndLoadScreen();
@@ -141,15 +141,15 @@ public partial class GameController
             ["show_reason"] = "new_version",
             ["rate_result"] = "0",
         }, false);
-        _timeToCloseStar = Platform.UtcNow().Ticks.ToString(CultureInfo.InvariantCulture);
-        _closeStar = true;
+        TimeToCloseStar = Platform.UtcNow().Ticks.ToString(CultureInfo.InvariantCulture);
+        CloseStar = true;
         saveGame();
         winAndLoadScreen();
     }
 
     public void doNotStartTrue()
     {
-        _doNotShowStar = true;
+        DoNotShowStar = true;
         saveGame();
     }
 
@@ -159,7 +159,7 @@ public partial class GameController
     /// </summary>
     public bool check1DayToTimeClose()
     {
-        if (!long.TryParse(_timeToCloseStar, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
+        if (!long.TryParse(TimeToCloseStar, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
             || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
             return true;
         TimeSpan since = Platform.UtcNow() - new DateTime(ticks, DateTimeKind.Utc);
@@ -171,9 +171,4 @@ public partial class GameController
         if (_ads is not null) _ads.acceptGDPR();
         else Log.Error("No AdsController beside the level controller to record the consent");
     }
-
-    public bool CloseStar { get => _closeStar; set => _closeStar = value; }
-    public bool DoNotShowStar { get => _doNotShowStar; set => _doNotShowStar = value; }
-    public string? TimeToCloseStar { get => _timeToCloseStar; set => _timeToCloseStar = value; }
-    public float TimeToDamageHeroHelp { get => _timeToDamageHeroHelp; set => _timeToDamageHeroHelp = value; }
 }

@@ -35,7 +35,7 @@ public partial class GameController
     {
         ["level"] = LevelParameter(),
         ["level_type"] = LevelType(),
-        ["level_count"] = _levelCountForAds,
+        ["level_count"] = LevelCountForAds,
         ["level_loop"] = StaticSetting.getLoopCount(),
     };
 
@@ -44,7 +44,7 @@ public partial class GameController
         ["level"] = LevelParameter(),
         ["result"] = result,
         ["time"] = (int)Math.Round(_timerLevelPlay, MidpointRounding.ToEven),
-        ["level_count"] = _levelCountForAds,
+        ["level_count"] = LevelCountForAds,
         ["level_loop"] = StaticSetting.getLoopCount(),
         ["progress"] = result == "win" ? "100" : getProcentProgress(),
         ["continue"] = _continueThisLevel,

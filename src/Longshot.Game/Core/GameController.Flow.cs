@@ -59,7 +59,6 @@ public partial class GameController
     public bool LoseEscape { get => _loseEscape; set => _loseEscape = value; }
     public MainUI? MainUI { get => _mainUI; set => _mainUI = value; }
     public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
-    public int LevelCountForAds { get => _levelCountForAds; set => _levelCountForAds = value; }
 
     /// <summary>Enemies counted at the first frame, and those killed so far.</summary>
     public int CountEnemy => _countEnemy;
@@ -75,7 +74,7 @@ public partial class GameController
     /// The number of the level this scene plays: the record's level, except in a replay of the last level
     /// made while the record's level is not in this version yet, where it is the replayed level's own.
     /// </summary>
-    public int PlayedLevel => _replay && int.TryParse(SceneLevelNumber(), out int replayed) ? replayed : _currLevel;
+    public int PlayedLevel => _replay && int.TryParse(SceneLevelNumber(), out int replayed) ? replayed : CurrLevel;
 
     /// <summary>True when this scene is a replay standing in for a level this version does not have.</summary>
     public bool IsReplay => _replay;
@@ -85,20 +84,20 @@ public partial class GameController
         _analytics = Platform.Analytics;
         _social = GetComponent<SocialManager>();
         _replay = LevelScenes.IsReplay;
-        float helpless = Math.Clamp(2.5f - 0.1f * _currLevel, 2.4f, 2.5f);
-        _timeToDamageHero = helpless + _timeToDamageHeroHelp;
+        float helpless = Math.Clamp(2.5f - 0.1f * CurrLevel, 2.4f, 2.5f);
+        _timeToDamageHero = helpless + TimeToDamageHeroHelp;
     }
 
     protected override void Start()
     {
-        _levelCountForAds += 1;
+        LevelCountForAds += 1;
         ApplyGravity();
         FindPartners();
         _targetObj = null;
         StartCoroutine(FindTarget());
         swichHeroAndSkin();
         setCountEnemyInLevel();
-        AudioListener.Volume = _musicEnable ? 1f : 0f;
+        AudioListener.Volume = MusicEnable ? 1f : 0f;
         playMusic();
         SendEvent("level_start", LevelStartParameters(), true);
         checkLoseThisLevel();
@@ -201,7 +200,7 @@ public partial class GameController
         Transform t = holder.Transform;
         for (int i = 0; i < t.ChildCount; i++)
             if (t.GetChild(i).Name.Contains("Hero_hat", StringComparison.Ordinal)) Destroy(t.GetChild(i).GameObject);
-        GameObject? hat = SkinEntry(allHeroHadMaterial, _currSkinPers, "allHeroHadMaterial");
+        GameObject? hat = SkinEntry(allHeroHadMaterial, CurrSkinPers, "allHeroHadMaterial");
         if (hat is not null) Instantiate(hat, t);
     }
 
@@ -209,7 +208,7 @@ public partial class GameController
     {
         Transform? fbi = hero!.Transform.Find("fbi") ?? FindDescendant(hero.Transform, "fbi");
         SkinnedMeshRenderer? cloth = fbi?.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
-        Texture2D? texture = SkinEntry(allHeroCloathText, _currSkinPers, "allHeroCloathText");
+        Texture2D? texture = SkinEntry(allHeroCloathText, CurrSkinPers, "allHeroCloathText");
         Material? material = cloth?.GetMaterial(1);
         if (material is not null && texture is not null) material.SetTexture(Material.MainTextureProperty, texture);
     }
@@ -221,7 +220,7 @@ public partial class GameController
     private void DressRifle()
     {
         GameObject? holder = _hc!.riffle;
-        GameObject? rifle = SkinEntry(allHeroRiffle, _currSkinRiffle, "allHeroRiffle");
+        GameObject? rifle = SkinEntry(allHeroRiffle, CurrSkinRiffle, "allHeroRiffle");
         if (holder is null || rifle is null) return;
         Transform t = holder.Transform;
         int old = t.ChildCount;
@@ -289,14 +288,14 @@ public partial class GameController
         PlaySound("sound/other/win");
         EndLevelScreens();
         _levelWIN = true;
-        _timeToDamageHeroHelp = 0f;
-        if (!_replay) _currLevel += 1;
-        int money = StaticSetting.getMoneyForLevel(_moneyForLevel, _multiMoney);
+        TimeToDamageHeroHelp = 0f;
+        if (!_replay) CurrLevel += 1;
+        int money = StaticSetting.getMoneyForLevel(_moneyForLevel, MultiMoney);
         int headShotMoney = StaticSetting.getMoneyHeadShotForLevel(money, _headShot);
         _tempMoney = headShotMoney;
         _moneyForLevel = money - headShotMoney;
         ControllerWin(_moneyForLevel, _tempMoney);
-        _multiMoney += 0.5f;
+        MultiMoney += 0.5f;
         SendLevelEnd("win");
     }
 
@@ -327,7 +326,7 @@ public partial class GameController
             _camContr.levelLose();
         }
         PlaySound("sound/other/lose");
-        _timeToDamageHeroHelp = 0.6f;
+        TimeToDamageHeroHelp = 0.6f;
         saveGame();
     }
 
@@ -473,7 +472,7 @@ public partial class GameController
     /// </summary>
     private bool ShowPacedInterstitial(string placement, Action then)
     {
-        if (_currLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
+        if (CurrLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
         new InterstitialWait(this, placement, then).Register();
         SendAdEvent("video_ads_started", "interstitial", placement, "start");
         return true;
@@ -481,13 +480,13 @@ public partial class GameController
 
     private void winNotAdsAndCheckRateWindows()
     {
-        if (_doNotShowStar) winAndLoadScreen();
-        else if (_currLevel >= 255)
+        if (DoNotShowStar) winAndLoadScreen();
+        else if (CurrLevel >= 255)
         {
-            if (_closeStar && !check1DayToTimeClose()) winAndLoadScreen();
+            if (CloseStar && !check1DayToTimeClose()) winAndLoadScreen();
             else ShowRateWindow();
         }
-        else if (_closeStar && check1DayToTimeClose()) ShowRateWindow();
+        else if (CloseStar && check1DayToTimeClose()) ShowRateWindow();
         else winAndLoadScreen();
     }
 
@@ -500,7 +499,7 @@ public partial class GameController
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
     public void winAndLoadScreen()
     {
-        string scene = StaticSetting.getLevelName(SceneLevel(_currLevel));
+        string scene = StaticSetting.getLevelName(SceneLevel(CurrLevel));
         if (!SceneManager.SceneExists(scene))
         {
             showLevelNotMade();
@@ -513,18 +512,18 @@ public partial class GameController
     /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
     private void showLevelNotMade()
     {
-        int last = LevelScenes.LastMadeBefore(_currLevel);
-        string title = $"Level {_currLevel} is not in this version yet";
+        int last = LevelScenes.LastMadeBefore(CurrLevel);
+        string title = $"Level {CurrLevel} is not in this version yet";
         if (last == 0)
         {
             NoticeCard.Show(title, "Your progress is kept for a later version.", "OK", IconSprites.Lock);
             return;
         }
-        string message = $"You have played every level made so far. Your progress is kept: level {_currLevel} waits for you in a later version.";
+        string message = $"You have played every level made so far. Your progress is kept: level {CurrLevel} waits for you in a later version.";
         NoticeCard.Show(title, message, $"REPLAY LEVEL {last}", IconSprites.Lock, ReplayLastLevel);
     }
 
-    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(_currLevel);
+    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(CurrLevel);
 
     /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
     public int SceneLevel(int level)

@@ -4,8 +4,8 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The hub of a level, on the main camera's object. Its creation step runs before every other component's:
-/// it loads the progress record, which it then holds in its own fields, and becomes the controller that
-/// the rest of the scene reaches through <see cref="gameController"/>.
+/// it loads the progress record, which it then holds (its kept values read and write the record in place),
+/// and becomes the controller that the rest of the scene reaches through <see cref="gameController"/>.
 /// </summary>
 [ExecutionOrder(-1000)]
 public partial class GameController : Behaviour
@@ -13,90 +13,61 @@ public partial class GameController : Behaviour
     /// <summary>The controller of the level scene that is running.</summary>
     public static GameController? gameController;
 
-    public int maxHPHero = 100;
-    public int damageHero = 80;
-
-    public bool setGDPR;
-    public bool adsOff;
-    public bool isHealUpdateBundle;
-    public bool isHealUpdateInUpdateWindows;
-    public bool isReloadUpdateBundle;
-
-    private Save _saveGame = new();
+    private Save _saveGame = NewRecord();
     private SaveFile? _saveFile;
     private int _maxLevel;
 
-    private int _money;
-    private int _currLevel = 1;
-    private int _levelCountForAds;
-    private float _timeToDamageHeroHelp;
-    private bool _musicEnable = true;
-    private bool _vibroEnable = true;
-    private bool[] _openSkinPers = NewSkinArray();
-    private bool[] _openSkinRiffle = NewSkinArray();
-    private int _currSkinPers;
-    private int _currSkinRiffle;
-    private string? _timeToCloseStar = "";
-    private bool _closeStar;
-    private bool _doNotShowStar;
-    private int _bulletRifl = 4;
-    private List<string> _queueBandle = new();
-    private float _aimSpeed = 30f;
-    private float _reloadSpeed = 1f;
-    private int _reloadSpeedLevel = 1;
-    private int _aimSpeedLevel = 1;
-    private int _heroHealthLevel = 1;
-    private int _heroDamageLevel = 1;
-    private int _damageLevelExp = 1;
-    private int _damageLevelExpMax = 1;
-    private int _damageLevelExpInner;
-    private int _healLevelExp = 1;
-    private int _healLevelExpMax = 1;
-    private int _healLevelExpInner;
-    private int _reloadSpeedLevelExp = 1;
-    private int _reloadSpeedLevelExpMax = 1;
-    private int _reloadSpeedLevelExpInner;
-    private int _aimSpeedLevelExp = 1;
-    private int _aimSpeedLevelExpMax = 1;
-    private int _aimSpeedLevelExpInner;
-    private float _multiMoney = 5f;
-
-    public int Money { get => _money; set => _money = value; }
-    public int CurrLevel { get => _currLevel; set => _currLevel = value; }
-    public bool MusicEnable { get => _musicEnable; set => _musicEnable = value; }
-    public bool VibroEnable { get => _vibroEnable; set => _vibroEnable = value; }
-    public bool[] OpenSkinPers { get => _openSkinPers; set => _openSkinPers = value; }
-    public bool[] OpenSkinRiffle { get => _openSkinRiffle; set => _openSkinRiffle = value; }
-    public int CurrSkinPers { get => _currSkinPers; set => _currSkinPers = value; }
-    public int CurrSkinRiffle { get => _currSkinRiffle; set => _currSkinRiffle = value; }
-    public bool SetGDPR { get => setGDPR; set => setGDPR = value; }
-    public int BulletRifl { get => _bulletRifl; set => _bulletRifl = value; }
-    public List<string> QueueBandle { get => _queueBandle; set => _queueBandle = value; }
-    public float AimSpeed { get => _aimSpeed; set => _aimSpeed = value; }
-    public float ReloadSpeed { get => _reloadSpeed; set => _reloadSpeed = value; }
-    public int ReloadSpeedLevel { get => _reloadSpeedLevel; set => _reloadSpeedLevel = value; }
-    public int AimSpeedLevel { get => _aimSpeedLevel; set => _aimSpeedLevel = value; }
-    public int HeroHealthLevel { get => _heroHealthLevel; set => _heroHealthLevel = value; }
-    public int HeroDamageLevel { get => _heroDamageLevel; set => _heroDamageLevel = value; }
-    public int DamageLevelExp { get => _damageLevelExp; set => _damageLevelExp = value; }
-    public int DamageLevelExpMax { get => _damageLevelExpMax; set => _damageLevelExpMax = value; }
-    public int DamageLevelExpInner { get => _damageLevelExpInner; set => _damageLevelExpInner = value; }
-    public int HealLevelExp { get => _healLevelExp; set => _healLevelExp = value; }
-    public int HealLevelExpMax { get => _healLevelExpMax; set => _healLevelExpMax = value; }
-    public int HealLevelExpInner { get => _healLevelExpInner; set => _healLevelExpInner = value; }
-    public int ReloadSpeedLevelExp { get => _reloadSpeedLevelExp; set => _reloadSpeedLevelExp = value; }
-    public int ReloadSpeedLevelExpMax { get => _reloadSpeedLevelExpMax; set => _reloadSpeedLevelExpMax = value; }
-    public int ReloadSpeedLevelExpInner { get => _reloadSpeedLevelExpInner; set => _reloadSpeedLevelExpInner = value; }
-    public int AimSpeedLevelExp { get => _aimSpeedLevelExp; set => _aimSpeedLevelExp = value; }
-    public int AimSpeedLevelExpMax { get => _aimSpeedLevelExpMax; set => _aimSpeedLevelExpMax = value; }
-    public int AimSpeedLevelExpInner { get => _aimSpeedLevelExpInner; set => _aimSpeedLevelExpInner = value; }
-    public float MultiMoney { get => _multiMoney; set => _multiMoney = value; }
+    // The kept values live in the held record: a change is in it at once and reaches the file at the next save.
+    public int Money { get => _saveGame.money; set => _saveGame.money = value; }
+    public int CurrLevel { get => _saveGame.currLevel; set => _saveGame.currLevel = value; }
+    public int LevelCountForAds { get => _saveGame.levelCountForAds; set => _saveGame.levelCountForAds = value; }
+    public float TimeToDamageHeroHelp { get => _saveGame.timeToDamageHeroHelp; set => _saveGame.timeToDamageHeroHelp = value; }
+    public bool MusicEnable { get => _saveGame.musucEnable; set => _saveGame.musucEnable = value; }
+    public bool VibroEnable { get => _saveGame.vibroEnable; set => _saveGame.vibroEnable = value; }
+    public bool[] OpenSkinPers { get => _saveGame.openSkinPers ??= NewSkinArray(); set => _saveGame.openSkinPers = value; }
+    public bool[] OpenSkinRiffle { get => _saveGame.openSkinRiffle ??= NewSkinArray(); set => _saveGame.openSkinRiffle = value; }
+    public int CurrSkinPers { get => _saveGame.currSkinPers; set => _saveGame.currSkinPers = value; }
+    public int CurrSkinRiffle { get => _saveGame.currSkinRiffle; set => _saveGame.currSkinRiffle = value; }
+    public string? TimeToCloseStar { get => _saveGame.timeToCloseStar; set => _saveGame.timeToCloseStar = value; }
+    public bool CloseStar { get => _saveGame.closeStar; set => _saveGame.closeStar = value; }
+    public bool DoNotShowStar { get => _saveGame.doNotShowStar; set => _saveGame.doNotShowStar = value; }
+    public bool SetGDPR { get => _saveGame.setGDPR; set => _saveGame.setGDPR = value; }
+    public bool adsOff { get => _saveGame.adsOff; set => _saveGame.adsOff = value; }
+    public int BulletRifl { get => _saveGame.bulletRifl; set => _saveGame.bulletRifl = value; }
+    public List<string> QueueBandle { get => _saveGame.queueBandle ??= new List<string>(); set => _saveGame.queueBandle = value; }
+    public bool isHealUpdateBundle { get => _saveGame.isHealUpdateBundle; set => _saveGame.isHealUpdateBundle = value; }
+    public bool isHealUpdateInUpdateWindows { get => _saveGame.isHealUpdateInUpdateWindows; set => _saveGame.isHealUpdateInUpdateWindows = value; }
+    public bool isReloadUpdateBundle { get => _saveGame.isReloadUpdateBundle; set => _saveGame.isReloadUpdateBundle = value; }
+    public int maxHPHero { get => _saveGame.heroHealth; set => _saveGame.heroHealth = value; }
+    public int damageHero { get => _saveGame.heroDamage; set => _saveGame.heroDamage = value; }
+    public float AimSpeed { get => _saveGame.aimSpeed; set => _saveGame.aimSpeed = value; }
+    public float ReloadSpeed { get => _saveGame.reloadSpeed; set => _saveGame.reloadSpeed = value; }
+    public int ReloadSpeedLevel { get => _saveGame.reloadSpeedLevel; set => _saveGame.reloadSpeedLevel = value; }
+    public int AimSpeedLevel { get => _saveGame.aimSpeedLevel; set => _saveGame.aimSpeedLevel = value; }
+    public int HeroHealthLevel { get => _saveGame.heroHealthLevel; set => _saveGame.heroHealthLevel = value; }
+    public int HeroDamageLevel { get => _saveGame.heroDamageLevel; set => _saveGame.heroDamageLevel = value; }
+    public int DamageLevelExp { get => _saveGame.damageLevelExp; set => _saveGame.damageLevelExp = value; }
+    public int DamageLevelExpMax { get => _saveGame.damageLevelExpMax; set => _saveGame.damageLevelExpMax = value; }
+    public int DamageLevelExpInner { get => _saveGame.damageLevelExpInner; set => _saveGame.damageLevelExpInner = value; }
+    public int HealLevelExp { get => _saveGame.healLevelExp; set => _saveGame.healLevelExp = value; }
+    public int HealLevelExpMax { get => _saveGame.healLevelExpMax; set => _saveGame.healLevelExpMax = value; }
+    public int HealLevelExpInner { get => _saveGame.healLevelExpInner; set => _saveGame.healLevelExpInner = value; }
+    public int ReloadSpeedLevelExp { get => _saveGame.reloadSpeedLevelExp; set => _saveGame.reloadSpeedLevelExp = value; }
+    public int ReloadSpeedLevelExpMax { get => _saveGame.reloadSpeedLevelExpMax; set => _saveGame.reloadSpeedLevelExpMax = value; }
+    public int ReloadSpeedLevelExpInner { get => _saveGame.reloadSpeedLevelExpInner; set => _saveGame.reloadSpeedLevelExpInner = value; }
+    public int AimSpeedLevelExp { get => _saveGame.aimSpeedLevelExp; set => _saveGame.aimSpeedLevelExp = value; }
+    public int AimSpeedLevelExpMax { get => _saveGame.aimSpeedLevelExpMax; set => _saveGame.aimSpeedLevelExpMax = value; }
+    public int AimSpeedLevelExpInner { get => _saveGame.aimSpeedLevelExpInner; set => _saveGame.aimSpeedLevelExpInner = value; }
+    public float MultiMoney { get => _saveGame.multiMoney; set => _saveGame.multiMoney = value; }
 
     /// <summary>Price of the current health-or-damage upgrade, a decimal string.</summary>
-    public string? CurrCostUpdate { get; set; } = "";
+    public string? CurrCostUpdate { get => _saveGame.currCostUpdata; set => _saveGame.currCostUpdata = value; }
 
     /// <summary>The price before it, a decimal string.</summary>
-    public string? LastCostUpdate { get; set; } = "";
+    public string? LastCostUpdate { get => _saveGame.lastCostUpdata; set => _saveGame.lastCostUpdata = value; }
+
+    /// <summary>Why progress is not being saved in this run, or null while saves reach the file.</summary>
+    public string? NotSavingReason => Platform.Storage.SaveStatus.NotSavingReason;
 
     protected override void Awake()
     {
@@ -110,67 +81,18 @@ public partial class GameController : Behaviour
     public void loadGame()
     {
         _saveFile = new SaveFile(Platform.Storage);
-        _saveGame = _saveFile.Load() ?? new Save();
-        bool changed = Repair(_saveGame);
-        CopyKeptValues(_saveGame);
+        Save save = _saveFile.Load() ?? new Save();
+        bool changed = Repair(save);
+        _saveGame = save;
         if (!StaticSetting.DevMenuEnable) adsOff = false;
         if (changed) saveGame();
     }
 
-    /// <summary>Writes the whole record: every value the controller holds, then the file.</summary>
+    /// <summary>Writes the held record to the file; a save that fails is reported by the save file, once a run.</summary>
     public void saveGame()
     {
         _saveFile ??= new SaveFile(Platform.Storage);
-        CopyIntoRecord(_saveGame);
         _saveFile.Write(_saveGame);
-    }
-
-    /// <summary>Takes every value of the record; the skin arrays and the queue are shared with it.</summary>
-    private void CopyKeptValues(Save save)
-    {
-        _money = save.money;
-        _currLevel = save.currLevel;
-        _levelCountForAds = save.levelCountForAds;
-        _timeToDamageHeroHelp = save.timeToDamageHeroHelp;
-        _musicEnable = save.musucEnable;
-        _vibroEnable = save.vibroEnable;
-        _openSkinPers = save.openSkinPers!;
-        _openSkinRiffle = save.openSkinRiffle!;
-        _currSkinPers = save.currSkinPers;
-        _currSkinRiffle = save.currSkinRiffle;
-        _timeToCloseStar = save.timeToCloseStar;
-        _closeStar = save.closeStar;
-        _doNotShowStar = save.doNotShowStar;
-        setGDPR = save.setGDPR;
-        adsOff = save.adsOff;
-        _bulletRifl = save.bulletRifl;
-        _queueBandle = save.queueBandle ?? new List<string>();
-        isHealUpdateBundle = save.isHealUpdateBundle;
-        isHealUpdateInUpdateWindows = save.isHealUpdateInUpdateWindows;
-        isReloadUpdateBundle = save.isReloadUpdateBundle;
-        maxHPHero = save.heroHealth;
-        damageHero = save.heroDamage;
-        _aimSpeed = save.aimSpeed;
-        _reloadSpeed = save.reloadSpeed;
-        _reloadSpeedLevel = save.reloadSpeedLevel;
-        _aimSpeedLevel = save.aimSpeedLevel;
-        _heroHealthLevel = save.heroHealthLevel;
-        _heroDamageLevel = save.heroDamageLevel;
-        _damageLevelExp = save.damageLevelExp;
-        _damageLevelExpMax = save.damageLevelExpMax;
-        _damageLevelExpInner = save.damageLevelExpInner;
-        _healLevelExp = save.healLevelExp;
-        _healLevelExpMax = save.healLevelExpMax;
-        _healLevelExpInner = save.healLevelExpInner;
-        _reloadSpeedLevelExp = save.reloadSpeedLevelExp;
-        _reloadSpeedLevelExpMax = save.reloadSpeedLevelExpMax;
-        _reloadSpeedLevelExpInner = save.reloadSpeedLevelExpInner;
-        _aimSpeedLevelExp = save.aimSpeedLevelExp;
-        _aimSpeedLevelExpMax = save.aimSpeedLevelExpMax;
-        _aimSpeedLevelExpInner = save.aimSpeedLevelExpInner;
-        _multiMoney = save.multiMoney;
-        CurrCostUpdate = save.currCostUpdata;
-        LastCostUpdate = save.lastCostUpdata;
     }
 
     /// <summary>The load's repairs of the record, in order; true when the record was changed.</summary>
@@ -273,52 +195,8 @@ public partial class GameController : Behaviour
         return true;
     }
 
-    private void CopyIntoRecord(Save save)
-    {
-        save.money = _money;
-        save.currLevel = _currLevel;
-        save.levelCountForAds = _levelCountForAds;
-        save.timeToDamageHeroHelp = _timeToDamageHeroHelp;
-        save.musucEnable = _musicEnable;
-        save.vibroEnable = _vibroEnable;
-        save.openSkinPers = _openSkinPers;
-        save.openSkinRiffle = _openSkinRiffle;
-        save.currSkinPers = _currSkinPers;
-        save.currSkinRiffle = _currSkinRiffle;
-        save.timeToCloseStar = _timeToCloseStar;
-        save.closeStar = _closeStar;
-        save.doNotShowStar = _doNotShowStar;
-        save.setGDPR = setGDPR;
-        save.adsOff = adsOff;
-        save.bulletRifl = _bulletRifl;
-        save.queueBandle = _queueBandle;
-        save.isHealUpdateBundle = isHealUpdateBundle;
-        save.isHealUpdateInUpdateWindows = isHealUpdateInUpdateWindows;
-        save.isReloadUpdateBundle = isReloadUpdateBundle;
-        save.heroHealth = maxHPHero;
-        save.heroDamage = damageHero;
-        save.aimSpeed = _aimSpeed;
-        save.reloadSpeed = _reloadSpeed;
-        save.reloadSpeedLevel = _reloadSpeedLevel;
-        save.aimSpeedLevel = _aimSpeedLevel;
-        save.heroHealthLevel = _heroHealthLevel;
-        save.heroDamageLevel = _heroDamageLevel;
-        save.damageLevelExp = _damageLevelExp;
-        save.damageLevelExpMax = _damageLevelExpMax;
-        save.damageLevelExpInner = _damageLevelExpInner;
-        save.healLevelExp = _healLevelExp;
-        save.healLevelExpMax = _healLevelExpMax;
-        save.healLevelExpInner = _healLevelExpInner;
-        save.reloadSpeedLevelExp = _reloadSpeedLevelExp;
-        save.reloadSpeedLevelExpMax = _reloadSpeedLevelExpMax;
-        save.reloadSpeedLevelExpInner = _reloadSpeedLevelExpInner;
-        save.aimSpeedLevelExp = _aimSpeedLevelExp;
-        save.aimSpeedLevelExpMax = _aimSpeedLevelExpMax;
-        save.aimSpeedLevelExpInner = _aimSpeedLevelExpInner;
-        save.multiMoney = _multiMoney;
-        save.currCostUpdata = CurrCostUpdate;
-        save.lastCostUpdata = LastCostUpdate;
-    }
+    /// <summary>The record held before the file is read: a new player's, with the first skins owned.</summary>
+    private static Save NewRecord() => new() { openSkinPers = NewSkinArray(), openSkinRiffle = NewSkinArray() };
 
     private static bool[] NewSkinArray()
     {

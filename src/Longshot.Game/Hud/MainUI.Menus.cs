@@ -5,10 +5,25 @@ namespace Longshot.Game;
 /// <summary>The smaller windows: settings switches, the restart question, the rating stars, and the upgrade panel's forwards.</summary>
 public sealed partial class MainUI
 {
+    public const string SaveWarningPath = "SAVE_warning";
+
     public void showSettingUI()
     {
         settingWindows?.SetActive(true);
         if (_gc is not null) _gc.pause = true;
+        ShowSaveWarning();
+    }
+
+    /// <summary>The settings window tells the player, in one line, when progress is not reaching the save file.</summary>
+    private void ShowSaveWarning()
+    {
+        if (settingWindows == null || _gc == null) return;
+        Transform? line = settingWindows.Transform.Find(SaveWarningPath);
+        if (line == null) return;
+        string? reason = _gc.NotSavingReason;
+        line.GameObject.SetActive(reason != null);
+        Text? text = line.GameObject.GetComponent<Text>();
+        if (text != null && reason != null) text.Value = "Progress is not being saved: " + reason;
     }
 
     public void hideSettingUI()
@@ -25,6 +40,7 @@ public sealed partial class MainUI
         if (_gc is null) return;
         _gc.MusicEnable = !_gc.MusicEnable;
         _gc.saveGame();
+        ShowSaveWarning();
         if (!_gc.MusicEnable) AudioListener.Volume = 0f;
         else
         {
@@ -38,6 +54,7 @@ public sealed partial class MainUI
         if (_gc is null) return;
         _gc.VibroEnable = !_gc.VibroEnable;
         _gc.saveGame();
+        ShowSaveWarning();
     }
 
     public void showRestartWindows()

@@ -5,6 +5,8 @@ public sealed class DiskFileLayer : IFileLayer
 {
     public bool FileExists(string path) => File.Exists(path);
 
+    public FileKind KindOf(string path) => FileType.KindOf(path);
+
     public Stream OpenRead(string path) =>
         new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
 

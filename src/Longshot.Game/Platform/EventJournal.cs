@@ -33,7 +33,7 @@ public sealed class EventJournal
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 _failed = true;
-                Longshot.Engine.Log.Warning($"Events cannot be written to {_path}: {ex.Message}");
+                Longshot.Engine.Log.Warning($"Events cannot be written to {OutsideText.ForLog(_path)}: {OutsideText.ForLog(ex.Message)}");
             }
         }
     }

@@ -8,6 +8,9 @@ public interface IFileLayer
 {
     bool FileExists(string path);
 
+    /// <summary>What stands at the path; only a regular file may be opened for reading without risk of blocking.</summary>
+    FileKind KindOf(string path);
+
     Stream OpenRead(string path);
 
     /// <summary>Creates the file, or empties an existing one, for writing.</summary>

@@ -39,7 +39,7 @@ public sealed class LinkService(ILinkOpener? opener)
         }
         catch (Exception ex)
         {
-            Log.Warning($"Link {uri.AbsoluteUri} could not be opened: {ex.Message}");
+            Log.Warning($"Link {OutsideText.ForLog(uri.AbsoluteUri)} could not be opened: {OutsideText.ForLog(ex.Message)}");
             ShowNotice(uri.AbsoluteUri);
             return LinkOutcome.ShownAsNotice;
         }
@@ -48,13 +48,13 @@ public sealed class LinkService(ILinkOpener? opener)
     private void ShowNotice(string text)
     {
         LastNotice = text;
-        Log.Info($"Notice: {text}");
+        Log.Info($"Notice: {OutsideText.ForLog(text)}");
         Notice?.Invoke(text);
     }
 
     private static LinkOutcome Refuse(string? address, string reason)
     {
-        Log.Warning($"Link \"{address}\" refused: {reason}");
+        Log.Warning($"Link \"{OutsideText.ForLog(address)}\" refused: {OutsideText.ForLog(reason)}");
         return LinkOutcome.Refused;
     }
 }

@@ -10,5 +10,8 @@ public sealed class Storage(string? dataFolder, IFileLayer files)
 
     public IFileLayer Files { get; } = files;
 
+    /// <summary>Whether this run's saves reach the save file.</summary>
+    public SaveStatus SaveStatus { get; } = new();
+
     public string PathOf(string fileName) => Path.Combine(DataFolder, fileName);
 }

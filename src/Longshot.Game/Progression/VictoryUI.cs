@@ -91,7 +91,7 @@ public sealed class VictoryUI : Behaviour
         string number = parts.Length > 1 ? parts[1] : "";
         if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int skin) || (uint)skin >= Save.SkinCount)
         {
-            MyDebug.LogError("The bundle queue entry \"" + entry + "\" names no skin");
+            MyDebug.LogError("The bundle queue entry \"" + OutsideText.ForLog(entry) + "\" names no skin");
             return;
         }
         string kind = parts[0];
@@ -99,7 +99,7 @@ public sealed class VictoryUI : Behaviour
         else if (kind == "rifle") gc.setSkinRiffle(skin);
         else
         {
-            MyDebug.LogError("The bundle queue entry \"" + entry + "\" is neither a skin nor a rifle");
+            MyDebug.LogError("The bundle queue entry \"" + OutsideText.ForLog(entry) + "\" is neither a skin nor a rifle");
             return;
         }
         gc.SendEvent("skin_unlock", new Dictionary<string, object>

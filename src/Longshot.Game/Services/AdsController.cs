@@ -15,9 +15,25 @@ public sealed class AdsController : Behaviour
     public string bannerAdUnitId = "";
     public int retryAttempt;
 
+    /// <summary>The longest wait before a failed load is tried again, in seconds.</summary>
+    private const float MaxRetryDelay = 64f;
+
     private GameController? _gc;
     private bool _off;
     private bool _loadHandlersAdded;
+    private LoadState _interstitialLoad;
+    private LoadState _rewardedLoad;
+
+    /// <summary>
+    /// Where a format's loading stands. Only one load runs at a time: a request while one is loading or
+    /// waiting to be retried starts nothing, so callers that ask every second cannot pile up loads.
+    /// </summary>
+    private enum LoadState
+    {
+        Idle,
+        Loading,
+        WaitingToRetry,
+    }
 
     public bool Off => _off;
 
@@ -120,15 +136,21 @@ public sealed class AdsController : Behaviour
         ads.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
         ads.InterstitialHidden += OnInterstitialHidden;
         ads.InterstitialDisplayed += OnInterstitialDisplayed;
-        ads.LoadInterstitial(interstitialAdUnitId);
+        StartInterstitialLoad();
     }
 
-    private void OnInterstitialLoaded(string adUnitId) => retryAttempt = 0;
+    private void OnInterstitialLoaded(string adUnitId)
+    {
+        _interstitialLoad = LoadState.Idle;
+        retryAttempt = 0;
+    }
 
     private void OnInterstitialLoadFailed(string adUnitId, AdError error)
     {
+        if (_interstitialLoad != LoadState.Loading) return;
+        _interstitialLoad = LoadState.WaitingToRetry;
         retryAttempt++;
-        Invoke(LoadInterstitial, RetryDelay());
+        Invoke(RetryInterstitial, RetryDelay());
     }
 
     private void OnInterstitialDisplayFailed(string adUnitId, AdError error)
@@ -145,7 +167,21 @@ public sealed class AdsController : Behaviour
 
     private void OnInterstitialDisplayed(string adUnitId) => _gc?.stopMusic();
 
-    private void LoadInterstitial() => Platform.Ads.LoadInterstitial(interstitialAdUnitId);
+    private void LoadInterstitial()
+    {
+        if (_interstitialLoad == LoadState.Idle) StartInterstitialLoad();
+    }
+
+    private void RetryInterstitial()
+    {
+        if (_interstitialLoad == LoadState.WaitingToRetry) StartInterstitialLoad();
+    }
+
+    private void StartInterstitialLoad()
+    {
+        _interstitialLoad = LoadState.Loading;
+        Platform.Ads.LoadInterstitial(interstitialAdUnitId);
+    }
 
     private void LoadRewardAds()
     {
@@ -154,37 +190,57 @@ public sealed class AdsController : Behaviour
         ads.RewardedLoaded += OnRewardedLoaded;
         ads.RewardedLoadFailed += OnRewardedLoadFailed;
         ads.RewardedDisplayFailed += OnRewardedDisplayFailed;
-        ads.LoadRewarded(rewardedAdUnitId);
+        // A load asked for before these handlers existed may never be answered to them, so this one starts regardless.
+        StartRewardedLoad();
     }
 
     private void OnRewardedLoaded(string adUnitId)
     {
+        _rewardedLoad = LoadState.Idle;
         MyDebug.Log("ads Load +" + (Platform.Ads.IsRewardedReady(rewardedAdUnitId) ? "True" : "False"));
         retryAttempt = 0;
     }
 
     private void OnRewardedLoadFailed(string adUnitId, AdError error)
     {
-        MyDebug.Log("Rewarded ad failed to load:" + adUnitId + "-" + error.Code);
+        MyDebug.Log("Rewarded ad failed to load:" + OutsideText.ForLog(adUnitId) + "-" + error.Code);
+        if (_rewardedLoad != LoadState.Loading) return;
+        _rewardedLoad = LoadState.WaitingToRetry;
         retryAttempt++;
-        Invoke(LoadRewarded, RetryDelay());
+        Invoke(RetryRewarded, RetryDelay());
     }
 
     private void OnRewardedDisplayFailed(string adUnitId, AdError error)
     {
-        MyDebug.Log("Rewarded ad failed to display:" + adUnitId + "-" + error.Code);
+        MyDebug.Log("Rewarded ad failed to display:" + OutsideText.ForLog(adUnitId) + "-" + error.Code);
         LoadRewarded();
     }
 
-    internal void LoadRewarded() => Platform.Ads.LoadRewarded(rewardedAdUnitId);
+    /// <summary>Starts loading a rewarded ad unless one is already loading or waiting to be retried.</summary>
+    internal void LoadRewarded()
+    {
+        if (_rewardedLoad == LoadState.Idle) StartRewardedLoad();
+    }
 
-    private float RetryDelay() => MathF.Pow(2f, retryAttempt);
+    private void RetryRewarded()
+    {
+        if (_rewardedLoad == LoadState.WaitingToRetry) StartRewardedLoad();
+    }
 
-    /// <summary>Whether a rewarded ad is ready; when none is, one starts loading.</summary>
+    private void StartRewardedLoad()
+    {
+        _rewardedLoad = LoadState.Loading;
+        Platform.Ads.LoadRewarded(rewardedAdUnitId);
+    }
+
+    /// <summary>2 to the number of failed loads in a row, in seconds, up to 64 s.</summary>
+    private float RetryDelay() => Math.Min(MathF.Pow(2f, retryAttempt), MaxRetryDelay);
+
+    /// <summary>Whether a rewarded ad is ready; when none is, one starts loading (unless one already is).</summary>
     public bool getIsLoadRevard()
     {
         IAdService ads = Platform.Ads;
-        if (!ads.IsRewardedReady(rewardedAdUnitId)) ads.LoadRewarded(rewardedAdUnitId);
+        if (!ads.IsRewardedReady(rewardedAdUnitId)) LoadRewarded();
         return ads.IsRewardedReady(rewardedAdUnitId);
     }
 

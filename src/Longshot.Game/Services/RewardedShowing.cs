@@ -27,7 +27,7 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
     private void OnReward(string adUnitId, string label, int amount)
     {
         GameController? gc = ads.Controller;
-        if (placement.GrantsWithoutStart) MyDebug.Log("RewardEvent:" + adUnitId);
+        if (placement.GrantsWithoutStart) MyDebug.Log("RewardEvent:" + OutsideText.ForLog(adUnitId));
         if (placement.ContinuesLevel)
         {
             if (_isStart) Continue(gc);

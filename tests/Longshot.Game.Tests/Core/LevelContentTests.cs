@@ -112,6 +112,36 @@ public sealed class LevelContentTests : IDisposable
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 
+    public static TheoryData<FileStep, string, bool> SaveFaults => new()
+    {
+        { FileStep.Create, "the save file could not be written", true },
+        { FileStep.OpenRead, "the save file cannot be read", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveFaults))]
+    public void TheSettingsWindowSaysInALineWhenProgressIsNotBeingSaved(FileStep fault, string reason, bool savesOnceMended)
+    {
+        var files = new FaultyFileLayer(new DiskFileLayer());
+        Platform.Storage = new Storage(_level.Game.Folder, files);
+        _level.Game.WriteRecord(new Save { currLevel = 1 });
+        files.ArmEvery(fault, () => new UnauthorizedAccessException("Access to the path is denied."));
+        Open("level_1");
+
+        Press("OPTIONS_Button");
+        GameObject line = Canvas("SETTINGS_window/SAVE_warning");
+        Assert.True(line.ActiveInHierarchy);
+        Text text = line.GetComponent<Text>()!;
+        Assert.Equal("Progress is not being saved: " + reason, text.Value);
+        text.Rebuild();
+        Assert.InRange(text.LineCount, 1, 2);
+
+        files.Arm(FileStep.None);
+        Press("SETTINGS_window/SOUND_Btn");
+        Assert.Equal(!savesOnceMended, line.ActiveSelf);
+        Assert.Equal(!savesOnceMended, _level.Game.ReadRecord().musucEnable);
+    }
+
     [Fact]
     public void TheContinueCanBePressedOnlyWhileARewardedAdIsReadyAndBringsTheLevelBack()
     {
@@ -126,7 +156,8 @@ public sealed class LevelContentTests : IDisposable
 
         _level.Ads.Settings.FillRate = 1f;
         _level.Ads.Settings.RewardedSeconds = 0.5f;
-        _level.Host.Step(300);
+        // The rewarded ad's third load is retried 8 s after the second failed, at about 11 s into the level.
+        _level.Host.Step(800);
         Assert.True(button.Interactable);
         button.Press();
         _level.Host.Step(60);

@@ -311,7 +311,8 @@ public sealed class LevelFlowTests
         level.Host.Step(200);
         Assert.False(skip.Enabled);
         level.Ads.Settings.FillRate = 1f;
-        level.Host.Step(200);
+        // The rewarded ad's third load is retried 8 s after the second failed, at about 10 s into the level.
+        level.Host.Step(800);
         Assert.True(skip.Enabled);
     }
 

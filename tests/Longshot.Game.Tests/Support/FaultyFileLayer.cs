@@ -3,11 +3,15 @@ using Longshot.Game;
 namespace Longshot.Game.Tests;
 
 /// <summary>
-/// The disk, counting what is done to it, failing once at a chosen step with an IOException as a full
-/// disk or a pulled cable would; a failing write first writes the bytes before the chosen offset.
+/// The disk, counting what is done to it, failing once (or every time) at a chosen step with an IOException
+/// as a full disk or a pulled cable would, or with the error given; a failing write first writes the bytes
+/// before the chosen offset.
 /// </summary>
 public sealed class FaultyFileLayer(IFileLayer inner) : IFileLayer
 {
+    private Func<Exception>? _error;
+    private bool _every;
+
     public FileStep FailAt { get; set; }
 
     /// <summary>For a failing write: how many bytes reach the file before the failure.</summary>
@@ -23,9 +27,21 @@ public sealed class FaultyFileLayer(IFileLayer inner) : IFileLayer
         FailAt = step;
         FailAfterBytes = afterBytes;
         Failed = false;
+        _error = null;
+        _every = false;
+    }
+
+    /// <summary>Fails every time the step is reached, with the error made by the given function, until armed again.</summary>
+    public void ArmEvery(FileStep step, Func<Exception>? error = null)
+    {
+        Arm(step);
+        _error = error;
+        _every = true;
     }
 
     public bool FileExists(string path) => inner.FileExists(path);
+
+    public FileKind KindOf(string path) => inner.KindOf(path);
 
     public Stream OpenRead(string path)
     {
@@ -71,9 +87,9 @@ public sealed class FaultyFileLayer(IFileLayer inner) : IFileLayer
 
     private void Hit(FileStep step)
     {
-        if (FailAt != step || Failed) return;
+        if (FailAt != step || (Failed && !_every)) return;
         Failed = true;
-        throw new IOException($"injected failure at {step}");
+        throw _error?.Invoke() ?? new IOException($"injected failure at {step}");
     }
 
     private sealed class FailingStream(Stream inner, FaultyFileLayer layer) : Stream

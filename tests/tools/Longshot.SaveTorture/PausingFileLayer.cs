@@ -22,6 +22,8 @@ public sealed class PausingFileLayer(IFileLayer inner, int pauseAtWrite, WritePa
 
     public Stream OpenRead(string path) => inner.OpenRead(path);
 
+    public FileKind KindOf(string path) => inner.KindOf(path);
+
     /// <summary>Only a save creates a file, so the count of creations is the number of the record being saved.</summary>
     public Stream Create(string path)
     {

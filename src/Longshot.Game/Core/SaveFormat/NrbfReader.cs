@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Longshot.Game;
 
@@ -464,11 +465,17 @@ internal sealed class NrbfReader
             >= 0xF0 and < 0xF8 => 3,
             _ => throw Fault("a character is not UTF-8"),
         };
+        int start = _pos - 1;
         Take(extra);
+        if (!Utf8.IsValid(new ReadOnlySpan<byte>(_data, start, extra + 1))) throw Fault("a character is not well-formed UTF-8", start);
         return lead;
     }
 
-    /// <summary>A length-prefixed string's bytes: the count as a 7-bit variable-length integer of at most 5 bytes.</summary>
+    /// <summary>
+    /// A length-prefixed string's bytes: the count as a 7-bit variable-length integer of at most 5 bytes, then
+    /// that many bytes of well-formed UTF-8. Malformed text is refused, as the platform's standard decoder
+    /// refuses it, rather than read with replacement characters that would grow the file when written back.
+    /// </summary>
     private (int Start, int Length) ReadLengthPrefixed()
     {
         int length = 0;
@@ -479,7 +486,7 @@ internal sealed class NrbfReader
             length |= (b & 0x7F) << shift;
             if ((b & 0x80) != 0) continue;
             int start = _pos;
-            Take(length);
+            if (!Utf8.IsValid(Take(length))) throw Fault("a string is not well-formed UTF-8", start);
             return (start, length);
         }
         throw Fault("a string length does not fit 31 bits");
@@ -536,6 +543,8 @@ internal sealed class NrbfReader
     private void ThrowTooMany() => throw Fault("the stream holds too many records");
 
     private SaveFormatException Fault(string message) => new(message, _pos);
+
+    private static SaveFormatException Fault(string message, int offset) => new(message, offset);
 
     private static void Grow<T>(ref T[] array, int needed)
     {

@@ -6,19 +6,27 @@ namespace Longshot.Game;
 /// <summary>
 /// The save file "sniper_relase" in the persistent data folder. A write goes to a temporary file in the
 /// same folder, is flushed to disk and then renamed over the save file, and the folder is flushed, so a
-/// crash or power loss at any moment leaves the old record or the new one, never a mix. A file that cannot
-/// be read as a record is moved aside ("sniper_relase.corrupt-&lt;UTC time&gt;"), never deleted, and the game
-/// starts from a new record.
+/// crash or power loss at any moment leaves the old record or the new one, never a mix; a record the reader
+/// would refuse is never written. A file whose content the reader refuses is moved aside
+/// ("sniper_relase.corrupt-&lt;UTC time&gt;"), never deleted, and the game starts from a new record. A file
+/// that cannot be read at all (no permission, a read error, not a regular file) stays where it is, and the
+/// game plays from a new record without ever writing over it.
 /// </summary>
 public sealed class SaveFile
 {
     public const string TemporarySuffix = ".tmp";
     public const string CorruptMarker = ".corrupt-";
 
+    private const string CannotRead = "the save file cannot be read";
+    private const string NotRegular = "the save file is not a regular file";
+    private const string CannotMoveAside = "the damaged save file cannot be moved aside";
+
     private readonly Storage _storage;
     private readonly SaveEncoder _encoder = new();
     private readonly SaveDecoder _decoder = new();
-    private bool _badFileInPlace;
+    /// <summary>Why this file must not be written over, when a save file that could not be read is still in place.</summary>
+    private string? _blockedCause;
+    private string _blockedDetail = "";
 
     public SaveFile(Storage storage) => _storage = storage;
 
@@ -26,49 +34,104 @@ public sealed class SaveFile
 
     private IFileLayer Files => _storage.Files;
 
-    /// <summary>The stored record, or null when there is none to read (no file, or a bad one now kept aside).</summary>
+    private SaveStatus Status => _storage.SaveStatus;
+
+    /// <summary>
+    /// The stored record, or null when there is none to read: no file, a damaged one now kept aside, or one
+    /// that cannot be read and is left in place (this file then refuses every write).
+    /// </summary>
     public Save? Load()
     {
         string path = FilePath;
         try
         {
-            if (!Files.FileExists(path)) return null;
-            return _decoder.Decode(ReadBounded(path, out int length), length);
+            FileKind kind = Files.KindOf(path);
+            if (kind == FileKind.Missing) return null;
+            if (kind == FileKind.Other) Block(NotRegular, $"{path} is a folder, a FIFO, a device or a socket");
+            else return _decoder.Decode(ReadBounded(path, out int length), length);
         }
         catch (SaveFormatException ex)
         {
             KeepAside(path, ex.Message);
         }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the look and the read: there is no file.
+        }
         catch (Exception ex) when (IsFileFault(ex))
         {
-            KeepAside(path, $"{ex.GetType().Name}: {ex.Message}");
+            Block(CannotRead, $"{path}: {ex.GetType().Name}: {ex.Message}");
         }
         return null;
     }
 
-    /// <summary>Writes the record; false (and a log line) when it could not be written, the old file then intact.</summary>
+    /// <summary>
+    /// Writes the record; true once it is on disk under the save file's name. When it could not be written
+    /// the old file stays intact, the run's save status says why and the result is false.
+    /// </summary>
     public bool Write(Save save)
     {
-        if (_badFileInPlace)
+        if (_blockedCause is not null)
         {
-            Log.Error($"Progress not saved: the unreadable save file {FilePath} could not be moved aside and is kept as it is");
+            Status.NotSaving(_blockedCause, _blockedDetail);
             return false;
         }
+        ReadOnlySpan<byte> bytes = _encoder.Encode(save);
+        if (bytes.Length > SaveDecoder.MaxBytes)
+        {
+            Status.NotSaving("the progress record is too large to be read back",
+                $"{bytes.Length} bytes, more than the {SaveDecoder.MaxBytes} a save file may hold; the old file is kept");
+            return false;
+        }
+        return WriteInPlace(bytes);
+    }
+
+    private bool WriteInPlace(ReadOnlySpan<byte> bytes)
+    {
         string path = FilePath;
         string temporary = path + TemporarySuffix;
         try
         {
             Files.CreateFolder(_storage.DataFolder);
-            WriteDurably(temporary, _encoder.Encode(save));
+            ClearTemporary(temporary);
+            WriteDurably(temporary, bytes);
             Files.Replace(temporary, path);
-            Files.SyncFolder(_storage.DataFolder);
-            return true;
         }
         catch (Exception ex) when (IsFileFault(ex))
         {
-            Log.Error($"Progress not saved to {path}: {ex.GetType().Name}: {ex.Message}");
             TryDelete(temporary);
+            Status.NotSaving("the save file could not be written", $"{path}: {ex.GetType().Name}: {ex.Message}");
             return false;
+        }
+        SyncFolder();
+        Status.Saved();
+        return true;
+    }
+
+    /// <summary>A FIFO left at the temporary name would block the write for ever; a stale file there is only emptied.</summary>
+    private void ClearTemporary(string temporary)
+    {
+        if (Files.KindOf(temporary) == FileKind.Other) Files.Delete(temporary);
+    }
+
+    /// <summary>The save file stays as it is and nothing is written over it from this file.</summary>
+    private void Block(string cause, string detail)
+    {
+        _blockedCause = cause;
+        _blockedDetail = detail + "; it is left in place and not written over";
+        Status.NotSaving(_blockedCause, _blockedDetail);
+    }
+
+    /// <summary>The rename has happened: the record is saved even when the folder cannot be flushed.</summary>
+    private void SyncFolder()
+    {
+        try
+        {
+            Files.SyncFolder(_storage.DataFolder);
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            Status.FolderNotSynced($"{ex.GetType().Name}: {ex.Message}");
         }
     }
 
@@ -109,13 +172,15 @@ public sealed class SaveFile
         {
             string aside = AsideName(path);
             Files.Move(path, aside);
-            _badFileInPlace = false;
-            Log.Warning($"The save file could not be read ({reason}); it was moved to {aside} and a new game starts");
+            Log.Warning($"The save file could not be read ({reason}); it was moved to {OutsideText.ForLog(aside)} and a new game starts");
+        }
+        catch (Exception ex) when (ex is FileNotFoundException)
+        {
+            // Gone before it could be moved: nothing is left to protect.
         }
         catch (Exception ex) when (IsFileFault(ex))
         {
-            _badFileInPlace = ex is not FileNotFoundException;
-            Log.Error($"The save file could not be read ({reason}) nor moved aside ({ex.Message}); a new game starts without saving");
+            Block(CannotMoveAside, $"{path} could not be read ({reason}) nor moved aside ({ex.GetType().Name}: {ex.Message})");
         }
     }
 

@@ -5,7 +5,10 @@ using Longshot.SaveTorture;
 
 namespace Longshot.Game.Tests;
 
-/// <summary>A save cut short at any moment leaves the old record or the new one on disk, never anything else.</summary>
+/// <summary>
+/// A save cut short at any moment leaves the old record or the new one on disk, never anything else, and
+/// reports success exactly when the new one is there.
+/// </summary>
 public sealed class SaveCrashTests
 {
     [Fact]
@@ -28,7 +31,7 @@ public sealed class SaveCrashTests
         {
             Assert.True(saveFile.Write(old));
             files!.Arm(step, offset);
-            Assert.False(saveFile.Write(next), $"{step} at {offset}");
+            Assert.Equal(newOnDisk, saveFile.Write(next));
             files.Arm(FileStep.None);
             SaveAssert.Same(newOnDisk ? next : old, new SaveFile(Platform.Storage).Load()!);
             Assert.False(File.Exists(game.SavePath + SaveFile.TemporarySuffix), $"temporary file left after {step} at {offset}");

@@ -1,0 +1,9 @@
+namespace Longshot.Game;
+
+/// <summary>What stands at a path: nothing, a regular file, or something else (a folder, a FIFO, a device, a socket).</summary>
+public enum FileKind
+{
+    Missing,
+    Regular,
+    Other,
+}

@@ -1,0 +1,28 @@
+using Longshot.Game;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>Outside text made fit for one log line.</summary>
+public sealed class OutsideTextTests
+{
+    public static TheoryData<string, string, string> Texts => new()
+    {
+        { "plain text as it is", "C:/save/sniper_relase", "C:/save/sniper_relase" },
+        { "line breaks, tabs and other controls escaped", "a\r\nb\tc\u0000d\u007f", "a\\r\\nb\\tc\\u0000d\\u007F" },
+        { "a backslash doubled so escapes stay unambiguous", "a\\nb", "a\\\\nb" },
+        { "direction overrides and line separators escaped", "abc\u202Edef\u2028", "abc\\u202Edef\\u2028" },
+        { "a lone surrogate escaped, a pair kept", "x\uD800y\uD83D\uDE00", "x\\uD800y\uD83D\uDE00" },
+        { "exactly 512 characters kept whole", new string('b', 512), new string('b', 512) },
+        { "the 513th character cut", new string('b', 513), new string('b', 512) + "… (1 more characters)" },
+        { "a pair split by the cut left out whole", new string('b', 511) + "\uD83D\uDE00", new string('b', 511) + "… (2 more characters)" },
+        { "no text at all", null!, "(null)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void OutsideTextIsCutAndEscapedForTheLog(string why, string text, string logged)
+    {
+        _ = why;
+        Assert.Equal(logged, OutsideText.ForLog(text));
+    }
+}

@@ -1,0 +1,67 @@
+using Longshot.Engine;
+using Longshot.Game;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>
+/// An ad network that records the game time of every load it is asked for. Rewarded loads fail at the next
+/// frame when <see cref="RewardedLoadsFail"/> is set and are never answered otherwise; interstitial loads are
+/// never answered, so they leave the shared retry counter alone. Nothing is ever ready or shown.
+/// </summary>
+public sealed class ScriptedAdNetwork : IAdService
+{
+    public bool RewardedLoadsFail { get; set; }
+
+    public List<float> RewardedLoads { get; } = new();
+
+    public List<float> InterstitialLoads { get; } = new();
+
+    public bool IsInitialized { get; private set; }
+    public bool HasUserConsent { get; private set; }
+    public AdShowing? Showing => null;
+
+    public event Action? Initialized;
+    public event Action<string, AdError>? RewardedLoadFailed;
+
+    public event Action<string>? BannerLoaded { add { } remove { } }
+    public event Action<string, AdError>? BannerLoadFailed { add { } remove { } }
+    public event Action<string>? InterstitialLoaded { add { } remove { } }
+    public event Action<string, AdError>? InterstitialLoadFailed { add { } remove { } }
+    public event Action<string, AdError>? InterstitialDisplayFailed { add { } remove { } }
+    public event Action<string>? InterstitialDisplayed { add { } remove { } }
+    public event Action<string>? InterstitialHidden { add { } remove { } }
+    public event Action<string>? RewardedLoaded { add { } remove { } }
+    public event Action<string, AdError>? RewardedDisplayFailed { add { } remove { } }
+    public event Action<string>? RewardedHidden { add { } remove { } }
+    public event Action<string, string, int>? RewardReceived { add { } remove { } }
+
+    public void SetSdkKey(string sdkKey) { }
+
+    public void Initialize() => ServiceCallbacks.Post(() =>
+    {
+        IsInitialized = true;
+        Initialized?.Invoke();
+    });
+
+    public void SetHasUserConsent(bool consent) => HasUserConsent = consent;
+    public void ShowDebugTools() { }
+    public void SetVerboseLogging(bool verbose) { }
+
+    public void CreateBanner(string adUnitId) { }
+    public void SetBannerBackgroundColor(string adUnitId, Color color) { }
+    public void ShowBanner(string adUnitId) { }
+    public void HideBanner(string adUnitId) { }
+
+    public void LoadInterstitial(string adUnitId) => InterstitialLoads.Add(Time.GameTime);
+    public bool IsInterstitialReady(string adUnitId) => false;
+    public void ShowInterstitial(string adUnitId) { }
+
+    public void LoadRewarded(string adUnitId)
+    {
+        RewardedLoads.Add(Time.GameTime);
+        if (RewardedLoadsFail) ServiceCallbacks.Post(() => RewardedLoadFailed?.Invoke(adUnitId, AdError.NoFill));
+    }
+
+    public bool IsRewardedReady(string adUnitId) => false;
+    public void ShowRewarded(string adUnitId) { }
+}
