@@ -106,6 +106,11 @@ public partial class GameController : Behaviour
         CreateLevel();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(gameController, this)) gameController = null;
+    }
+
     /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>
     public void loadGame()
     {

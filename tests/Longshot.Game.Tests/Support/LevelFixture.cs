@@ -18,8 +18,6 @@ public sealed class LevelFixture : IDisposable
         Platform.Social = Social = new LocalSocialService();
         Platform.Ads = Ads = new LocalAdService(ads);
         Platform.Links = Links = new LinkService(null);
-        TimerForAds.ResetRun();
-        Time.TimeScale = 1f;
         Application.IsDevelopmentBuild = true;
     }
 
@@ -67,8 +65,6 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
-        TimerForAds.ResetRun();
         Application.IsDevelopmentBuild = false;
         _game.Dispose();
     }

@@ -11,7 +11,6 @@ public class ServiceTests
         var host = new HeadlessHost();
         host.Open(new CodeScene("services", _ => { }));
         Platform.Reset();
-        TimerForAds.ResetRun();
         return host;
     }
 
