@@ -108,6 +108,7 @@ public partial class GameController : Behaviour
 
     protected override void OnDestroy()
     {
+        CancelInterstitialWait();
         if (ReferenceEquals(gameController, this)) gameController = null;
     }
 
