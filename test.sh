@@ -14,6 +14,7 @@ dotnet build Longshot.slnx -c Release -nologo -v quiet || build_status=$?
 run_status=0
 if [ "$build_status" -eq 0 ]; then
   for project in tests/*/*.csproj; do
+    grep -q "<IsTestProject>false</IsTestProject>" "$project" && continue
     name="$(basename "$project" .csproj)"
     dotnet test --project "$project" -c Release --no-build \
       --report-xunit-trx --report-xunit-trx-filename "$name.trx" \

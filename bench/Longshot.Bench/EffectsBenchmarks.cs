@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Engine;
+using Longshot.TestDoubles;
 
 namespace Longshot.Bench;
 
@@ -53,7 +54,11 @@ public class EffectsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => AudioOutput.Backend = _previousBackend;
+    public void Cleanup()
+    {
+        _host.Dispose();
+        AudioOutput.Backend = _previousBackend;
+    }
 
     private static void Build(AnimatorController graph, AudioClip hum)
     {

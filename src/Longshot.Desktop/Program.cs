@@ -50,7 +50,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine options)
     {
-        var host = new HeadlessHost(options.Seed);
+        using var host = new HeadlessHost(options.Seed);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
         int frames = options.Frames ?? 600;
         for (int frame = 1; frame <= frames; frame++)

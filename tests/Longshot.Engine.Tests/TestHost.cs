@@ -23,5 +23,9 @@ public sealed class TestHost : IDisposable
     /// <summary>Opens an empty live scene so that objects made afterwards run.</summary>
     public void OpenEmptyScene(string name = "test") => Host.Open(new CodeScene(name, _ => { }));
 
-    public void Dispose() => Log.RemoveSink(LogLines);
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.RemoveSink(LogLines);
+    }
 }

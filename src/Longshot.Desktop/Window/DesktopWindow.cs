@@ -120,6 +120,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
             Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
+        loop.Shutdown();
         return 0;
     }
 

@@ -5,14 +5,17 @@ namespace Longshot.Engine;
 /// <summary>
 /// One frame of the game in a fixed order: input, fixed steps, UI events, Start and Update, timed
 /// sequences and delayed calls, animators, LateUpdate and tweens, destruction and the scene switch.
-/// The host calls RunFrame and then draws. Creating a loop makes it the current one.
+/// The host calls RunFrame and then draws. Creating a loop makes it the current one and ends the loop
+/// it replaces; ending a loop destroys its objects, so their OnDestroy runs.
 /// </summary>
-public sealed class GameLoop
+public sealed class GameLoop : IDisposable
 {
     private readonly List<EngineSystem> _systems = new();
+    private bool _reportedEnded;
 
     public GameLoop(int seed = 1)
     {
+        Current?.Shutdown();
         Current = this;
         GameRandom.Seed(seed);
         Application.ResetQuit();
@@ -72,8 +75,43 @@ public sealed class GameLoop
         ScreenHeight = System.Math.Max(1, height);
     }
 
+    /// <summary>True once the loop has ended: its objects are destroyed and it runs no more frames.</summary>
+    public bool HasEnded { get; private set; }
+
+    /// <summary>
+    /// Ends the loop: every object of its scenes (the kept ones and one loading in the background too) is
+    /// destroyed at once, OnDisable and OnDestroy run, and the loop stops being the current one. Once only.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (HasEnded) return;
+        HasEnded = true;
+        GameLoop? other = ReferenceEquals(Current, this) ? null : Current;
+        Current = this;
+        try
+        {
+            Scenes.UnloadAll();
+            Destruction.Forget();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception("Ending the game loop", ex);
+        }
+        finally
+        {
+            Current = other;
+        }
+    }
+
+    public void Dispose() => Shutdown();
+
     public void RunFrame(float unscaledDelta)
     {
+        if (HasEnded)
+        {
+            ReportEnded();
+            return;
+        }
         Current = this;
         InputState.BeginFrame();
         Clock.BeginFrame(unscaledDelta);
@@ -88,6 +126,13 @@ public sealed class GameLoop
         RunSystems(SystemStep.Late);
         Destruction.Flush();
         Scenes.EndOfFrame();
+    }
+
+    private void ReportEnded()
+    {
+        if (_reportedEnded) return;
+        _reportedEnded = true;
+        Log.Warning("A frame was asked of a game loop that has ended; it runs no more frames");
     }
 
     /// <summary>By index: a system's step may create another system (a component's first use of it), which then runs too.</summary>

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Longshot.Engine;
 
-/// <summary>Runs the game loop with no window at a fixed delta and seed, so a run repeats frame for frame.</summary>
-public sealed class HeadlessHost
+/// <summary>
+/// Runs the game loop with no window at a fixed delta and seed, so a run repeats frame for frame.
+/// Disposing the host ends its loop, as does the next host's loop replacing it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
@@ -57,4 +60,6 @@ public sealed class HeadlessHost
     public void Pointer(Vector2 position, bool held) => Loop.FeedPointer(position, held);
 
     public void Key(KeyCode key, bool held) => Loop.FeedKey(key, held);
+
+    public void Dispose() => Loop.Shutdown();
 }

@@ -37,6 +37,9 @@ internal sealed class Destruction
         }
     }
 
+    /// <summary>The end of the loop, once every object is gone: requests still waiting have nothing left to do.</summary>
+    public void Forget() => _requests.Clear();
+
     public void DestroyNow(EngineObject target)
     {
         if (target.IsDestroyed) return;

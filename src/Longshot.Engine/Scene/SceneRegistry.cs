@@ -215,12 +215,28 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>The end of the loop: every object of the active scene, the kept scene and a scene loading in the background is destroyed.</summary>
+    public void UnloadAll()
+    {
+        _pendingSource = null;
+        if (_background is { Prepared: { } prepared }) Unload(prepared);
+        _background = null;
+        Unload(Active);
+        Unload(Kept);
+    }
+
+    private void Unload(Scene scene)
+    {
+        // An OnDestroy may create objects in the scene it is leaving; a few passes catch those too.
+        for (int pass = 0; pass < 4 && scene.RootCount > 0; pass++)
+            foreach (GameObject root in scene.Roots.ToArray()) _loop.Destruction.DestroyNow(root);
+        scene.IsLive = false;
+        _loop.SceneUnloaded(scene);
+    }
+
     private void SwitchTo(Scene next)
     {
-        Scene old = Active;
-        foreach (GameObject root in old.Roots.ToArray()) _loop.Destruction.DestroyNow(root);
-        old.IsLive = false;
-        _loop.SceneUnloaded(old);
+        Unload(Active);
         Active = next;
         next.IsLive = true;
         _loop.Lifecycle.ActivateScene(next);

@@ -47,6 +47,7 @@ public partial class GameController
     private CameraControllFps? _camFPSContr;
     private AdsController? _ads;
     private SocialManager? _social;
+    private InterstitialWait? _interstitialWait;
     private IAnalyticsService _analytics = null!;
     private float _timeToDamageHero;
     private bool _replay;
@@ -473,9 +474,18 @@ public partial class GameController
     private bool ShowPacedInterstitial(string placement, Action then)
     {
         if (CurrLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
-        new InterstitialWait(this, placement, then).Register();
+        CancelInterstitialWait();
+        _interstitialWait = new InterstitialWait(this, placement, then);
+        _interstitialWait.Register();
         SendAdEvent("video_ads_started", "interstitial", placement, "start");
         return true;
+    }
+
+    /// <summary>A wait still registered when the level goes, or when another interstitial starts, stops listening to the ad service.</summary>
+    private void CancelInterstitialWait()
+    {
+        _interstitialWait?.Cancel();
+        _interstitialWait = null;
     }
 
     private void winNotAdsAndCheckRateWindows()

@@ -77,6 +77,12 @@ public partial class GameController : Behaviour
         CreateLevel();
     }
 
+    protected override void OnDestroy()
+    {
+        CancelInterstitialWait();
+        if (ReferenceEquals(gameController, this)) gameController = null;
+    }
+
     /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>
     public void loadGame()
     {

@@ -16,6 +16,18 @@ internal sealed class InterstitialWait(GameController controller, string placeme
         ads.InterstitialLoadFailed += OnFailed;
     }
 
+    /// <summary>
+    /// The level is going while its interstitial may still be on screen: the wait stops listening and
+    /// leads nowhere, and the pacing restarts now, as the ad's end will not be heard.
+    /// </summary>
+    public void Cancel()
+    {
+        if (_done) return;
+        _done = true;
+        Unregister();
+        TimerForAds.showed();
+    }
+
     private void Unregister()
     {
         IAdService ads = Platform.Ads;

@@ -1,15 +1,14 @@
 namespace Longshot.Game;
 
 /// <summary>
-/// The game's social SDK: initialises on request, counts activations and writes app events as JSON lines
-/// to "social.jsonl". Its callbacks arrive on the game's main loop after the call that caused them.
+/// The game's social SDK: initialises on request and writes app events as JSON lines to "social.jsonl",
+/// keeping none of them. Its callbacks arrive on the game's main loop after the call that caused them.
 /// The host reports when the window is covered or uncovered, which the SDK passes on as its hide callback.
 /// </summary>
 public sealed class LocalSocialService : ISocialService
 {
     private readonly EventJournal? _journal;
     private readonly Func<DateTime> _clock;
-    private readonly List<ServiceEvent> _recorded = new();
     private Action<bool>? _onGameShown;
 
     public LocalSocialService(EventJournal? journal = null, Func<DateTime>? clock = null)
@@ -19,10 +18,6 @@ public sealed class LocalSocialService : ISocialService
     }
 
     public bool IsInitialized { get; private set; }
-
-    public int Activations { get; private set; }
-
-    public IReadOnlyList<ServiceEvent> Recorded => _recorded;
 
     public void Init(Action onInitialized, Action<bool> onGameShown)
     {
@@ -34,13 +29,14 @@ public sealed class LocalSocialService : ISocialService
         });
     }
 
-    public void ActivateApp() => Activations++;
+    /// <summary>An activation concerns a remote SDK's install counts; the local one has nothing to note.</summary>
+    public void ActivateApp()
+    {
+    }
 
     public void LogAppEvent(string name, float valueToSum, IReadOnlyDictionary<string, object>? parameters)
     {
-        var e = new ServiceEvent(_clock(), name, valueToSum, parameters?.ToArray() ?? []);
-        _recorded.Add(e);
-        _journal?.Append([e]);
+        _journal?.Append([new ServiceEvent(_clock(), name, valueToSum, parameters?.ToArray() ?? [])]);
     }
 
     /// <summary>The game was covered (false) or uncovered (true) by something outside it.</summary>

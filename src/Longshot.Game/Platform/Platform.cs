@@ -2,7 +2,7 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The outside services game code uses. The host fills it at start-up; tests replace what they need.
-/// Until then every service is a local one that keeps its events in memory.
+/// Until then every service is a local one that writes nothing.
 /// </summary>
 public static class Platform
 {
@@ -19,7 +19,7 @@ public static class Platform
     /// <summary>The current date and time, in UTC; tests set the clock.</summary>
     public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
-    /// <summary>Back to the services a run without a host gets: the data folder on disk, events in memory, an ad network with no fill.</summary>
+    /// <summary>Back to the services a run without a host gets: the data folder on disk, events written nowhere, an ad network with no fill.</summary>
     public static void Reset()
     {
         Storage = DefaultStorage();

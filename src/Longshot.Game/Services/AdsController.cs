@@ -20,7 +20,6 @@ public sealed class AdsController : Behaviour
 
     private GameController? _gc;
     private bool _off;
-    private bool _loadHandlersAdded;
     private LoadState _interstitialLoad;
     private LoadState _rewardedLoad;
 
@@ -34,6 +33,8 @@ public sealed class AdsController : Behaviour
         Loading,
         WaitingToRetry,
     }
+    private BannerReports? _bannerReports;
+    private readonly List<RewardedShowing> _showings = new();
 
     public bool Off => _off;
 
@@ -45,9 +46,9 @@ public sealed class AdsController : Behaviour
         initSKD();
     }
 
+    /// <summary>The ad service outlives the level: every handler this level added goes with it.</summary>
     protected override void OnDestroy()
     {
-        if (!_loadHandlersAdded) return;
         IAdService ads = Platform.Ads;
         ads.InterstitialLoaded -= OnInterstitialLoaded;
         ads.InterstitialLoadFailed -= OnInterstitialLoadFailed;
@@ -58,6 +59,9 @@ public sealed class AdsController : Behaviour
         ads.RewardedLoadFailed -= OnRewardedLoadFailed;
         ads.RewardedDisplayFailed -= OnRewardedDisplayFailed;
         ads.Initialized -= initComplite;
+        _bannerReports?.Unregister(ads);
+        _bannerReports = null;
+        for (int i = _showings.Count - 1; i >= 0; i--) _showings[i].Unregister();
     }
 
     /// <summary>Consent is never refused: without it the privacy window asks, and the SDK starts either way.</summary>
@@ -119,7 +123,9 @@ public sealed class AdsController : Behaviour
         ads.CreateBanner(bannerAdUnitId);
         ads.SetBannerBackgroundColor(bannerAdUnitId, Color.White);
         ads.ShowBanner(bannerAdUnitId);
-        new BannerReports(_gc, bannerAdUnitId).Register(ads);
+        _bannerReports?.Unregister(ads);
+        _bannerReports = new BannerReports(_gc, bannerAdUnitId);
+        _bannerReports.Register(ads);
     }
 
     /// <summary>The banner stays on screen through the end-of-level windows, so hiding it does nothing.</summary>
@@ -130,7 +136,6 @@ public sealed class AdsController : Behaviour
     private void LoadInterstationAds()
     {
         IAdService ads = Platform.Ads;
-        _loadHandlersAdded = true;
         ads.InterstitialLoaded += OnInterstitialLoaded;
         ads.InterstitialLoadFailed += OnInterstitialLoadFailed;
         ads.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
@@ -186,7 +191,6 @@ public sealed class AdsController : Behaviour
     private void LoadRewardAds()
     {
         IAdService ads = Platform.Ads;
-        _loadHandlersAdded = true;
         ads.RewardedLoaded += OnRewardedLoaded;
         ads.RewardedLoadFailed += OnRewardedLoadFailed;
         ads.RewardedDisplayFailed += OnRewardedDisplayFailed;
@@ -282,6 +286,9 @@ public sealed class AdsController : Behaviour
 
     internal GameController? Controller => _gc ?? GameController.gameController;
 
+    /// <summary>A showing whose handlers were removed: the controller stops keeping it.</summary>
+    internal void Forget(RewardedShowing showing) => _showings.Remove(showing);
+
     private void ShowRewarded(RewardedPlacement placement)
     {
         if (StaticSetting.DevMenuEnable && _off)
@@ -295,7 +302,9 @@ public sealed class AdsController : Behaviour
         {
             gc?.stopMusic();
             ads.ShowRewarded(rewardedAdUnitId);
-            new RewardedShowing(this, placement).Register(ads);
+            var showing = new RewardedShowing(this, placement);
+            showing.Register(ads);
+            _showings.Add(showing);
             gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
             gc?.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
             return;

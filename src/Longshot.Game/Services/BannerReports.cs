@@ -3,9 +3,10 @@ using Longshot.Engine;
 namespace Longshot.Game;
 
 /// <summary>
-/// The banner's two handlers, added at each level start and kept for the rest of the run: a loaded banner
-/// is reported through the level controller that added them while it exists, else through the current
-/// level's controller; a banner that fails to load is hidden.
+/// The banner's two handlers, added at each level start and removed when that level's ad controller is
+/// destroyed, so each banner event is reported once: a loaded banner is reported through the level
+/// controller that added them while it exists, else through the current level's controller; a banner that
+/// fails to load is hidden.
 /// </summary>
 internal sealed class BannerReports(GameController? owner, string bannerAdUnitId)
 {
@@ -13,6 +14,12 @@ internal sealed class BannerReports(GameController? owner, string bannerAdUnitId
     {
         ads.BannerLoaded += OnLoaded;
         ads.BannerLoadFailed += OnLoadFailed;
+    }
+
+    public void Unregister(IAdService ads)
+    {
+        ads.BannerLoaded -= OnLoaded;
+        ads.BannerLoadFailed -= OnLoadFailed;
     }
 
     private void OnLoaded(string adUnitId)

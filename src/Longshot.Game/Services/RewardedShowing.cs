@@ -17,11 +17,13 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
         service.RewardedHidden += OnClosed;
     }
 
-    private void Unregister()
+    /// <summary>Removes both handlers; also called when the level's ad controller is destroyed during the showing.</summary>
+    internal void Unregister()
     {
         IAdService service = Platform.Ads;
         service.RewardReceived -= OnReward;
         service.RewardedHidden -= OnClosed;
+        ads.Forget(this);
     }
 
     private void OnReward(string adUnitId, string label, int amount)

@@ -9,17 +9,34 @@ namespace Longshot.Game;
 /// </summary>
 public sealed class SocialManager : Behaviour
 {
+    /// <summary>The manager of the running level. The SDK keeps the callbacks it was first given for the
+    /// whole run, so they go through this rather than hold the first level's manager.</summary>
+    private static SocialManager? s_current;
+
     private float _scaleBeforeHide = 1f;
     private bool _hidden;
 
     protected override void Awake()
     {
+        s_current = this;
         ISocialService social = Platform.Social;
         if (social.IsInitialized) social.ActivateApp();
-        else social.Init(InitCallback, OnHideUnity);
+        else social.Init(ActivateIfReady, CurrentOnHide);
     }
 
-    public void InitCallback()
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_current, this)) s_current = null;
+    }
+
+    private static void CurrentOnHide(bool isGameShown)
+    {
+        if (s_current != null) s_current.OnHideUnity(isGameShown);
+    }
+
+    public void InitCallback() => ActivateIfReady();
+
+    private static void ActivateIfReady()
     {
         ISocialService social = Platform.Social;
         if (social.IsInitialized) social.ActivateApp();

@@ -4,12 +4,15 @@ namespace Longshot.Game;
 
 /// <summary>
 /// Paces the interstitials: one may be shown only after 20 seconds of play (scaled time) since the last
-/// interstitial or rewarded ad. One pacing object lives for the whole run and survives scene loads.
+/// interstitial or rewarded ad. One pacing object lives for the whole run and survives scene loads; when
+/// it is destroyed (the run's loop ends) the pacing starts over, so the next run begins ready.
 /// </summary>
 public sealed class TimerForAds : Behaviour
 {
+    private const float SecondsBetweenAds = 20f;
+
     private static float _timer;
-    private static float _timerToTrue = 20f;
+    private static float _timerToTrue = SecondsBetweenAds;
     private static bool _ready = true;
     private static bool _isInitialized;
 
@@ -34,6 +37,9 @@ public sealed class TimerForAds : Behaviour
         if (!ReferenceEquals(_owner, this)) return;
         _owner = null;
         _isInitialized = false;
+        _timer = 0f;
+        _timerToTrue = SecondsBetweenAds;
+        _ready = true;
     }
 
     protected override void Update()
@@ -49,15 +55,5 @@ public sealed class TimerForAds : Behaviour
     {
         _timer = 0f;
         _ready = false;
-    }
-
-    /// <summary>The pacing of a new run: ready, no object yet.</summary>
-    public static void ResetRun()
-    {
-        _timer = 0f;
-        _timerToTrue = 20f;
-        _ready = true;
-        _isInitialized = false;
-        _owner = null;
     }
 }

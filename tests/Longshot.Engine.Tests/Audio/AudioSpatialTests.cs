@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.TestDoubles;
 
 namespace Longshot.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.TestDoubles;
 
 namespace Longshot.Game.Tests;
 

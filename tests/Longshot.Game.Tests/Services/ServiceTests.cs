@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.TestDoubles;
 
 namespace Longshot.Game.Tests;
 
@@ -11,7 +12,6 @@ public class ServiceTests
         var host = new HeadlessHost();
         host.Open(new CodeScene("services", _ => { }));
         Platform.Reset();
-        TimerForAds.ResetRun();
         return host;
     }
 
@@ -62,7 +62,8 @@ public class ServiceTests
     public void SocialManagerActivatesTheAppOnceTheSdkIsReady()
     {
         HeadlessHost host = NewHost();
-        var social = (LocalSocialService)Platform.Social;
+        var social = new RecordingSocialService();
+        Platform.Social = social;
         new GameObject("a").AddComponent<SocialManager>();
         Assert.Equal(0, social.Activations);
         host.Step();
@@ -173,6 +174,31 @@ public class ServiceTests
             Assert.Equal(JsonValueKind.String, p.GetProperty("level").ValueKind);
             Assert.Equal(7, p.GetProperty("level_count").GetInt32());
             Assert.Equal(["level", "level_count"], p.EnumerateObject().Select(x => x.Name));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void SocialEventsAreWrittenAsTheyComeWithTheirValueToSum()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "longshot-journal-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var social = new LocalSocialService(new EventJournal(Path.Combine(dir, "social.jsonl")));
+            social.LogAppEvent("level_end", 0f, new Dictionary<string, object> { ["num"] = -1, ["case"] = "win" });
+            social.LogAppEvent("rewarded_video", 2.5f, null);
+            string[] lines = File.ReadAllLines(Path.Combine(dir, "social.jsonl"));
+            Assert.Equal(2, lines.Length);
+            using JsonDocument end = JsonDocument.Parse(lines[0]);
+            Assert.Equal(0, end.RootElement.GetProperty("value").GetSingle());
+            Assert.Equal(-1, end.RootElement.GetProperty("parameters").GetProperty("num").GetInt32());
+            Assert.Equal("win", end.RootElement.GetProperty("parameters").GetProperty("case").GetString());
+            using JsonDocument video = JsonDocument.Parse(lines[1]);
+            Assert.Equal(2.5f, video.RootElement.GetProperty("value").GetSingle());
+            Assert.Empty(video.RootElement.GetProperty("parameters").EnumerateObject());
         }
         finally
         {

@@ -17,7 +17,6 @@ public sealed class GameFixture : IDisposable
         Files = wrapFiles is null ? new DiskFileLayer() : wrapFiles(new DiskFileLayer());
         Platform.Storage = new Storage(Folder, Files);
         StaticSetting.DevMenuEnable = false;
-        GameController.gameController = null;
         Host = new HeadlessHost(seed: 7);
         Log.AddSink(LogLines);
     }
@@ -49,10 +48,10 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         Log.RemoveSink(LogLines);
         Platform.Reset();
         StaticSetting.DevMenuEnable = false;
-        GameController.gameController = null;
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -1,10 +1,11 @@
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.TestDoubles;
 
 namespace Longshot.Game.Tests;
 
 /// <summary>
-/// A game with a fresh data folder and in-memory services, opening levels built by <see cref="LevelScene"/>.
+/// A game with a fresh data folder and services that record what they are sent, opening levels built by <see cref="LevelScene"/>.
 /// Scenes named like the game's levels can be registered so that the flow's scene loads land somewhere.
 /// </summary>
 public sealed class LevelFixture : IDisposable
@@ -14,19 +15,17 @@ public sealed class LevelFixture : IDisposable
     public LevelFixture(AdSettings? ads = null)
     {
         _game = new GameFixture();
-        Platform.Analytics = Analytics = new LocalAnalyticsService();
-        Platform.Social = Social = new LocalSocialService();
+        Platform.Analytics = Analytics = new RecordingAnalyticsService();
+        Platform.Social = Social = new RecordingSocialService();
         Platform.Ads = Ads = new LocalAdService(ads);
         Platform.Links = Links = new LinkService(null);
-        TimerForAds.ResetRun();
-        Time.TimeScale = 1f;
         Application.IsDevelopmentBuild = true;
     }
 
     public HeadlessHost Host => _game.Host;
     public GameFixture Game => _game;
-    public LocalAnalyticsService Analytics { get; }
-    public LocalSocialService Social { get; }
+    public RecordingAnalyticsService Analytics { get; }
+    public RecordingSocialService Social { get; }
     public LocalAdService Ads { get; }
     public LinkService Links { get; }
     public MemoryLogSink LogLines => _game.LogLines;
@@ -67,8 +66,6 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
-        TimerForAds.ResetRun();
         Application.IsDevelopmentBuild = false;
         _game.Dispose();
     }

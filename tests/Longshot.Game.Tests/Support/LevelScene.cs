@@ -5,7 +5,8 @@ namespace Longshot.Game.Tests;
 
 /// <summary>
 /// A level built by code with every object the level flow looks up: the main camera with the controllers,
-/// the hero and its rig, the HUD objects by name, the characters under "Level_stuff"/"human", the music.
+/// the hero and its rig, the HUD objects by name, the characters under "Level_stuff"/"human", the music,
+/// and the interstitial pacing object that the game's levels carry.
 /// </summary>
 public sealed class LevelScene
 {
@@ -44,6 +45,7 @@ public sealed class LevelScene
         music.Clip = new AudioClip("music", new float[22050], 1, 22050);
         music.Loop = true;
         new GameObject("Sound").AddComponent<SoundControll>();
+        new GameObject("Ads_timer").AddComponent<TimerForAds>();
         More?.Invoke(scene);
     }
 

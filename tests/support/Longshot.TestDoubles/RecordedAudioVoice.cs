@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine;
+
+namespace Longshot.TestDoubles;
 
 /// <summary>What a recording backend saw of one voice: the clip, where it started, its first and latest settings, and how it ended.</summary>
 public sealed class RecordedAudioVoice(int voice, AudioClip clip, float startSeconds, AudioVoiceSettings settings)

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine;
+
+namespace Longshot.TestDoubles;
 
 /// <summary>A backend for tests: a fixed number of voices, and a record of every voice started with its volume and pan.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
