@@ -35,7 +35,7 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         if (file is null || !File.Exists(file)) return null;
         (GameObject? template, List<ContentException> errors) = BuildTemplate(file, path);
         foreach (ContentException error in errors) Log.Error(error.Message);
-        if (template is null) return null;
+        if (template == null) return null;
         lock (_templates) _templates[path] = template;
         return template;
     }

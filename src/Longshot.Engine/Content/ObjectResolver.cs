@@ -25,7 +25,7 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
             if (root.Name != rootName) continue;
             if (slash < 0) return root;
             Transform? found = root.Transform.Find(path[(slash + 1)..]);
-            if (found is not null) return found.GameObject;
+            if (found != null) return found.GameObject;
         }
         return null;
     }

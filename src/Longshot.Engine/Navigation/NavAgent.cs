@@ -124,7 +124,7 @@ public sealed class NavAgent : Behaviour
     private bool SearcherAllows()
     {
         NavPathSearcher? searcher = GetComponent<NavPathSearcher>();
-        return searcher is null || searcher.IsActiveAndEnabled;
+        return searcher == null || searcher.IsActiveAndEnabled;
     }
 
     private void Search()

@@ -61,7 +61,7 @@ internal static class NavGridBaker
         return true;
     }
 
-    private static bool IsSolidStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody is null;
+    private static bool IsSolidStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody == null;
 
     private static bool StaticBounds(int mask, out Vector3 min, out Vector3 max)
     {

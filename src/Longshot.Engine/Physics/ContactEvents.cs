@@ -186,13 +186,13 @@ internal sealed class ContactEvents
         _collision.Normal = normal;
         _collision.RelativeVelocity = relativeVelocity;
         DeliverTo(self.GameObject, kind, other);
-        if (bodyObject is not null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
+        if (bodyObject != null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
     }
 
     private void DeliverTrigger(ContactKind kind, Collider self, GameObject? bodyObject, Collider other)
     {
         DeliverTo(self.GameObject, kind, other);
-        if (bodyObject is not null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
+        if (bodyObject != null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
     }
 
     private void DeliverTo(GameObject target, ContactKind kind, Collider other)

@@ -74,7 +74,7 @@ internal static class JointBuilder
     private static PhysicsBody? OwnBody(CharacterJoint joint)
     {
         Rigidbody? rb = joint.GetComponent<Rigidbody>();
-        return rb is not null && rb.World == joint.World ? rb.Body : null;
+        return rb != null && rb.World == joint.World ? rb.Body : null;
     }
 
     /// <summary>Bodies joined directly or through other joints share a group number; lone bodies have 0.</summary>

@@ -30,7 +30,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
                 if (t.GameObject.GetComponent<Canvas>() is { Enabled: true }) return false;
             return true;
         }
@@ -56,7 +56,7 @@ public sealed class Canvas : Behaviour
         RectTransform rt = RectTransform;
         var centre = new Vector2(width * 0.5f, height * 0.5f);
         Transform? parent = rt.Parent;
-        if (parent is null)
+        if (parent == null)
         {
             if (rt.LocalRotation != Quaternion.Identity) rt.LocalRotation = Quaternion.Identity;
             SetIfChanged(rt, new Vector3(scale, scale, 1f));
@@ -80,5 +80,5 @@ public sealed class Canvas : Behaviour
     private static float NonZero(float v) => MathF.Abs(v) < 1e-8f ? 1f : v;
 
     internal static RectTransform EnsureRectTransform(GameObject go) =>
-        go.Transform as RectTransform ?? go.AddComponent<RectTransform>();
+        go.Transform as RectTransform != null ? go.Transform as RectTransform : go.AddComponent<RectTransform>();
 }

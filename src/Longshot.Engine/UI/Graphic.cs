@@ -22,7 +22,7 @@ public abstract class Graphic : Behaviour
         get
         {
             Canvas? found = null;
-            for (Transform? t = Transform; t is not null; t = t.Parent)
+            for (Transform? t = Transform; t != null; t = t.Parent)
                 if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
             return found;
         }

@@ -54,7 +54,7 @@ public sealed class Scrollbar : AxisDragControl, ILayoutController
 
     void ILayoutController.LayoutChildren(RectTransform rt)
     {
-        if (HandleRect is null) return;
+        if (HandleRect == null) return;
         int axis = SliderAxis.Of(Direction);
         float v = SliderAxis.Reversed(Direction) ? 1f - Value : Value;
         float start = v * (1f - Size);

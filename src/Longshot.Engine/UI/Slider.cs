@@ -70,14 +70,14 @@ public sealed class Slider : AxisDragControl, ILayoutController
         int axis = SliderAxis.Of(Direction);
         bool reversed = SliderAxis.Reversed(Direction);
         float v = NormalizedValue;
-        if (FillRect is not null)
+        if (FillRect != null)
         {
             Vector2 min = Vector2.Zero, max = Vector2.One;
             if (reversed) min = SliderAxis.With(min, axis, 1f - v);
             else max = SliderAxis.With(max, axis, v);
             FillRect.DriveAnchors(min, max);
         }
-        if (HandleRect is not null)
+        if (HandleRect != null)
         {
             float at = reversed ? 1f - v : v;
             HandleRect.DriveAnchors(SliderAxis.With(Vector2.Zero, axis, at), SliderAxis.With(Vector2.One, axis, at));

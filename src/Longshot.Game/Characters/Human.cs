@@ -96,7 +96,7 @@ public class Human : Behaviour
         _forSetTarget = GetComponent<NavDestinationSetter>();
         _ai = GetComponent<NavAgent>();
         _se = GetComponent<NavPathSearcher>();
-        if (_ai is not null) _ai.Speed = speed;
+        if (_ai != null) _ai.Speed = speed;
         _weapon = effectShot?.Transform.Parent?.GameObject;
         FindAimPoints();
         if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
@@ -106,7 +106,7 @@ public class Human : Behaviour
 
     private void SetHealth()
     {
-        if (_gc is null) return;
+        if (_gc == null) return;
         _maxHP = _gc.IsBonusLevel ? _gc.maxHPEnemy : (int)(_gc.damageHero * 1.2f);
         if (humanBanditType == HumanBanditType.boss)
             _maxHP = (int)(((_gc.damageHero - 80) / 100f + 1f) * _gc.BossMaxHPEnemy);
@@ -116,7 +116,7 @@ public class Human : Behaviour
     /// <summary>The target and the boss wear one of their alternative hats, picked at random; the others throw their own hat.</summary>
     private void setMesh()
     {
-        if (IsWantedPerson && hatObj is not null && hatObj.Transform.ChildCount > 0)
+        if (IsWantedPerson && hatObj != null && hatObj.Transform.ChildCount > 0)
         {
             Transform hats = hatObj.Transform;
             hatToThrow = hats.GetChild(GameRandom.Range(0, hats.ChildCount)).GameObject;
@@ -129,31 +129,31 @@ public class Human : Behaviour
     private void FindAimPoints()
     {
         _targetForShotContayner = GameObject.Find("targetForShot")?.Transform;
-        if (_targetForShotContayner is null) return;
+        if (_targetForShotContayner == null) return;
         for (int i = 0; i < _targetForShotContayner.ChildCount; i++)
             if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
     }
 
     private void SetDestination(Transform point)
     {
-        if (_forSetTarget is not null) _forSetTarget.Target = point;
-        if (_ai is not null) _ai.Destination = point.Position;
+        if (_forSetTarget != null) _forSetTarget.Target = point;
+        if (_ai != null) _ai.Destination = point.Position;
     }
 
     private void SearchNow()
     {
-        if (_se is not null) _se.StartSearch();
-        else _ai?.SearchPath();
+        if (_se != null) _se.StartSearch();
+        else if (_ai != null) _ai.SearchPath();
     }
 
     private void SetAgentSpeed(float value)
     {
-        if (_ai is not null) _ai.Speed = value;
+        if (_ai != null) _ai.Speed = value;
     }
 
     protected void Trigger(string name)
     {
-        if (anim is not null) anim.SetTrigger(name);
+        if (anim != null) anim.SetTrigger(name);
     }
 
     /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
@@ -193,7 +193,7 @@ public class Human : Behaviour
     {
         if (_isDead) return;
         lookAt();
-        bool rifle = effectShot is not null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
+        bool rifle = effectShot != null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
         if (_shotToReloadRiflInner >= _shotToReloadRifl && rifle)
         {
             _shotToReloadRiflInner = 0;
@@ -225,7 +225,7 @@ public class Human : Behaviour
     private void FaceHero()
     {
         GameObject? hero = _gc?.hero;
-        if (hero is not null) Transform.LookAt(hero.Transform.Position);
+        if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
 
     /// <summary>The hat and the skinned body of this character, to dress the wanted poster.</summary>
@@ -254,7 +254,7 @@ public class Human : Behaviour
         _isSetDamage = true;
         _currHP -= damage;
         Collider? hit = rc?.Collider;
-        if (hit is not null && IsHeadshot(hit)) Headshot(hit, damage);
+        if (hit != null && IsHeadshot(hit)) Headshot(hit, damage);
         _currHP = Math.Clamp(_currHP, 0, 1000);
         if (_currHP == 0) Die(rc, gunPos);
         else Survive();
@@ -265,7 +265,7 @@ public class Human : Behaviour
     {
         if (hit.GameObject.Name is "head" or "Hat_Mesh") return true;
         Transform? grandParent = hit.Transform.Parent?.Parent;
-        return grandParent is not null && grandParent.Name == "Targets_hats";
+        return grandParent != null && grandParent.Name == "Targets_hats";
     }
 
     private void Headshot(Collider hit, int damage)
@@ -277,7 +277,7 @@ public class Human : Behaviour
             if (_currHP > 0) return;
         }
         else _currHP = 0;
-        _gc?.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
+        if (_gc != null) _gc.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
     }
 
     private void Die(RaycastHit? rc, Vector3 gunPos)
@@ -285,7 +285,7 @@ public class Human : Behaviour
         GetComponent<RagdollController>()?.EnablePhysics();
         dead();
         Rigidbody? body = rc?.Rigidbody;
-        if (body is not null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
+        if (body != null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
         StopAgent();
         ThrowHat();
     }
@@ -294,7 +294,7 @@ public class Human : Behaviour
     {
         ThrowHat();
         Rigidbody? hatBody = hatToThrow?.GetComponentInChildren<Rigidbody>(true);
-        if (hatBody is not null)
+        if (hatBody != null)
         {
             hatBody.IsKinematic = false;
             hatBody.AddForce(new Vector3(0f, 1f, 1f), ForceMode.Impulse);
@@ -304,7 +304,7 @@ public class Human : Behaviour
 
     private void ThrowHat()
     {
-        if (hatToThrow is null) return;
+        if (hatToThrow == null) return;
         hatToThrow.Transform.SetParent(Transform.Parent, true);
         hatToThrow.Tag = GameObject.UntaggedTag;
     }
@@ -329,21 +329,21 @@ public class Human : Behaviour
     private void StopAgent()
     {
         SetAgentSpeed(0f);
-        if (_se is not null) _se.Enabled = false;
-        if (_forSetTarget is not null) _forSetTarget.Enabled = false;
-        if (_ai is not null) _ai.Enabled = false;
+        if (_se != null) _se.Enabled = false;
+        if (_forSetTarget != null) _forSetTarget.Enabled = false;
+        if (_ai != null) _ai.Enabled = false;
     }
 
     /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>
     private void dead()
     {
         if (_isDead) return;
-        if (_healbar is not null) _healbar.SetActive(false);
+        if (_healbar != null) _healbar.SetActive(false);
         _isDead = true;
-        if (IsWantedPerson) _gc?.targetIsDead();
-        else if (humanBanditType == HumanBanditType.civil) _gc?.civilIsDead();
-        else _gc?.enemyIsDead();
-        _hero?.TimeToDamagePlusKill();
-        if (_weapon is not null) _weapon.Transform.SetParent(Transform.Parent, true);
+        if (IsWantedPerson) { if (_gc != null) _gc.targetIsDead(); }
+        else if (humanBanditType == HumanBanditType.civil) { if (_gc != null) _gc.civilIsDead(); }
+        else if (_gc != null) _gc.enemyIsDead();
+        if (_hero != null) _hero.TimeToDamagePlusKill();
+        if (_weapon != null) _weapon.Transform.SetParent(Transform.Parent, true);
     }
 }

@@ -103,24 +103,24 @@ public partial class GameController
     private void FindPartners()
     {
         GameObject? music = GameObject.Find("soundBack");
-        if (music is not null) backGraundMusic = music.GetComponent<AudioSource>() ?? backGraundMusic;
-        _hc = hero is not null ? hero.GetComponent<HeroController>() : null;
-        if (_hc is null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
+        if (music != null) backGraundMusic = music.GetComponent<AudioSource>() ?? backGraundMusic;
+        _hc = hero != null ? hero.GetComponent<HeroController>() : null;
+        if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
         _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
-        if (_mainUI is null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
+        if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
         _camContr = GetComponent<CameraControll>();
         _camFPSContr = GetComponent<CameraControllFps>();
         _ads = GetComponent<AdsController>();
         if (ActiveControllerMissing()) Log.Error($"Level \"{SceneName()}\": the main camera has no {(IsBonusLevel ? "CameraControllFps" : "CameraControll")}");
     }
 
-    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr is null : _camContr is null;
+    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr == null : _camContr == null;
 
     private void DestroyDevConsole()
     {
         Transform? canvasParent = _mainUI?.Transform.Parent;
-        GameObject? console = canvasParent is not null ? canvasParent.Find("DevConsole")?.GameObject : GameObject.Find("DevConsole");
-        if (console is not null) Destroy(console);
+        GameObject? console = canvasParent != null ? canvasParent.Find("DevConsole")?.GameObject : GameObject.Find("DevConsole");
+        if (console != null) Destroy(console);
     }
 
     /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
@@ -130,26 +130,26 @@ public partial class GameController
         foreach (Human human in FindObjectsOfType<Human>())
         {
             if (!human.IsWantedPerson) continue;
-            if (_targetObj is not null) MyDebug.LogError(TwoTargetsMessage);
+            if (_targetObj != null) MyDebug.LogError(TwoTargetsMessage);
             else _targetObj = human.GameObject;
         }
-        if (_targetObj is null) MyDebug.LogError(NoTargetMessage);
+        if (_targetObj == null) MyDebug.LogError(NoTargetMessage);
         copyMeshData();
     }
 
     /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
     private void copyMeshData()
     {
-        if (_targetObj is null)
+        if (_targetObj == null)
         {
-            if (TargetForWindows is not null) TargetForWindows.SetActive(false);
+            if (TargetForWindows != null) TargetForWindows.SetActive(false);
             return;
         }
         object?[] data = _targetObj.GetComponent<Human>()!.getTargetMeshData();
         var hatObject = data[0] as GameObject;
         var targetMesh = data[1] as SkinnedMeshRenderer;
         SkinnedMeshRenderer? portrait = TargetForWindows?.GetComponentInChildren<SkinnedMeshRenderer>(true);
-        if (portrait is not null && targetMesh is not null)
+        if (portrait != null && targetMesh != null)
         {
             portrait.SharedMesh = targetMesh.SharedMesh;
             Material? portraitMaterial = portrait.GetMaterial(0);
@@ -157,9 +157,9 @@ public partial class GameController
             if (portraitMaterial is not null && targetMaterial is not null)
                 portraitMaterial.SetTexture(Material.MainTextureProperty, targetMaterial.GetTexture(Material.MainTextureProperty));
         }
-        if (HatConteiner is null || hatObject is null) return;
+        if (HatConteiner == null || hatObject == null) return;
         Transform? hat = FindDescendant(HatConteiner.Transform, hatObject.Name);
-        if (hat is not null) hat.GameObject.SetActive(true);
+        if (hat != null) hat.GameObject.SetActive(true);
     }
 
     private static Transform? FindDescendant(Transform parent, string name)
@@ -169,7 +169,7 @@ public partial class GameController
             Transform child = parent.GetChild(i);
             if (child.Name == name) return child;
             Transform? deeper = FindDescendant(child, name);
-            if (deeper is not null) return deeper;
+            if (deeper != null) return deeper;
         }
         return null;
     }
@@ -177,7 +177,7 @@ public partial class GameController
     /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
     public void swichHeroAndSkin()
     {
-        if (IsBonusLevel || hero is null || _hc is null) return;
+        if (IsBonusLevel || hero == null || _hc == null) return;
         DressHat();
         DressCloth();
         DressRifle();
@@ -186,12 +186,12 @@ public partial class GameController
     private void DressHat()
     {
         GameObject? holder = _hc!.hat;
-        if (holder is null) return;
+        if (holder == null) return;
         Transform t = holder.Transform;
         for (int i = 0; i < t.ChildCount; i++)
             if (t.GetChild(i).Name.Contains("Hero_hat", StringComparison.Ordinal)) Destroy(t.GetChild(i).GameObject);
         GameObject? hat = SkinEntry(allHeroHadMaterial, _currSkinPers, "allHeroHadMaterial");
-        if (hat is not null) Instantiate(hat, t);
+        if (hat != null) Instantiate(hat, t);
     }
 
     private void DressCloth()
@@ -211,7 +211,7 @@ public partial class GameController
     {
         GameObject? holder = _hc!.riffle;
         GameObject? rifle = SkinEntry(allHeroRiffle, _currSkinRiffle, "allHeroRiffle");
-        if (holder is null || rifle is null) return;
+        if (holder == null || rifle == null) return;
         Transform t = holder.Transform;
         int old = t.ChildCount;
         for (int i = 0; i < old; i++) Destroy(t.GetChild(i).GameObject);
@@ -229,16 +229,16 @@ public partial class GameController
     public void setCountEnemyInLevel()
     {
         Transform? humans = GameObject.Find("Level_stuff")?.Transform.Find("human");
-        if (humans is null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
+        if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
         else
         {
             for (int i = 0; i < humans.ChildCount; i++)
             {
                 Human? human = humans.GetChild(i).GameObject.GetComponent<Human>();
-                if (human is not null && human.IsCountedEnemy) _countEnemy++;
+                if (human != null && human.IsCountedEnemy) _countEnemy++;
             }
         }
-        _mainUI?.setEnemyTextUI(_countEnemy, _countKillEnemy);
+        if (_mainUI != null) _mainUI.setEnemyTextUI(_countEnemy, _countKillEnemy);
     }
 
     private void ApplyGravity() => Physics.Gravity = phiziks;
@@ -255,8 +255,8 @@ public partial class GameController
 
     public bool LevelEnd()
     {
-        if (IsBonusLevel && _camFPSContr is not null) return _camFPSContr.LevelEnd;
-        if (!IsBonusLevel && _camContr is not null) return _camContr.LevelEnd;
+        if (IsBonusLevel && _camFPSContr != null) return _camFPSContr.LevelEnd;
+        if (!IsBonusLevel && _camContr != null) return _camContr.LevelEnd;
         return _endedWithoutController;
     }
 
@@ -322,15 +322,15 @@ public partial class GameController
 
     private void EndLevelScreens()
     {
-        _ads?.hideBaner();
-        if (_mainUI is null) return;
-        if (_mainUI.lastChance is not null) _mainUI.lastChance.SetActive(false);
+        if (_ads != null) _ads.hideBaner();
+        if (_mainUI == null) return;
+        if (_mainUI.lastChance != null) _mainUI.lastChance.SetActive(false);
         _mainUI.blockRestart();
     }
 
     private static void PlaySound(string path)
     {
-        if (SoundControll.sound is not null) SoundControll.sound.playSound(path, 1f, 0f, null);
+        if (SoundControll.sound != null) SoundControll.sound.playSound(path, 1f, 0f, null);
         else Log.Warning($"No sound player in the level to play \"{path}\"");
     }
 
@@ -341,9 +341,9 @@ public partial class GameController
     public void heroDead()
     {
         if (_levelWIN) return;
-        if (_hc is not null && _hc.HeroDead) return;
+        if (_hc != null && _hc.HeroDead) return;
         lose();
-        if (_hc is not null) _hc.HeroDead = true;
+        if (_hc != null) _hc.HeroDead = true;
         SendLevelEnd("lose_kill");
     }
 
@@ -351,7 +351,7 @@ public partial class GameController
     {
         if (_levelWIN) return;
         _loseEscape = true;
-        if (_mainUI?.lastChance is not null) _mainUI.lastChance.SetActive(false);
+        if (_mainUI?.lastChance != null) _mainUI.lastChance.SetActive(false);
         lose();
         SendLevelEnd("lose_escape");
     }
@@ -359,7 +359,7 @@ public partial class GameController
     public void enemyIsDead()
     {
         _countKillEnemy++;
-        _mainUI?.setEnemyTextUI(_countEnemy, _countKillEnemy);
+        if (_mainUI != null) _mainUI.setEnemyTextUI(_countEnemy, _countKillEnemy);
     }
 
     public void civilIsDead() => _civilDead = true;
@@ -367,12 +367,12 @@ public partial class GameController
     public void targetIsDead()
     {
         _targetDead = true;
-        _mainUI?.setTargetDeadUI();
+        if (_mainUI != null) _mainUI.setTargetDeadUI();
     }
 
     public void sheadShot(Vector3 pos)
     {
-        if (sheadShotEff is not null)
+        if (sheadShotEff != null)
         {
             sheadShotEff.Transform.Position = pos;
             sheadShotEff.GetComponent<ParticleSystem>()?.Play();
@@ -384,22 +384,22 @@ public partial class GameController
     public void AttamptEnemy()
     {
         foreach (Human human in FindObjectsOfType<Human>()) human.attemptStart();
-        _mainUI?.hideSkipBtn();
+        if (_mainUI != null) _mainUI.hideSkipBtn();
     }
 
     public void continueWithAds()
     {
         _continueThisLevel++;
-        if (_mainUI is not null)
+        if (_mainUI != null)
         {
-            _mainUI.loseWindows?.SetActive(false);
-            _mainUI.loseWindowsEscape?.SetActive(false);
+            if (_mainUI.loseWindows != null) _mainUI.loseWindows.SetActive(false);
+            if (_mainUI.loseWindowsEscape != null) _mainUI.loseWindowsEscape.SetActive(false);
         }
-        _hc?.heroResuraction();
+        if (_hc != null) _hc.heroResuraction();
         GameObject? escape = GameObject.Find("Escape_Zone");
-        if (escape is not null) Destroy(escape);
-        if (IsBonusLevel) _camFPSContr?.levelResuraction();
-        else _camContr?.levelResuraction();
+        if (escape != null) Destroy(escape);
+        if (IsBonusLevel) { if (_camFPSContr != null) _camFPSContr.levelResuraction(); }
+        else if (_camContr != null) _camContr.levelResuraction();
         _endedWithoutController = false;
         foreach (Human human in FindObjectsOfType<Human>()) human.continueShot();
     }
@@ -412,8 +412,8 @@ public partial class GameController
 
     public void checkLoseThisLevel()
     {
-        if (GameObject.Find(LoseMarkerName) is null) return;
-        if (_ads is not null && _ads.getIsLoadRevard()) _mainUI?.showSkipBtn();
+        if (GameObject.Find(LoseMarkerName) == null) return;
+        if (_ads != null && _ads.getIsLoadRevard()) { if (_mainUI != null) _mainUI.showSkipBtn(); }
         else StartCoroutine(chechAgeen());
     }
 
@@ -428,7 +428,7 @@ public partial class GameController
     public void deleteLoseThisLevel()
     {
         GameObject? marker = GameObject.Find(LoseMarkerName);
-        if (marker is not null) Destroy(marker);
+        if (marker != null) Destroy(marker);
     }
 
     public void restart()
@@ -444,7 +444,7 @@ public partial class GameController
     {
         SendEvent("level_finish", LevelFinishParameters("restart"), true);
         saveGame();
-        if (GameObject.Find(LoseMarkerName) is null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
+        if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
         Scene active = SceneManager.GetActiveScene();
         if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
         else SceneManager.LoadScene(active.Name);
@@ -462,7 +462,7 @@ public partial class GameController
     /// </summary>
     private bool ShowPacedInterstitial(string placement, Action then)
     {
-        if (_currLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
+        if (_currLevel <= 3 || !getInterstetionAdsTime() || _ads == null || !_ads.showInterstitial(placement)) return false;
         new InterstitialWait(this, placement, then).Register();
         SendAdEvent("video_ads_started", "interstitial", placement, "start");
         return true;
@@ -482,7 +482,7 @@ public partial class GameController
 
     private void ShowRateWindow()
     {
-        if (_mainUI is not null) _mainUI.showStartWindows();
+        if (_mainUI != null) _mainUI.showStartWindows();
         else winAndLoadScreen();
     }
 
@@ -525,7 +525,7 @@ public partial class GameController
 
     public void playMusic()
     {
-        if (backGraundMusic is null) return;
+        if (backGraundMusic == null) return;
         backGraundMusic.Volume = AudioListener.Volume;
         if (backGraundMusic.IsPlaying) return;
         if (backGraundMusic.IsPaused) backGraundMusic.UnPause();
@@ -534,7 +534,7 @@ public partial class GameController
 
     public void stopMusic()
     {
-        if (backGraundMusic is not null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
+        if (backGraundMusic != null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
     }
 
     private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;

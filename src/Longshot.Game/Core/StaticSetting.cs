@@ -79,7 +79,7 @@ public static class StaticSetting
     public static int getLoopCount()
     {
         GameController? controller = GameController.gameController;
-        long level = controller is null ? 1 : controller.CurrLevel;
+        long level = controller == null ? 1 : controller.CurrLevel;
         if (level <= MaxLevel) return 1;
         return (int)(1 + (level - MaxLevel + LevelLoop - 1) / LevelLoop);
     }
@@ -138,7 +138,7 @@ public static class StaticSetting
         string? last = controller?.LastCostUpdate;
         (long previousPrice, long price) = NextPrice(curLevel, current, last);
         string result = price.ToString(CultureInfo.InvariantCulture);
-        if (controller is not null)
+        if (controller != null)
         {
             controller.LastCostUpdate = previousPrice.ToString(CultureInfo.InvariantCulture);
             controller.CurrCostUpdate = result;

@@ -17,7 +17,7 @@ public sealed class HeroHealBar : Behaviour
     public void setUIBar(int currHP, int maxHP)
     {
         _tr ??= FindBar();
-        if (_tr is null) return;
+        if (_tr == null) return;
         float a = maxHP == 0 ? 0f : (float)currHP / maxHP;
         (float width, float x) = Step(a);
         _tr.SizeDelta = new Vector2(width, _tr.SizeDelta.Y);
@@ -25,7 +25,7 @@ public sealed class HeroHealBar : Behaviour
         if (a >= 0.25f && a < 0.375f)
         {
             GameObject? warning = GameObject.Find("Canvas")?.GetComponent<MainUI>()?.lastChance;
-            warning?.SetActive(true);
+            if (warning != null) warning.SetActive(true);
         }
         if (a < 0.125f)
         {
@@ -45,13 +45,13 @@ public sealed class HeroHealBar : Behaviour
     public void enabledBar()
     {
         _tr ??= FindBar();
-        _tr?.GameObject.SetActive(true);
+        if (_tr != null) _tr.GameObject.SetActive(true);
         SetKillImage(false);
     }
 
     private void SetKillImage(bool enabled)
     {
         Image? kill = Transform.Find("bar_kill")?.GameObject.GetComponent<Image>();
-        if (kill is not null) kill.Enabled = enabled;
+        if (kill != null) kill.Enabled = enabled;
     }
 }

@@ -63,9 +63,9 @@ public sealed class CameraControll : Behaviour
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_operator is not null) _startOperatorPos = _operator.Transform.Position;
+        if (_operator != null) _startOperatorPos = _operator.Transform.Position;
         _exitBtn = _mainUI?.scope?.Transform.Find("EXIT_btn")?.GameObject;
-        if (_operator is null) Log.Error("The level has no camera rig \"Operator\"");
+        if (_operator == null) Log.Error("The level has no camera rig \"Operator\"");
     }
 
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
@@ -74,9 +74,9 @@ public sealed class CameraControll : Behaviour
         if (goToPlayStarted && _operState != StateOperType.runningToAim) return;
         goToPlayStarted = true;
         _operState = StateOperType.runningToCover;
-        _hc?.goToCover();
+        if (_hc != null) _hc.goToCover();
         _mainUI?.scope?.GetComponent<Animator>()?.SetBool("ToShot", false);
-        _smallCross?.SetActive(true);
+        if (_smallCross != null) _smallCross.SetActive(true);
         _fovOut = false;
         _readyToAttack = false;
         _busy = false;
@@ -90,47 +90,47 @@ public sealed class CameraControll : Behaviour
     public void SetCancelButtonEnabled(bool enabled)
     {
         EventTrigger? trigger = _exitBtn?.GetComponent<EventTrigger>();
-        if (trigger is not null) trigger.Enabled = enabled;
+        if (trigger != null) trigger.Enabled = enabled;
     }
 
     public void levelLose()
     {
         EndLevel();
-        _mainUI?.LoseUI();
+        if (_mainUI != null) _mainUI.LoseUI();
     }
 
     public void levelWin(int moneyLevel, int moneyHeadShot)
     {
         EndLevel();
-        _mainUI?.winUI(moneyLevel, moneyHeadShot);
+        if (_mainUI != null) _mainUI.winUI(moneyLevel, moneyHeadShot);
     }
 
     private void EndLevel()
     {
         _levelEnd = true;
-        _helper?.SetActive(false);
-        _smallCross?.SetActive(false);
+        if (_helper != null) _helper.SetActive(false);
+        if (_smallCross != null) _smallCross.SetActive(false);
     }
 
     /// <summary>A continue: the level goes on from where the camera is; after an escape the rig stands where it started.</summary>
     public void levelResuraction()
     {
         _levelEnd = false;
-        _helper?.SetActive(true);
-        _smallCross?.SetActive(true);
+        if (_helper != null) _helper.SetActive(true);
+        if (_smallCross != null) _smallCross.SetActive(true);
         _readyToAttack = false;
         _fovOut = true;
         _isReloadAmo = false;
-        if (_gc is null || !_gc.LoseEscape) return;
-        if (_operator is not null) _operator.Transform.Position = _startOperatorPos;
+        if (_gc == null || !_gc.LoseEscape) return;
+        if (_operator != null) _operator.Transform.Position = _startOperatorPos;
         _gc.LoseEscape = false;
     }
 
     public void reloadEnd()
     {
         _isReloadAmo = false;
-        _helper?.SetActive(true);
-        _hc?.reloadAmo();
-        _mainUI?.disableBar();
+        if (_helper != null) _helper.SetActive(true);
+        if (_hc != null) _hc.reloadAmo();
+        if (_mainUI != null) _mainUI.disableBar();
     }
 }

@@ -46,9 +46,9 @@ public sealed class CameraControllFps : Behaviour
     {
         if (!hardCheck && _pistolStartShoting) return false;
         if (!_readyToAttack || _isReloadAmo || _levelEnd) return false;
-        if (_mainUI?.shop is not null && _mainUI.shop.ActiveSelf) return false;
+        if (_mainUI?.shop != null && _mainUI.shop.ActiveSelf) return false;
         _pistolStartShoting = true;
-        _handContr?.startAnimShotMain();
+        if (_handContr != null) _handContr.startAnimShotMain();
         return true;
     }
 
@@ -59,29 +59,29 @@ public sealed class CameraControllFps : Behaviour
     public void levelLose()
     {
         EndLevel();
-        _mainUI?.LoseUI();
-        _handContr?.StopShoting();
+        if (_mainUI != null) _mainUI.LoseUI();
+        if (_handContr != null) _handContr.StopShoting();
     }
 
     public void levelWin(int moneyLevel, int moneyHeadShot)
     {
         EndLevel();
-        _mainUI?.winUI(moneyLevel, moneyHeadShot);
-        _handContr?.StopShoting();
+        if (_mainUI != null) _mainUI.winUI(moneyLevel, moneyHeadShot);
+        if (_handContr != null) _handContr.StopShoting();
     }
 
     private void EndLevel()
     {
         _levelEnd = true;
-        _helper?.SetActive(false);
-        _smallCross?.SetActive(false);
+        if (_helper != null) _helper.SetActive(false);
+        if (_smallCross != null) _smallCross.SetActive(false);
     }
 
     public void levelResuraction()
     {
         _levelEnd = false;
-        _helper?.SetActive(true);
-        _smallCross?.SetActive(true);
+        if (_helper != null) _helper.SetActive(true);
+        if (_smallCross != null) _smallCross.SetActive(true);
         _readyToAttack = false;
         _isReloadAmo = false;
         _pistolStartShoting = false;
@@ -92,8 +92,8 @@ public sealed class CameraControllFps : Behaviour
         _readyToAttack = false;
         _isReloadAmo = false;
         _pistolStartShoting = false;
-        if (!Input.GetMouseButton(0)) _helper?.SetActive(true);
-        _hc?.reloadAmo();
-        _mainUI?.disableBar();
+        if (!Input.GetMouseButton(0) && _helper != null) _helper.SetActive(true);
+        if (_hc != null) _hc.reloadAmo();
+        if (_mainUI != null) _mainUI.disableBar();
     }
 }

@@ -32,7 +32,7 @@ public sealed class OperatorController : Behaviour
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_camContr is not null) _camContr.FovIn *= 0.8f;
+        if (_camContr != null) _camContr.FovIn *= 0.8f;
         _fovOut = _camMain?.FieldOfView ?? 60f;
         _fovIn = _camContr?.FovIn ?? _fovOut;
         _aimSpeed = _gc?.AimSpeed ?? _aimSpeed;
@@ -58,7 +58,7 @@ public sealed class OperatorController : Behaviour
 
     private IEnumerator fovIn()
     {
-        if (_camMain is null) yield break;
+        if (_camMain == null) yield break;
         float step = (_camMain.FieldOfView - _fovIn) / _aimSpeed * (Time.DeltaTime * 100f);
         while (_camMain.FieldOfView > _fovIn)
         {
@@ -66,7 +66,7 @@ public sealed class OperatorController : Behaviour
             yield return null;
         }
         _camMain.FieldOfView = _fovIn;
-        if (_camContr is not null)
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.aiming;
             _camContr.ReadyToAttack = true;
@@ -78,7 +78,7 @@ public sealed class OperatorController : Behaviour
 
     private IEnumerator fovOut()
     {
-        if (_camMain is null) yield break;
+        if (_camMain == null) yield break;
         float step = (_fovOut - _camMain.FieldOfView) / _aimSpeed * (Time.DeltaTime * 100f);
         while (_camMain.FieldOfView < _fovOut)
         {
@@ -86,7 +86,7 @@ public sealed class OperatorController : Behaviour
             yield return null;
         }
         _camMain.FieldOfView = _fovOut;
-        if (_camContr is not null)
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.idle;
             _camContr.ReadyToAttack = false;
@@ -106,21 +106,21 @@ public sealed class OperatorController : Behaviour
         GameObject? scope = _mainUI?.scope;
         if (inShot)
         {
-            if (scope is null) return;
+            if (scope == null) return;
             scope.SetActive(true);
             scope.GetComponent<Animator>()?.SetBool("ToShot", true);
             return;
         }
-        scope?.SetActive(false);
-        _optionButton?.SetActive(true);
+        if (scope != null) scope.SetActive(false);
+        if (_optionButton != null) _optionButton.SetActive(true);
         bool reloading = _camContr?.IsReloadAmo ?? false;
         bool levelEnd = _camContr?.LevelEnd ?? false;
-        if (!reloading && !levelEnd) _helper?.SetActive(true);
+        if (!reloading && !levelEnd) { if (_helper != null) _helper.SetActive(true); }
         else if (levelEnd)
         {
-            _helper?.SetActive(false);
-            _optionButton?.SetActive(false);
-            _smallCross?.SetActive(false);
+            if (_helper != null) _helper.SetActive(false);
+            if (_optionButton != null) _optionButton.SetActive(false);
+            if (_smallCross != null) _smallCross.SetActive(false);
         }
     }
 }

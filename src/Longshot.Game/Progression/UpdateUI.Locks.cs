@@ -20,7 +20,7 @@ public sealed partial class UpdateUI
         {
             if (!_isBlockForCheckLockBtnAds)
             {
-                if (_ads is not null && _ads.getIsLoadRevard())
+                if (_ads != null && _ads.getIsLoadRevard())
                 {
                     ShowLocks(false, null);
                     _startTimeAds = false;
@@ -56,6 +56,6 @@ public sealed partial class UpdateUI
         overlay!.SetActive(shown);
         if (count is null) return;
         Text? text = ComponentOf<Text>(overlay, "Text");
-        if (text is not null) text.Value = count;
+        if (text != null) text.Value = count;
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class UpdateUI : Behaviour
         _reloadText = StatsText("reload");
         _aimText = StatsText("aim");
         _bulletText = StatsText("bullet");
-        if (_gc is null) return;
+        if (_gc == null) return;
         updateAllText();
         checkButtonBulet();
         activeUpdateWindowsHealOrDamage();
@@ -82,7 +82,7 @@ public sealed partial class UpdateUI : Behaviour
     private void SetRestingFill(GameObject? panel, UpgradeSkill skill)
     {
         Image? bar = ComponentOf<Image>(panel, "Progress_bar_2");
-        if (bar is not null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
+        if (bar != null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
     }
 
     private void updateAllText()
@@ -98,8 +98,8 @@ public sealed partial class UpdateUI : Behaviour
 
     private void checkButtonBulet()
     {
-        if (_gc is null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
-        bulletButton?.SetActive(false);
+        if (_gc == null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
+        if (bulletButton != null) bulletButton.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);
     }
 
@@ -108,12 +108,12 @@ public sealed partial class UpdateUI : Behaviour
     {
         GameController gc = _gc!;
         GameObject? panel = gc.isHealUpdateInUpdateWindows ? updateHeal : updateDamge;
-        panel?.SetActive(true);
+        if (panel != null) panel.SetActive(true);
         if (gc.isHealUpdateInUpdateWindows) updateTextHealPanel();
         else updateTextDamagePanel();
         string price = StaticSetting.getCostUpdate(gc.CurrLevel);
         Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
-        if (priceText is not null) priceText.Value = price;
+        if (priceText != null) priceText.Value = price;
         gc.isHealUpdateInUpdateWindows = !gc.isHealUpdateInUpdateWindows;
         gc.saveGame();
     }
@@ -128,7 +128,7 @@ public sealed partial class UpdateUI : Behaviour
 
     private void WritePanel(GameObject? panel, UpgradeSkill skill)
     {
-        if (panel is null || _gc is null) return;
+        if (panel == null || _gc == null) return;
         SetText(panel, "UPGRADE_Text", skill.TitleText(_gc));
         SetText(panel, "UPGRADE_NUM_Text", skill.Number(_gc).ToString());
         SetText(panel, "UPGRADE_TO_Text", skill.GainText);
@@ -144,12 +144,12 @@ public sealed partial class UpdateUI : Behaviour
 
     private void updateTextBullet()
     {
-        if (_bulletText is not null && _gc is not null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
+        if (_bulletText != null && _gc != null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
     }
 
     private void WriteStats(Text? text, UpgradeSkill skill)
     {
-        if (text is not null && _gc is not null) text.Value = skill.Number(_gc).ToString();
+        if (text != null && _gc != null) text.Value = skill.Number(_gc).ToString();
     }
 
     private void RefreshStats(UpgradeSkill skill)
@@ -183,6 +183,6 @@ public sealed partial class UpdateUI : Behaviour
     private static void SetText(GameObject root, string path, string value)
     {
         Text? text = ComponentOf<Text>(root, path);
-        if (text is not null) text.Value = value;
+        if (text != null) text.Value = value;
     }
 }

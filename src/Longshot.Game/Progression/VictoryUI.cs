@@ -35,17 +35,17 @@ public sealed class VictoryUI : Behaviour
     {
         if (_lockAdsButton) Destroy(_lockAdsButton);
         GameObject? window = ShownWindow();
-        if (window is not null)
+        if (window != null)
         {
             DestroyChild(window, "CLAIM_AD_Button");
             DestroyChild(window, "CLAIM_NO_AD_Button");
             GameObject? bird = window.Transform.Find("Bird")?.GameObject;
             Image? birdImage = bird?.GetComponent<Image>();
-            if (birdImage is not null) birdImage.Enabled = true;
+            if (birdImage != null) birdImage.Enabled = true;
             bird?.GetComponent<Animator>()?.SetTrigger("isBird");
         }
-        GameController? gc = _gc ?? GameController.gameController;
-        if (gc is null) return;
+        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        if (gc == null) return;
         if (_isSkin)
         {
             GrantSpeed(gc);
@@ -67,7 +67,7 @@ public sealed class VictoryUI : Behaviour
     private static void DestroyChild(GameObject window, string name)
     {
         GameObject? child = window.Transform.Find(name)?.GameObject;
-        if (child is not null) Destroy(child);
+        if (child != null) Destroy(child);
     }
 
     private static void GrantSpeed(GameController gc) =>

@@ -47,7 +47,7 @@ public sealed class AdsController : Behaviour
     /// <summary>Consent is never refused: without it the privacy window asks, and the SDK starts either way.</summary>
     private void checkGdbr()
     {
-        if (_gc is not null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
+        if (_gc != null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
         else PrivacyWindow()?.SetActive(true);
     }
 
@@ -79,7 +79,7 @@ public sealed class AdsController : Behaviour
     public void acceptGDPR()
     {
         Platform.Ads.SetHasUserConsent(true);
-        if (_gc is not null)
+        if (_gc != null)
         {
             _gc.SetGDPR = true;
             _gc.saveGame();
@@ -92,7 +92,7 @@ public sealed class AdsController : Behaviour
     {
         _off = off;
         if (off) Platform.Ads.HideBanner(bannerAdUnitId);
-        if (_gc is null) return;
+        if (_gc == null) return;
         _gc.adsOff = _off;
         _gc.saveGame();
     }
@@ -134,16 +134,16 @@ public sealed class AdsController : Behaviour
     private void OnInterstitialDisplayFailed(string adUnitId, AdError error)
     {
         LoadInterstitial();
-        _gc?.playMusic();
+        if (_gc != null) _gc.playMusic();
     }
 
     private void OnInterstitialHidden(string adUnitId)
     {
         LoadInterstitial();
-        _gc?.playMusic();
+        if (_gc != null) _gc.playMusic();
     }
 
-    private void OnInterstitialDisplayed(string adUnitId) => _gc?.stopMusic();
+    private void OnInterstitialDisplayed(string adUnitId) { if (_gc != null) _gc.stopMusic(); }
 
     private void LoadInterstitial() => Platform.Ads.LoadInterstitial(interstitialAdUnitId);
 
@@ -195,13 +195,13 @@ public sealed class AdsController : Behaviour
         IAdService ads = Platform.Ads;
         if (ads.IsInterstitialReady(interstitialAdUnitId))
         {
-            _gc?.socialEventSend("interstitial_view", 0f, null);
-            _gc?.SendAdEvent("video_ads_available", "interstitial", place, "success");
+            if (_gc != null) _gc.socialEventSend("interstitial_view", 0f, null);
+            if (_gc != null) _gc.SendAdEvent("video_ads_available", "interstitial", place, "success");
             ads.ShowInterstitial(interstitialAdUnitId);
-            _gc?.stopMusic();
+            if (_gc != null) _gc.stopMusic();
             return true;
         }
-        _gc?.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
+        if (_gc != null) _gc.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
         return false;
     }
 
@@ -224,7 +224,7 @@ public sealed class AdsController : Behaviour
     /// <summary>healOrDamage is "heal" or "damage", the upgrade the not-enough-money window offers.</summary>
     public void showAdsHealOrDamge(string healOrDamage) => ShowRewarded(RewardedPlacement.HealOrDamage(this, healOrDamage));
 
-    internal GameController? Controller => _gc ?? GameController.gameController;
+    internal GameController? Controller => _gc != null ? _gc : GameController.gameController;
 
     private void ShowRewarded(RewardedPlacement placement)
     {
@@ -237,14 +237,14 @@ public sealed class AdsController : Behaviour
         GameController? gc = Controller;
         if (ads.IsRewardedReady(rewardedAdUnitId))
         {
-            gc?.stopMusic();
+            if (gc != null) gc.stopMusic();
             ads.ShowRewarded(rewardedAdUnitId);
             new RewardedShowing(this, placement).Register(ads);
-            gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
-            gc?.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
+            if (gc != null) gc.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
+            if (gc != null) gc.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
             return;
         }
-        gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
+        if (gc != null) gc.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
         LoadRewarded();
         placement.NotReady?.Invoke();
     }

@@ -29,14 +29,14 @@ internal sealed class RewardedPlacement
 
     public static RewardedPlacement SkipLevel(AdsController ads) => new("skip_level_btn", "video_skip_btn", () =>
     {
-        ads.Controller?.MainUI?.hideSkipBtn();
-        ads.Controller?.skipLevelRewards();
+        if (ads.Controller != null && ads.Controller.MainUI != null) ads.Controller.MainUI.hideSkipBtn();
+        if (ads.Controller != null) ads.Controller.skipLevelRewards();
     })
     {
         Closed = () =>
         {
-            ads.Controller?.MainUI?.hideSkipBtn();
-            ads.Controller?.playMusic();
+            if (ads.Controller != null && ads.Controller.MainUI != null) ads.Controller.MainUI.hideSkipBtn();
+            if (ads.Controller != null) ads.Controller.playMusic();
         },
         GrantsWithoutStart = true,
     };
@@ -71,7 +71,7 @@ internal sealed class RewardedPlacement
         new(name, socialEvent, () =>
         {
             GameController? gc = ads.Controller;
-            if (gc is not null) reward(gc);
+            if (gc != null) reward(gc);
         })
         {
             Closed = () => ads.Controller?.playMusic(),
