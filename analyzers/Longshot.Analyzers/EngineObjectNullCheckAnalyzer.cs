@@ -20,7 +20,7 @@ public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
         title: "Test engine objects with == null and != null",
         messageFormat: "'{0}' on the engine object '{1}' does not see destruction; write {2}",
         category: "Usage",
-        defaultSeverity: DiagnosticSeverity.Warning,
+        defaultSeverity: DiagnosticSeverity.Error,
         isEnabledByDefault: true,
         description: "A destroyed engine object compares equal to null only through its == and != operators "
             + "and its bool conversion. Patterns and the null-conditional and null-coalescing operators test "

@@ -14,7 +14,11 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
     public object? Load(string path, Type type)
     {
         if (type.IsAssignableFrom(typeof(GameObject))) return LoadTemplate(path);
-        if (typeof(Component).IsAssignableFrom(type)) return LoadTemplate(path)?.GetComponent(type);
+        if (typeof(Component).IsAssignableFrom(type))
+        {
+            GameObject? template = LoadTemplate(path);
+            return template != null ? template.GetComponent(type) : null;
+        }
         return ContentLibrary.LoadWithFileLoader(this, path, type);
     }
 

@@ -167,7 +167,8 @@ internal sealed class ObjectTreeReader
         ContentLocation at = where.WithComponent(typeName);
         Type? type = ComponentTypes.Find(typeName, out string? problem);
         if (type is null) { Errors.Add(new ContentException(at, problem!)); return; }
-        Component component = go.GetComponent(type) is { } existing && existing.GetType() == type ? existing : go.AddComponent(type);
+        Component? existing = go.GetComponent(type);
+        Component component = existing != null && existing.GetType() == type ? existing : go.AddComponent(type);
         foreach (JsonProperty p in json.EnumerateObject())
         {
             if (p.Name == "type") continue;

@@ -136,7 +136,8 @@ public sealed class NavAgent : Behaviour
             return;
         }
         _next = _corners.Count > 1 ? 1 : _corners.Count;
-        GetComponent<NavPathSearcher>()?.Searched();
+        NavPathSearcher? searcher = GetComponent<NavPathSearcher>();
+        if (searcher != null) searcher.Searched();
     }
 
     private void Move(float dt)

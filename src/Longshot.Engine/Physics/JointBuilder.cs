@@ -38,8 +38,8 @@ internal static class JointBuilder
     private static void BuildOne(World world, CharacterJoint joint)
     {
         PhysicsBody? own = OwnBody(joint);
-        PhysicsBody? connected = joint.ConnectedBody is { } rb && rb ? rb.Body : null;
-        bool wantsConnected = joint.ConnectedBody is { } wanted && wanted;
+        PhysicsBody? connected = joint.ConnectedBody != null ? joint.ConnectedBody.Body : null;
+        bool wantsConnected = joint.ConnectedBody != null;
         bool intact = joint.Socket is { IsValid: true } && joint.BuiltOwn == own && joint.BuiltConnected == connected;
         if (intact) return;
         Remove(world, joint);

@@ -218,7 +218,7 @@ public sealed class PhysicsWorld : EngineSystem
     private void PrepareBody(PhysicsBody body)
     {
         if (_structureDirty || _jointsDirty || _filterDirty) PrepareStructure();
-        if (body.Rigidbody is { } rb) ApplyBodyValues(body, rb);
+        if (body.Rigidbody != null) ApplyBodyValues(body, body.Rigidbody);
         SyncPose(body, force: false);
     }
 
@@ -268,7 +268,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (owner != null && current == owner.Body) return;
         if (owner == null && current is { IsStatic: true }) return;
         if (current is not null) DetachCollider(c);
-        PhysicsBody target = owner?.Body ?? CreateBody(c.Transform, null);
+        PhysicsBody target = (owner != null ? owner.Body : null) ?? CreateBody(c.Transform, null);
         target.Colliders.Add(c);
         c.Body = target;
         target.ShapesDirty = true;
@@ -332,7 +332,7 @@ public sealed class PhysicsWorld : EngineSystem
             foreach (Collider c in body.Colliders)
                 if (c.ValuesChanged()) { body.ShapesDirty = true; break; }
             if (body.ShapesDirty) RebuildShapes(body);
-            if (body.Rigidbody is { } rb) ApplyBodyValues(body, rb);
+            if (body.Rigidbody != null) ApplyBodyValues(body, body.Rigidbody);
         }
     }
 

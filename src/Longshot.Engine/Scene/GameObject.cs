@@ -57,7 +57,7 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            for (Transform? t = Transform; t != null; t = t.Parent)
+            for (Transform? t = Transform; !ReferenceEquals(t, null); t = t.Parent)
                 if (!t.GameObject._activeSelf) return false;
             return true;
         }
@@ -190,7 +190,7 @@ public sealed class GameObject : EngineObject
         get
         {
             Transform? parent = Transform.Parent;
-            return parent == null ? Name : parent.GameObject.Path + "/" + Name;
+            return ReferenceEquals(parent, null) ? Name : parent.GameObject.Path + "/" + Name;
         }
     }
 

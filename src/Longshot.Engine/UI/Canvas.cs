@@ -31,7 +31,10 @@ public sealed class Canvas : Behaviour
         get
         {
             for (Transform? t = Transform.Parent; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true }) return false;
+            {
+                Canvas? above = t.GameObject.GetComponent<Canvas>();
+                if (above != null && above.Enabled) return false;
+            }
             return true;
         }
     }
@@ -50,7 +53,7 @@ public sealed class Canvas : Behaviour
     internal void FitToScreen(int width, int height)
     {
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
-        float scale = scaler is { Enabled: true } ? scaler.ScaleFor(width, height) : 1f;
+        float scale = scaler != null && scaler.Enabled ? scaler.ScaleFor(width, height) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
         ScaleFactor = scale;
         RectTransform rt = RectTransform;
@@ -80,5 +83,5 @@ public sealed class Canvas : Behaviour
     private static float NonZero(float v) => MathF.Abs(v) < 1e-8f ? 1f : v;
 
     internal static RectTransform EnsureRectTransform(GameObject go) =>
-        go.Transform as RectTransform != null ? go.Transform as RectTransform : go.AddComponent<RectTransform>();
+        go.Transform is RectTransform rect ? rect : go.AddComponent<RectTransform>();
 }

@@ -127,7 +127,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
     {
         Canvas? found = null;
         for (Transform? t = Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+        {
+            Canvas? c = t.GameObject.GetComponent<Canvas>();
+            if (c != null) found = c;
+        }
         return found;
     }
 

@@ -212,10 +212,10 @@ public sealed class EventSystem : EngineSystem
         GameObject? old = Alive(_pointer.PointerEnter);
         if (ReferenceEquals(old, target)) return;
         GameObject? common = CommonAncestor(old, target);
-        for (GameObject? g = old; g != null && !ReferenceEquals(g, common); g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = old; g != null && !ReferenceEquals(g, common); g = ParentObject(g))
             Execute(g, EventTriggerType.PointerExit, _pointer);
         _pointer.PointerEnter = target;
-        for (GameObject? g = target; g != null && !ReferenceEquals(g, common); g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = target; g != null && !ReferenceEquals(g, common); g = ParentObject(g))
             Execute(g, EventTriggerType.PointerEnter, _pointer);
     }
 
@@ -236,12 +236,14 @@ public sealed class EventSystem : EngineSystem
         if (_selected != null && Alive(_selected) == null) _selected = null;
     }
 
+    private static GameObject? ParentObject(GameObject go) => go.Transform.Parent != null ? go.Transform.Parent.GameObject : null;
+
     private static GameObject? Alive(GameObject? go) => go == null || go.IsDestroyed || go.IsDestroyRequested ? null : go;
 
     /// <summary>The first object from the start up its parents that has a running handler of the event.</summary>
     internal static GameObject? FindHandler(GameObject? start, EventTriggerType kind)
     {
-        for (GameObject? g = Alive(start); g != null; g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = Alive(start); g != null; g = ParentObject(g))
             if (HasHandler(g, kind)) return g;
         return null;
     }

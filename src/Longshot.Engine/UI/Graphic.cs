@@ -23,7 +23,10 @@ public abstract class Graphic : Behaviour
         {
             Canvas? found = null;
             for (Transform? t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+            {
+                Canvas? c = t.GameObject.GetComponent<Canvas>();
+                if (c != null) found = c;
+            }
             return found;
         }
     }

@@ -40,7 +40,7 @@ public sealed class Scrollbar : AxisDragControl, ILayoutController
 
     protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
-        RectTransform track = HandleRect?.Parent as RectTransform ?? RectTransform;
+        RectTransform track = HandleRect != null && HandleRect.Parent is RectTransform parent ? parent : RectTransform;
         int axis = SliderAxis.Of(Direction);
         if (!track.ScreenPointToLocal(screen, out Vector2 local)) return;
         Rect r = track.Rect;

@@ -59,7 +59,9 @@ public sealed class Slider : AxisDragControl, ILayoutController
 
     protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
-        RectTransform area = (HandleRect?.Parent ?? FillRect?.Parent) as RectTransform ?? RectTransform;
+        Transform? parent = HandleRect != null ? HandleRect.Parent : null;
+        if (parent == null && FillRect != null) parent = FillRect.Parent;
+        RectTransform area = parent is RectTransform rect ? rect : RectTransform;
         int axis = SliderAxis.Of(Direction);
         if (!SliderAxis.Fraction(area, screen, axis, grabOffset, out float fraction)) return;
         NormalizedValue = SliderAxis.Reversed(Direction) ? 1f - fraction : fraction;

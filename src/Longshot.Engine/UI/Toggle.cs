@@ -35,7 +35,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ILayoutController
         ShowGraphic();
     }
 
-    private bool InGroup => Group is { IsActiveAndEnabled: true };
+    private bool InGroup => Group != null && Group.IsActiveAndEnabled;
 
     internal void Set(bool value, bool notify)
     {

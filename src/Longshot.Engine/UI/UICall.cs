@@ -131,5 +131,5 @@ public sealed class UICall
         return null;
     }
 
-    public override string ToString() => $"{Target?.Path ?? "?"}: {Component}.{Method}";
+    public override string ToString() => $"{(Target != null ? Target.Path : "?")}: {Component}.{Method}";
 }

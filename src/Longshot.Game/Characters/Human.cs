@@ -88,16 +88,16 @@ public class Human : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        _hero = _gc?.hero?.GetComponent<HeroController>();
+        _hero = _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
         SetHealth();
-        _damage = _gc?.damageEnemy ?? 20;
+        _damage = _gc != null ? _gc.damageEnemy : 20;
         setMesh();
         anim = GetComponent<Animator>();
         _forSetTarget = GetComponent<NavDestinationSetter>();
         _ai = GetComponent<NavAgent>();
         _se = GetComponent<NavPathSearcher>();
         if (_ai != null) _ai.Speed = speed;
-        _weapon = effectShot?.Transform.Parent?.GameObject;
+        _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
         if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
@@ -123,12 +123,16 @@ public class Human : Behaviour
             hatToThrow.SetActive(true);
         }
         else hatToThrow = hatObj;
-        if (humanBanditType == HumanBanditType.boss) GameObject.Find("Canvas")?.GetComponent<MainUI>()?.setBossUi();
+        if (humanBanditType != HumanBanditType.boss) return;
+        GameObject? canvas = GameObject.Find("Canvas");
+        MainUI? ui = canvas != null ? canvas.GetComponent<MainUI>() : null;
+        if (ui != null) ui.setBossUi();
     }
 
     private void FindAimPoints()
     {
-        _targetForShotContayner = GameObject.Find("targetForShot")?.Transform;
+        GameObject? container = GameObject.Find("targetForShot");
+        _targetForShotContayner = container != null ? container.Transform : null;
         if (_targetForShotContayner == null) return;
         for (int i = 0; i < _targetForShotContayner.ChildCount; i++)
             if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
@@ -224,7 +228,7 @@ public class Human : Behaviour
 
     private void FaceHero()
     {
-        GameObject? hero = _gc?.hero;
+        GameObject? hero = _gc != null ? _gc.hero : null;
         if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
 
@@ -236,12 +240,13 @@ public class Human : Behaviour
     {
         if (humanBanditType != HumanBanditType.boss || skip)
         {
-            GetComponent<RagdollController>()?.EnablePhysics();
+            RagdollController? ragdoll = GetComponent<RagdollController>();
+            if (ragdoll != null) ragdoll.EnablePhysics();
             dead();
             StopAgent();
             return;
         }
-        addDamage(null, Transform.Position, 2 * (_hero?.getDamage() ?? _gc?.damageHero ?? 0));
+        addDamage(null, Transform.Position, 2 * (_hero != null ? _hero.getDamage() : _gc != null ? _gc.damageHero : 0));
     }
 
     /// <summary>
@@ -264,13 +269,14 @@ public class Human : Behaviour
     private static bool IsHeadshot(Collider hit)
     {
         if (hit.GameObject.Name is "head" or "Hat_Mesh") return true;
-        Transform? grandParent = hit.Transform.Parent?.Parent;
+        Transform? parent = hit.Transform.Parent;
+        Transform? grandParent = parent != null ? parent.Parent : null;
         return grandParent != null && grandParent.Name == "Targets_hats";
     }
 
     private void Headshot(Collider hit, int damage)
     {
-        bool doubled = (_gc?.IsBonusLevel ?? false) || humanBanditType == HumanBanditType.boss;
+        bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
         if (doubled)
         {
             _currHP -= damage;
@@ -282,7 +288,8 @@ public class Human : Behaviour
 
     private void Die(RaycastHit? rc, Vector3 gunPos)
     {
-        GetComponent<RagdollController>()?.EnablePhysics();
+        RagdollController? ragdoll = GetComponent<RagdollController>();
+        if (ragdoll != null) ragdoll.EnablePhysics();
         dead();
         Rigidbody? body = rc?.Rigidbody;
         if (body != null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
@@ -293,7 +300,7 @@ public class Human : Behaviour
     private void Survive()
     {
         ThrowHat();
-        Rigidbody? hatBody = hatToThrow?.GetComponentInChildren<Rigidbody>(true);
+        Rigidbody? hatBody = hatToThrow != null ? hatToThrow.GetComponentInChildren<Rigidbody>(true) : null;
         if (hatBody != null)
         {
             hatBody.IsKinematic = false;

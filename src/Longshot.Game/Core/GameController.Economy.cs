@@ -67,20 +67,26 @@ public partial class GameController
     }
 
     /// <summary>The upgrade window applies the health or damage upgrade it offered.</summary>
-    public void setHealOrDamageAdsComplite() => UpgradePanel()?.AdsHealOrDamgeComplited();
+    public void setHealOrDamageAdsComplite()
+    {
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsHealOrDamgeComplited();
+    }
 
     public void setReloadAdsComplite()
     {
         setSkillUpdate("reload", 0f);
         saveGame();
-        UpgradePanel()?.AdsReloadComplited();
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsReloadComplited();
     }
 
     public void setAimAdsComplite()
     {
         setSkillUpdate("aim", 0f);
         saveGame();
-        UpgradePanel()?.AdsAimComplited();
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsAimComplited();
     }
 
     public void setBulletComplite()
@@ -93,7 +99,7 @@ public partial class GameController
     /// <summary>The reward box's ad paid out: the victory window unlocks and the box pays.</summary>
     public void setBandleRevart() { if (_mainUI != null) _mainUI.FillAdsComplited(); }
 
-    private UpdateUI? UpgradePanel() => _mainUI?.UpgradePanel;
+    private UpdateUI? UpgradePanel() => _mainUI != null ? _mainUI.UpgradePanel : null;
 
     public void setSkinPers(int val)
     {

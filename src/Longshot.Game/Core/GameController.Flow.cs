@@ -103,10 +103,12 @@ public partial class GameController
     private void FindPartners()
     {
         GameObject? music = GameObject.Find("soundBack");
-        if (music != null) backGraundMusic = music.GetComponent<AudioSource>() ?? backGraundMusic;
+        AudioSource? musicSource = music != null ? music.GetComponent<AudioSource>() : null;
+        if (musicSource != null) backGraundMusic = musicSource;
         _hc = hero != null ? hero.GetComponent<HeroController>() : null;
         if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        GameObject? canvas = GameObject.Find("Canvas");
+        _mainUI = canvas != null ? canvas.GetComponent<MainUI>() : null;
         if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
         _camContr = GetComponent<CameraControll>();
         _camFPSContr = GetComponent<CameraControllFps>();
@@ -118,8 +120,9 @@ public partial class GameController
 
     private void DestroyDevConsole()
     {
-        Transform? canvasParent = _mainUI?.Transform.Parent;
-        GameObject? console = canvasParent != null ? canvasParent.Find("DevConsole")?.GameObject : GameObject.Find("DevConsole");
+        Transform? canvasParent = _mainUI != null ? _mainUI.Transform.Parent : null;
+        Transform? consoleBeside = canvasParent != null ? canvasParent.Find("DevConsole") : null;
+        GameObject? console = canvasParent == null ? GameObject.Find("DevConsole") : consoleBeside != null ? consoleBeside.GameObject : null;
         if (console != null) Destroy(console);
     }
 
@@ -148,7 +151,7 @@ public partial class GameController
         object?[] data = _targetObj.GetComponent<Human>()!.getTargetMeshData();
         var hatObject = data[0] as GameObject;
         var targetMesh = data[1] as SkinnedMeshRenderer;
-        SkinnedMeshRenderer? portrait = TargetForWindows?.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        SkinnedMeshRenderer? portrait = TargetForWindows != null ? TargetForWindows.GetComponentInChildren<SkinnedMeshRenderer>(true) : null;
         if (portrait != null && targetMesh != null)
         {
             portrait.SharedMesh = targetMesh.SharedMesh;
@@ -196,10 +199,11 @@ public partial class GameController
 
     private void DressCloth()
     {
-        Transform? fbi = hero!.Transform.Find("fbi") ?? FindDescendant(hero.Transform, "fbi");
-        SkinnedMeshRenderer? cloth = fbi?.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        Transform? fbi = hero!.Transform.Find("fbi");
+        if (fbi == null) fbi = FindDescendant(hero.Transform, "fbi");
+        SkinnedMeshRenderer? cloth = fbi != null ? fbi.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true) : null;
         Texture2D? texture = SkinEntry(allHeroCloathText, _currSkinPers, "allHeroCloathText");
-        Material? material = cloth?.GetMaterial(1);
+        Material? material = cloth != null ? cloth.GetMaterial(1) : null;
         if (material is not null && texture is not null) material.SetTexture(Material.MainTextureProperty, texture);
     }
 
@@ -228,7 +232,8 @@ public partial class GameController
     /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
     public void setCountEnemyInLevel()
     {
-        Transform? humans = GameObject.Find("Level_stuff")?.Transform.Find("human");
+        GameObject? levelStuff = GameObject.Find("Level_stuff");
+        Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
         if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
         else
         {
@@ -351,7 +356,7 @@ public partial class GameController
     {
         if (_levelWIN) return;
         _loseEscape = true;
-        if (_mainUI?.lastChance != null) _mainUI.lastChance.SetActive(false);
+        if (_mainUI != null && _mainUI.lastChance != null) _mainUI.lastChance.SetActive(false);
         lose();
         SendLevelEnd("lose_escape");
     }
@@ -375,7 +380,8 @@ public partial class GameController
         if (sheadShotEff != null)
         {
             sheadShotEff.Transform.Position = pos;
-            sheadShotEff.GetComponent<ParticleSystem>()?.Play();
+            ParticleSystem? particles = sheadShotEff.GetComponent<ParticleSystem>();
+            if (particles != null) particles.Play();
         }
         _headShot++;
     }

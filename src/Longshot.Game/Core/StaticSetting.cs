@@ -134,8 +134,8 @@ public static class StaticSetting
     public static string getCostUpdate(int curLevel)
     {
         GameController? controller = GameController.gameController;
-        string? current = controller?.CurrCostUpdate;
-        string? last = controller?.LastCostUpdate;
+        string? current = controller != null ? controller.CurrCostUpdate : null;
+        string? last = controller != null ? controller.LastCostUpdate : null;
         (long previousPrice, long price) = NextPrice(curLevel, current, last);
         string result = price.ToString(CultureInfo.InvariantCulture);
         if (controller != null)

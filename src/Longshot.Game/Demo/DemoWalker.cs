@@ -22,7 +22,7 @@ public sealed class DemoWalker : Behaviour
     protected override void Update()
     {
         if (_agent == null || Waypoints.Count == 0) return;
-        bool ragdoll = _figure?.IsRagdoll ?? false;
+        bool ragdoll = _figure != null && _figure.IsRagdoll;
         _agent.Enabled = !ragdoll;
         if (ragdoll) return;
         if (_figure != null) _figure.Animate(_agent.Velocity.Length());

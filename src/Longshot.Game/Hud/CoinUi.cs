@@ -15,11 +15,13 @@ public sealed class CoinUi : Behaviour
     public void setPoint()
     {
         Transform? parent = _endTrans != null ? _endTrans : Transform.Parent;
-        Transform? icon = parent?.Find("Image_end");
+        Transform? icon = parent != null ? parent.Find("Image_end") : null;
         if (icon != null) _endPoint = icon.LocalPosition;
         Image? image = GetComponent<Image>();
         if (image != null) image.Enabled = true;
-        Transform? reward = GameController.gameController?.MainUI?.winWindows?.Transform.Find("Rewards/reward");
+        GameController? gc = GameController.gameController;
+        MainUI? ui = gc != null ? gc.MainUI : null;
+        Transform? reward = ui != null && ui.winWindows != null ? ui.winWindows.Transform.Find("Rewards/reward") : null;
         if (reward != null)
         {
             Transform.SetParent(reward, false);

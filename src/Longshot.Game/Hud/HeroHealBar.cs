@@ -16,7 +16,7 @@ public sealed class HeroHealBar : Behaviour
 
     public void setUIBar(int currHP, int maxHP)
     {
-        _tr ??= FindBar();
+        if (_tr == null) _tr = FindBar();
         if (_tr == null) return;
         float a = maxHP == 0 ? 0f : (float)currHP / maxHP;
         (float width, float x) = Step(a);
@@ -24,7 +24,8 @@ public sealed class HeroHealBar : Behaviour
         _tr.AnchoredPosition = new Vector2(x, _tr.AnchoredPosition.Y);
         if (a >= 0.25f && a < 0.375f)
         {
-            GameObject? warning = GameObject.Find("Canvas")?.GetComponent<MainUI>()?.lastChance;
+            MainUI? ui = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+            GameObject? warning = ui != null ? ui.lastChance : null;
             if (warning != null) warning.SetActive(true);
         }
         if (a < 0.125f)
@@ -44,14 +45,14 @@ public sealed class HeroHealBar : Behaviour
 
     public void enabledBar()
     {
-        _tr ??= FindBar();
+        if (_tr == null) _tr = FindBar();
         if (_tr != null) _tr.GameObject.SetActive(true);
         SetKillImage(false);
     }
 
     private void SetKillImage(bool enabled)
     {
-        Image? kill = Transform.Find("bar_kill")?.GameObject.GetComponent<Image>();
+        Image? kill = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(Transform, "bar_kill"));
         if (kill != null) kill.Enabled = enabled;
     }
 }

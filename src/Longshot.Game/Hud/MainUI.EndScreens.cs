@@ -20,7 +20,7 @@ public sealed partial class MainUI
         _moneyLeevl = moneyLeevl;
         _moneyHeadShot = moneyHeadShot;
         disableBar();
-        int won = (_gc?.CurrLevel ?? 2) - 1;
+        int won = (_gc != null ? _gc.CurrLevel : 2) - 1;
         LightLevelBar(won);
         StartCoroutine(ShowWinWindow(won));
     }
@@ -36,7 +36,7 @@ public sealed partial class MainUI
 
     private IEnumerator ShowWinWindow(int won)
     {
-        yield return new WaitForSeconds(_gc?.waitToWin ?? 2f);
+        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : 2f);
         if (_gc != null)
         {
             int world = _gc.getWorldId();
@@ -53,7 +53,7 @@ public sealed partial class MainUI
 
     private static void SetText(GameObject root, string path, string value)
     {
-        Text? text = root.Transform.Find(path)?.GameObject.GetComponent<Text>();
+        Text? text = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(root, path));
         if (text != null) text.Value = value;
     }
 
@@ -101,7 +101,7 @@ public sealed partial class MainUI
     private void openUpdateWindows()
     {
         if (updateWindows != null) updateWindows.SetActive(true);
-        AlphaTween? fade = winWindows?.GetComponent<AlphaTween>();
+        AlphaTween? fade = SceneLookup.ComponentOn<AlphaTween>(winWindows);
         if (fade == null)
         {
             if (winWindows != null) winWindows.SetActive(false);
@@ -182,7 +182,8 @@ public sealed partial class MainUI
     public void FillAdsComplited()
     {
         UnblockButtonFilledConteyner();
-        winWindows?.GetComponent<VictoryUI>()?.birdEnabled();
+        VictoryUI? victory = SceneLookup.ComponentOn<VictoryUI>(winWindows);
+        if (victory != null) victory.birdEnabled();
     }
 
     public void LoseUI()
@@ -196,14 +197,15 @@ public sealed partial class MainUI
     private IEnumerator ShowLoseWindow()
     {
         bool escape = _gc != null && _gc.LoseEscape;
-        yield return new WaitForSeconds(escape ? 0.2f : _gc?.waitToLose ?? 3f);
+        yield return new WaitForSeconds(escape ? 0.2f : _gc != null ? _gc.waitToLose : 3f);
         GameObject? window = escape ? loseWindowsEscape : loseWindows;
         if (window == null || window.ActiveSelf) yield break;
         CanvasGroup? group = window.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = 0f;
         window.SetActive(true);
         StartContinueWatcher(window, escape);
-        window.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = window.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
     }
 
     private void StartContinueWatcher(GameObject window, bool escape)
@@ -219,7 +221,7 @@ public sealed partial class MainUI
     {
         while (true)
         {
-            Button? button = window ? window.Transform.Find("CONTINUE_AD_Button")?.GameObject.GetComponent<Button>() : null;
+            Button? button = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(window, "CONTINUE_AD_Button"));
             if (button == null) yield break;
             button.Interactable = RewardedReady();
             yield return ContinueWatchPause;
@@ -233,7 +235,7 @@ public sealed partial class MainUI
     /// <summary>Each loss window offers its continue once per level.</summary>
     private void ContinueFrom(GameObject? window)
     {
-        window?.Transform.Find("CONTINUE_AD_Button")?.GameObject.SetActive(false);
+        SceneLookup.SetActive(SceneLookup.ObjectAt(window, "CONTINUE_AD_Button"), false);
         if (_ads != null) _ads.showAdsContinue();
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class MainUI
 
     public void clickStarRate(int star)
     {
-        for (int i = 1; i <= 5; i++) Star(i)?.SetActive(i <= star);
+        for (int i = 1; i <= 5; i++) SceneLookup.SetActive(Star(i), i <= star);
     }
 
     /// <summary>Rates with the stars lit at this moment, then reports the answer.</summary>
@@ -71,7 +71,10 @@ public sealed partial class MainUI
     {
         int lit = 0;
         for (int i = 1; i <= 5; i++)
-            if (Star(i) is { ActiveSelf: true }) lit++;
+        {
+            GameObject? s = Star(i);
+            if (s != null && s.ActiveSelf) lit++;
+        }
         if (_gc != null) _gc.rate(lit);
         if (_gc != null) _gc.SendEvent("rate_us", new Dictionary<string, object>
         {
@@ -81,12 +84,12 @@ public sealed partial class MainUI
     }
 
     /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
-    public UpdateUI? UpgradePanel => updateWindows?.GetComponent<UpdateUI>();
+    public UpdateUI? UpgradePanel => SceneLookup.ComponentOn<UpdateUI>(updateWindows);
 
     public void showAdsBullet() { if (UpgradePanel != null) UpgradePanel.showAdsBullet(); }
 
     /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
     public void bulletAdsComplite() { if (UpgradePanel != null) UpgradePanel.setBulletComplited(); }
 
-    private GameObject? Star(int i) => rate_window?.Transform.Find("Window/Star_buttons/Star_" + i)?.GameObject;
+    private GameObject? Star(int i) => SceneLookup.ObjectAt(rate_window, "Window/Star_buttons/Star_" + i);
 }

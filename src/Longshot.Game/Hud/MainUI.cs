@@ -58,13 +58,13 @@ public sealed partial class MainUI : Behaviour
     protected override void Awake()
     {
         _gc = GameController.gameController;
-        _reloadAnim = reloadBar?.GetComponent<Animator>();
+        _reloadAnim = SceneLookup.ComponentOn<Animator>(reloadBar);
         if (_gc != null && _gc.IsBonusLevel) SetUpPistolMagazine();
         else SetUpRifleStrip();
-        _contractText = Child("WANTED_window/Contract_text")?.GetComponent<Text>();
-        _banditCountText = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Bandits_num")?.GameObject.GetComponent<Text>();
-        _moneyText = Child("MONEY_count/Money_count_Text")?.GetComponent<Text>();
-        _levelBar = winWindows?.Transform.Find("Levels_bar/Bullets_yellow")?.GameObject;
+        _contractText = SceneLookup.ComponentOn<Text>(Child("WANTED_window/Contract_text"));
+        _banditCountText = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Bandits_num"));
+        _moneyText = SceneLookup.ComponentOn<Text>(Child("MONEY_count/Money_count_Text"));
+        _levelBar = SceneLookup.ObjectAt(winWindows, "Levels_bar/Bullets_yellow");
         if (reloadBar != null) reloadBar.SetActive(false);
         FitScreen();
     }
@@ -83,7 +83,7 @@ public sealed partial class MainUI : Behaviour
     private void SetUpRifleStrip()
     {
         if (_gc != null) _gc.CountAmo = _gc.BulletRifl;
-        _reloadTrans = scope?.Transform.Find("Bullets_cont_2/b1") as RectTransform;
+        _reloadTrans = scope != null ? scope.Transform.Find("Bullets_cont_2/b1") as RectTransform : null;
         if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
     }
 
@@ -104,30 +104,31 @@ public sealed partial class MainUI : Behaviour
 
     protected override void Start()
     {
-        _claimNoAds = winWindows?.Transform.Find("CLAIM_NO_AD_Button")?.GameObject.GetComponent<Button>();
-        _claimAds = winWindows?.Transform.Find("CLAIM_AD_Button")?.GameObject.GetComponent<Button>();
-        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        _claimNoAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_NO_AD_Button"));
+        _claimAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_AD_Button"));
+        Camera? mainCamera = Camera.Main;
+        _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         _attention_shop = Child("Button_shop/Attention_shop");
-        if (_gc != null && _gc.CurrLevel <= 3) Child("Button_shop")?.SetActive(false);
+        if (_gc != null && _gc.CurrLevel <= 3) SceneLookup.SetActive(Child("Button_shop"), false);
         if (_contractText != null && _gc != null)
             _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.CurrLevel + "</color>";
         setMoneyUI();
-        Transform? hits = _gc != null && _gc.IsBonusLevel ? hitBarsGun?.Transform : scope?.Transform.Find("Hit_bars");
-        _leftTop = hits?.Find("1")?.GameObject;
-        _rightTop = hits?.Find("2")?.GameObject;
-        _leftDown = hits?.Find("3")?.GameObject;
-        _rightDown = hits?.Find("4")?.GameObject;
+        GameObject? hits = _gc != null && _gc.IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars");
+        _leftTop = SceneLookup.ObjectAt(hits, "1");
+        _rightTop = SceneLookup.ObjectAt(hits, "2");
+        _leftDown = SceneLookup.ObjectAt(hits, "3");
+        _rightDown = SceneLookup.ObjectAt(hits, "4");
         StartCoroutine(ClaimButtonWatcher());
         StartCoroutine(FitScreenAgain());
     }
 
     /// <summary>A child of the canvas by path, active or not.</summary>
-    private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
+    private GameObject? Child(string path) => SceneLookup.ObjectAt(Transform, path);
 
     public void setBossUi()
     {
-        Child("WANTED_window/Boss")?.SetActive(true);
-        shotWindows?.Transform.Find("Targets_icons/Target_icon/Boss")?.GameObject.SetActive(true);
+        SceneLookup.SetActive(Child("WANTED_window/Boss"), true);
+        SceneLookup.SetActive(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Boss"), true);
     }
 
     public void setMoneyUI()
@@ -142,7 +143,7 @@ public sealed partial class MainUI : Behaviour
     /// <summary>Pulses the coin icon and runs the money text over 60 frames from before the change to the balance.</summary>
     private void StartMoneyCount(float change)
     {
-        ScaleTween? pulse = Child("MONEY_count/Image_end")?.GetComponent<ScaleTween>();
+        ScaleTween? pulse = SceneLookup.ComponentOn<ScaleTween>(Child("MONEY_count/Image_end"));
         if (pulse != null)
         {
             pulse.From = new Vector3(1.5f);
@@ -169,13 +170,13 @@ public sealed partial class MainUI : Behaviour
     {
         if (_banditCountText != null) _banditCountText.Value = Math.Clamp(killEnemyCount, 0, enemyInLevel) + "/" + enemyInLevel;
         if (killEnemyCount != enemyInLevel) return;
-        Image? done = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Done_2")?.GameObject.GetComponent<Image>();
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Done_2"));
         if (done != null) done.Enabled = true;
     }
 
     public void setTargetDeadUI()
     {
-        Image? done = shotWindows?.Transform.Find("Targets_icons/Target_icon/Done_1")?.GameObject.GetComponent<Image>();
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Done_1"));
         if (done != null) done.Enabled = true;
     }
 
@@ -199,7 +200,7 @@ public sealed partial class MainUI : Behaviour
         if (image != null) image.Enabled = shown;
         Button? button = skip.GetComponent<Button>();
         if (button != null) button.Enabled = shown;
-        Text? text = skip.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        Text? text = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(skip, "Text"));
         if (text != null) text.Enabled = shown;
     }
 
@@ -207,7 +208,7 @@ public sealed partial class MainUI : Behaviour
     {
         if (reloadBar != null) reloadBar.SetActive(true);
         if (_reloadAnim == null) return;
-        _reloadAnim.SetFloat("speed", _gc?.ReloadSpeed ?? 1f);
+        _reloadAnim.SetFloat("speed", _gc != null ? _gc.ReloadSpeed : 1f);
         _reloadAnim.Play("reload");
     }
 
@@ -242,6 +243,7 @@ public sealed partial class MainUI : Behaviour
             : (viewport.Y >= 0.5f ? _rightTop : _rightDown);
         if (indicator == null) return;
         indicator.SetActive(true);
-        indicator.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = indicator.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
     }
 }

@@ -56,15 +56,15 @@ public sealed class CameraControll : Behaviour
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _operator = GameObject.Find("Operator");
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
         if (_operator != null) _startOperatorPos = _operator.Transform.Position;
-        _exitBtn = _mainUI?.scope?.Transform.Find("EXIT_btn")?.GameObject;
+        _exitBtn = SceneLookup.ObjectAt(_mainUI != null ? _mainUI.scope : null, "EXIT_btn");
         if (_operator == null) Log.Error("The level has no camera rig \"Operator\"");
     }
 
@@ -75,7 +75,8 @@ public sealed class CameraControll : Behaviour
         goToPlayStarted = true;
         _operState = StateOperType.runningToCover;
         if (_hc != null) _hc.goToCover();
-        _mainUI?.scope?.GetComponent<Animator>()?.SetBool("ToShot", false);
+        Animator? scopeAnimator = SceneLookup.ComponentOn<Animator>(_mainUI != null ? _mainUI.scope : null);
+        if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", false);
         if (_smallCross != null) _smallCross.SetActive(true);
         _fovOut = false;
         _readyToAttack = false;
@@ -89,7 +90,7 @@ public sealed class CameraControll : Behaviour
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
     {
-        EventTrigger? trigger = _exitBtn?.GetComponent<EventTrigger>();
+        EventTrigger? trigger = SceneLookup.ComponentOn<EventTrigger>(_exitBtn);
         if (trigger != null) trigger.Enabled = enabled;
     }
 

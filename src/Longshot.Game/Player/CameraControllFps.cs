@@ -32,8 +32,8 @@ public sealed class CameraControllFps : Behaviour
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _handContr = GetComponent<HandControllerBonus>();
         _operator = GameObject.Find("FPS_char");
@@ -46,7 +46,7 @@ public sealed class CameraControllFps : Behaviour
     {
         if (!hardCheck && _pistolStartShoting) return false;
         if (!_readyToAttack || _isReloadAmo || _levelEnd) return false;
-        if (_mainUI?.shop != null && _mainUI.shop.ActiveSelf) return false;
+        if (_mainUI != null && _mainUI.shop != null && _mainUI.shop.ActiveSelf) return false;
         _pistolStartShoting = true;
         if (_handContr != null) _handContr.startAnimShotMain();
         return true;

@@ -12,8 +12,8 @@ public sealed class HandControllerBonus : Behaviour
     protected override void Start()
     {
         Transform? parent = Transform.Parent;
-        _leftHand = parent?.Find("L_hand")?.GameObject.GetComponent<Animator>();
-        _rightHand = parent?.Find("R_hand")?.GameObject.GetComponent<Animator>();
+        _leftHand = SceneLookup.ComponentOn<Animator>(SceneLookup.ObjectAt(parent, "L_hand"));
+        _rightHand = SceneLookup.ComponentOn<Animator>(SceneLookup.ObjectAt(parent, "R_hand"));
         _camContr = GetComponent<CameraControllFps>();
     }
 

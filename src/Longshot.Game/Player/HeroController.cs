@@ -41,20 +41,21 @@ public sealed class HeroController : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        GameObject? mainCamera = Camera.Main?.GameObject;
-        _hand = mainCamera?.GetComponent<HandControllerBonus>();
+        Camera? main = Camera.Main;
+        GameObject? mainCamera = main != null ? main.GameObject : null;
+        _hand = SceneLookup.ComponentOn<HandControllerBonus>(mainCamera);
         if (_gc != null)
         {
             _timerToDamageHero = _gc.TimeToDamageHero;
             _damage = _gc.damageHero;
             _maxHP = _currHP = _gc.maxHPHero;
         }
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
-        _bar = _mainUI?.shotWindows?.Transform.Find("Health")?.GameObject.GetComponent<HeroHealBar>();
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        _bar = SceneLookup.ComponentOn<HeroHealBar>(SceneLookup.ObjectAt(_mainUI != null ? _mainUI.shotWindows : null, "Health"));
         if (_gc != null && _gc.IsBonusLevel)
         {
             _damage = (int)(_damage / 2.6f);
-            _camFPS = mainCamera?.GetComponent<CameraControllFps>();
+            _camFPS = SceneLookup.ComponentOn<CameraControllFps>(mainCamera);
         }
         else FindSniperPartners(mainCamera);
         reloadAmo();
@@ -63,17 +64,17 @@ public sealed class HeroController : Behaviour
 
     private void FindSniperPartners(GameObject? mainCamera)
     {
-        Transform? rig = Transform.Parent?.Find("Operator");
-        _operContr = rig?.GameObject.GetComponent<OperatorController>();
-        _operAnim = rig?.GameObject.GetComponent<Animator>();
-        _cam = mainCamera?.GetComponent<CameraControll>();
+        GameObject? rig = SceneLookup.ObjectAt(Transform.Parent, "Operator");
+        _operContr = SceneLookup.ComponentOn<OperatorController>(rig);
+        _operAnim = SceneLookup.ComponentOn<Animator>(rig);
+        _cam = SceneLookup.ComponentOn<CameraControll>(mainCamera);
         _an = GetComponent<Animator>();
         if (_an != null && _gc != null) _an.SetFloat("reloadSpeed", _gc.ReloadSpeed);
     }
 
     protected override void Update()
     {
-        if (_timerToDamageStart || (_gc?.IsBonusLevel ?? false)) _timerToDamageHeroInner -= Time.DeltaTime;
+        if (_timerToDamageStart || (_gc != null && _gc.IsBonusLevel)) _timerToDamageHeroInner -= Time.DeltaTime;
     }
 
     public void startToSniper()
@@ -112,7 +113,7 @@ public sealed class HeroController : Behaviour
         if (_reloadedStart) return;
         _reloadedStart = true;
         if (_mainUI != null) _mainUI.reloadAmoUi();
-        _countAmo = _gc?.CountAmo ?? _countAmo;
+        if (_gc != null) _countAmo = _gc.CountAmo;
         StartCoroutine(reloadedCansel());
     }
 
@@ -125,7 +126,7 @@ public sealed class HeroController : Behaviour
     /// <summary>Animation event: the cover pose is reached; an empty rifle starts its reload.</summary>
     public void checkToReload()
     {
-        if (_gc != null && !_gc.IsBonusLevel && _cam != null && _cam.IsReloadAmo) _an?.SetTrigger("ToReload");
+        if (_gc != null && !_gc.IsBonusLevel && _cam != null && _cam.IsReloadAmo && _an != null) _an.SetTrigger("ToReload");
     }
 
     /// <summary>Animation event of the reload clip.</summary>
@@ -149,7 +150,8 @@ public sealed class HeroController : Behaviour
         if (_gc != null && _gc.IsBonusLevel) { if (_hand != null) _hand.rezuraktion(); }
         else
         {
-            GetComponent<RagdollController>()?.DisablePhysics();
+            RagdollController? ragdoll = GetComponent<RagdollController>();
+            if (ragdoll != null) ragdoll.DisablePhysics();
             if (_an != null)
             {
                 _an.Enabled = true;
@@ -160,7 +162,7 @@ public sealed class HeroController : Behaviour
             }
         }
         _currHP = _maxHP;
-        _countAmo = _gc?.CountAmo ?? _countAmo;
+        if (_gc != null) _countAmo = _gc.CountAmo;
         if (_bar != null)
         {
             _bar.enabledBar();

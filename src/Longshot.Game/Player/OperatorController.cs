@@ -27,22 +27,22 @@ public sealed class OperatorController : Behaviour
     {
         _gc = GameController.gameController;
         _camMain = Camera.Main;
-        _camContr = _camMain?.GameObject.GetComponent<CameraControll>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _camContr = _camMain != null ? _camMain.GameObject.GetComponent<CameraControll>() : null;
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
         if (_camContr != null) _camContr.FovIn *= 0.8f;
-        _fovOut = _camMain?.FieldOfView ?? 60f;
-        _fovIn = _camContr?.FovIn ?? _fovOut;
-        _aimSpeed = _gc?.AimSpeed ?? _aimSpeed;
+        _fovOut = _camMain != null ? _camMain.FieldOfView : 60f;
+        _fovIn = _camContr != null ? _camContr.FovIn : _fovOut;
+        if (_gc != null) _aimSpeed = _gc.AimSpeed;
     }
 
     public void pricelFovIn()
     {
         if (HeroCannotAim())
         {
-            Hero()?.goToCover();
+            SendHeroToCover();
             return;
         }
         swichCanvasUIItem(true);
@@ -73,7 +73,7 @@ public sealed class OperatorController : Behaviour
             _camContr.SetCancelButtonEnabled(true);
             _camContr.goToPlayStarted = false;
         }
-        if (HeroCannotAim()) Hero()?.goToCover();
+        if (HeroCannotAim()) SendHeroToCover();
     }
 
     private IEnumerator fovOut()
@@ -97,24 +97,35 @@ public sealed class OperatorController : Behaviour
         swichCanvasUIItem(false);
     }
 
-    private bool HeroCannotAim() => (Hero()?.HeroDead ?? false) || (_gc?.LoseEscape ?? false);
+    private bool HeroCannotAim()
+    {
+        HeroController? hero = Hero();
+        return (hero != null && hero.HeroDead) || (_gc != null && _gc.LoseEscape);
+    }
 
-    private HeroController? Hero() => _gc?.hero?.GetComponent<HeroController>();
+    private void SendHeroToCover()
+    {
+        HeroController? hero = Hero();
+        if (hero != null) hero.goToCover();
+    }
+
+    private HeroController? Hero() => _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
 
     private void swichCanvasUIItem(bool inShot)
     {
-        GameObject? scope = _mainUI?.scope;
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
         if (inShot)
         {
             if (scope == null) return;
             scope.SetActive(true);
-            scope.GetComponent<Animator>()?.SetBool("ToShot", true);
+            Animator? scopeAnimator = scope.GetComponent<Animator>();
+            if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", true);
             return;
         }
         if (scope != null) scope.SetActive(false);
         if (_optionButton != null) _optionButton.SetActive(true);
-        bool reloading = _camContr?.IsReloadAmo ?? false;
-        bool levelEnd = _camContr?.LevelEnd ?? false;
+        bool reloading = _camContr != null && _camContr.IsReloadAmo;
+        bool levelEnd = _camContr != null && _camContr.LevelEnd;
         if (!reloading && !levelEnd) { if (_helper != null) _helper.SetActive(true); }
         else if (levelEnd)
         {

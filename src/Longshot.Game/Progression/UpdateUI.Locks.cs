@@ -52,7 +52,7 @@ public sealed partial class UpdateUI
     /// <summary>An overlay that was destroyed, or whose button is hidden, is left alone.</summary>
     private static void ShowLock(GameObject? button, GameObject? overlay, bool shown, string? count)
     {
-        if (button is not { ActiveSelf: true } || !overlay) return;
+        if (button == null || !button.ActiveSelf || !overlay) return;
         overlay!.SetActive(shown);
         if (count is null) return;
         Text? text = ComponentOf<Text>(overlay, "Text");

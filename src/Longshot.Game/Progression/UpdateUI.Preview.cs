@@ -18,7 +18,7 @@ public sealed partial class UpdateUI
         if (gc == null) return;
         ReplaceModel(hatConteyner, Entry(gc.allHeroHadMaterial, gc.CurrSkinPers));
         Texture2D? cloth = Entry(gc.allHeroCloathText, gc.CurrSkinPers);
-        Material? material = clothMesh?.GetMaterial(1);
+        Material? material = clothMesh != null ? clothMesh.GetMaterial(1) : null;
         if (material is not null && cloth is not null) material.SetTexture(Material.MainTextureProperty, cloth);
         ReplaceModel(riffleConteyner, Entry(gc.allHeroRiffle, gc.CurrSkinRiffle));
     }

@@ -43,9 +43,10 @@ public sealed partial class UpdateUI
     {
         if (notMoneyWindows == null || _gc == null) return;
         notMoneyWindows.SetActive(true);
-        notMoneyWindows.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = notMoneyWindows.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
         bool heal = moneyOrDamage == "heal";
-        ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal")?.SetActive(false);
+        SceneLookup.SetActive(ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal"), false);
         int from = heal ? _gc.maxHPHero : _gc.damageHero;
         SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", heal ? "HEALTH" : "DAMAGE");
         SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_from", from.ToString());
@@ -182,7 +183,8 @@ public sealed partial class UpdateUI
         GameObject? badge = ChildOf(panel, "Level_UP");
         Text? badgeText = ComponentOf<Text>(badge, "LVEL_Text");
         if (badgeText != null) badgeText.Value = "LVL\n" + SkillCounters.Level(gc, skill.Kind);
-        badge?.GetComponent<Animator>()?.SetTrigger("levelUp");
+        Animator? badgeAnimator = SceneLookup.ComponentOn<Animator>(badge);
+        if (badgeAnimator != null) badgeAnimator.SetTrigger("levelUp");
         img.FillAmount = 0f;
     }
 
@@ -193,7 +195,8 @@ public sealed partial class UpdateUI
     public void setBulletComplited()
     {
         GameObject? icon = ChildOf(bulletButton, "bulet");
-        Transform? flightParent = bulletButton?.Transform.Parent?.Parent;
+        Transform? buttonParent = bulletButton != null ? bulletButton.Transform.Parent : null;
+        Transform? flightParent = buttonParent != null ? buttonParent.Parent : null;
         if (icon != null && flightParent != null) icon.Transform.SetParent(flightParent, true);
         if (bulletButton != null) bulletButton.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);

@@ -46,9 +46,10 @@ public sealed partial class UpdateUI : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        Camera? mainCamera = Camera.Main;
+        _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         swichHeroRiffle();
-        _lockBulletBtn = bulletButton?.Transform.Parent?.Find("LOCK")?.GameObject;
+        _lockBulletBtn = SceneLookup.ObjectAt(bulletButton != null ? bulletButton.Transform.Parent : null, "LOCK");
         _lockReloadBtn = ChildOf(updateReload, "LOCK");
         _lockAimBtn = ChildOf(updateAim, "LOCK");
         _lockHealrDamageBtnAds = ChildOf(notMoneyWindows, "LOCK");
@@ -72,10 +73,10 @@ public sealed partial class UpdateUI : Behaviour
         SetRestingFill(updateAim, UpgradeSkill.Aim);
     }
 
-    private static GameObject? ChildOf(GameObject? parent, string path) => parent?.Transform.Find(path)?.GameObject;
+    private static GameObject? ChildOf(GameObject? parent, string path) => SceneLookup.ObjectAt(parent, path);
 
     private static T? ComponentOf<T>(GameObject? parent, string path) where T : Component =>
-        ChildOf(parent, path)?.GetComponent<T>();
+        SceneLookup.ComponentOn<T>(ChildOf(parent, path));
 
     private Text? StatsText(string entry) => ComponentOf<Text>(stats, entry + "/Text");
 

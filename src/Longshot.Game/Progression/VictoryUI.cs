@@ -39,10 +39,11 @@ public sealed class VictoryUI : Behaviour
         {
             DestroyChild(window, "CLAIM_AD_Button");
             DestroyChild(window, "CLAIM_NO_AD_Button");
-            GameObject? bird = window.Transform.Find("Bird")?.GameObject;
-            Image? birdImage = bird?.GetComponent<Image>();
+            GameObject? bird = SceneLookup.ObjectAt(window, "Bird");
+            Image? birdImage = SceneLookup.ComponentOn<Image>(bird);
             if (birdImage != null) birdImage.Enabled = true;
-            bird?.GetComponent<Animator>()?.SetTrigger("isBird");
+            Animator? birdAnimator = SceneLookup.ComponentOn<Animator>(bird);
+            if (birdAnimator != null) birdAnimator.SetTrigger("isBird");
         }
         GameController? gc = _gc != null ? _gc : GameController.gameController;
         if (gc == null) return;
@@ -62,11 +63,11 @@ public sealed class VictoryUI : Behaviour
         gc.saveGame();
     }
 
-    private GameObject? ShownWindow() => FillWindows is { ActiveSelf: true } ? FillWindows : FillWindows_notSkin;
+    private GameObject? ShownWindow() => FillWindows != null && FillWindows.ActiveSelf ? FillWindows : FillWindows_notSkin;
 
     private static void DestroyChild(GameObject window, string name)
     {
-        GameObject? child = window.Transform.Find(name)?.GameObject;
+        GameObject? child = SceneLookup.ObjectAt(window, name);
         if (child != null) Destroy(child);
     }
 

@@ -23,8 +23,9 @@ public sealed class AdsController : Behaviour
 
     protected override void Start()
     {
-        _gc = GetComponent<GameController>() ?? GameController.gameController;
-        _off = _gc?.adsOff ?? false;
+        GameController? own = GetComponent<GameController>();
+        _gc = own != null ? own : GameController.gameController;
+        _off = _gc != null && _gc.adsOff;
         checkGdbr();
         initSKD();
     }
@@ -48,10 +49,10 @@ public sealed class AdsController : Behaviour
     private void checkGdbr()
     {
         if (_gc != null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
-        else PrivacyWindow()?.SetActive(true);
+        else SceneLookup.SetActive(PrivacyWindow(), true);
     }
 
-    private static GameObject? PrivacyWindow() => GameObject.Find("Canvas")?.Transform.Find("PRIVACY_window")?.GameObject;
+    private static GameObject? PrivacyWindow() => SceneLookup.ObjectAt(GameObject.Find("Canvas"), "PRIVACY_window");
 
     private void initSKD()
     {
@@ -85,7 +86,7 @@ public sealed class AdsController : Behaviour
             _gc.saveGame();
             _gc.socialEventSend("terms_accept", 0f, null);
         }
-        PrivacyWindow()?.SetActive(false);
+        SceneLookup.SetActive(PrivacyWindow(), false);
     }
 
     public void setOff(bool off)
