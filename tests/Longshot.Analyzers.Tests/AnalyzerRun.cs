@@ -21,6 +21,15 @@ public static class AnalyzerRun
         return compilation.WithAnalyzers([new EngineObjectNullCheckAnalyzer()]).GetAllDiagnosticsAsync().GetAwaiter().GetResult();
     }
 
+    /// <summary>Every diagnostic of the snippet with the stub, suppressed ones included and marked as such.</summary>
+    public static ImmutableArray<Diagnostic> WithSuppressions(string source)
+    {
+        var options = new CompilationWithAnalyzersOptions(new AnalyzerOptions([]), null, concurrentAnalysis: false,
+            logAnalyzerExecutionTime: false, reportSuppressedDiagnostics: true);
+        return Compile([source, EngineStub.Source], []).WithAnalyzers([new SceneValueFieldSuppressor()], options)
+            .GetAllDiagnosticsAsync().GetAwaiter().GetResult();
+    }
+
     private static CSharpCompilation Compile(string[] sources, MetadataReference[] extra)
     {
         var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable);

@@ -23,6 +23,9 @@ public static class EngineStub
             public abstract class Component : EngineObject { }
 
             public class Button : Component { }
+
+            [System.AttributeUsage(System.AttributeTargets.Field)]
+            public sealed class SceneValueAttribute : System.Attribute { }
         }
         """;
 }

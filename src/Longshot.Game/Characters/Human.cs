@@ -35,12 +35,10 @@ public class Human : Behaviour
     protected bool _isShotting;
     protected bool _isContinueGame;
     private bool _isSetDamage;
-    private bool _targetInEscape;
     private int _maxHP = 100;
     private int _currHP = 1;
     private float _power = 10f;
     private int _damage;
-    private GameObject? _healbar;
 
     public HumanType humanType;
     public float speed;
@@ -63,7 +61,6 @@ public class Human : Behaviour
     protected NavDestinationSetter? _forSetTarget;
     private HeroController? _hero;
     protected GameController? _gc;
-    private int wayPointInner;
     protected int wayPointBanditInner;
     private readonly int _shotToReloadRifl = 4;
     private int _shotToReloadRiflInner;
@@ -99,7 +96,7 @@ public class Human : Behaviour
         if (_ai != null) _ai.Speed = speed;
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
-        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
+        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[0]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
     }
@@ -345,7 +342,6 @@ public class Human : Behaviour
     private void dead()
     {
         if (_isDead) return;
-        if (_healbar != null) _healbar.SetActive(false);
         _isDead = true;
         if (IsWantedPerson) { if (_gc != null) _gc.targetIsDead(); }
         else if (humanBanditType == HumanBanditType.civil) { if (_gc != null) _gc.civilIsDead(); }

@@ -28,6 +28,7 @@ public sealed class CameraControllFps : Behaviour
     public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
     public bool LevelEnd { get => _levelEnd; set => _levelEnd = value; }
     public bool PistolStartShoting => _pistolStartShoting;
+    public bool IsGuiButton => _isGuiButton;
 
     protected override void Start()
     {
