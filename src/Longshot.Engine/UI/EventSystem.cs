@@ -230,10 +230,11 @@ public sealed class EventSystem : EngineSystem
     private void ForgetDestroyed()
     {
         PointerEventData e = _pointer;
-        if (e.PointerEnter != null && Alive(e.PointerEnter) == null) e.PointerEnter = null;
-        if (e.PointerPress != null && Alive(e.PointerPress) == null) e.PointerPress = null;
-        if (e.PointerDrag != null && Alive(e.PointerDrag) == null) { e.PointerDrag = null; e.Dragging = false; }
-        if (_selected != null && Alive(_selected) == null) _selected = null;
+        if (Alive(e.PointerEnter) == null) e.PointerEnter = null;
+        if (Alive(e.PointerPress) == null) e.PointerPress = null;
+        // A destroyed drag source compares equal to null, yet the drag it began must still end.
+        if (!ReferenceEquals(e.PointerDrag, null) && Alive(e.PointerDrag) == null) { e.PointerDrag = null; e.Dragging = false; }
+        if (Alive(_selected) == null) _selected = null;
     }
 
     private static GameObject? ParentObject(GameObject go) => go.Transform.Parent != null ? go.Transform.Parent.GameObject : null;

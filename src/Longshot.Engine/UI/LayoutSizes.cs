@@ -16,10 +16,13 @@ internal static class LayoutSizes
     {
         Vector2 size = rt.CachedRectSizeOrCompute();
         GameObject go = rt.GameObject;
-        Text? text = go.GetComponent<Text>();
-        LayoutElement? element = go.GetComponent<LayoutElement>();
         if (go.GetComponent<ILayoutGroup>() is Behaviour { IsActiveAndEnabled: true } and ILayoutGroup group) size = group.PreferredSize(rt);
-        else if (text != null && text.IsActiveAndEnabled) size = new Vector2(text.PreferredWidth, text.PreferredHeight);
+        else
+        {
+            Text? text = go.GetComponent<Text>();
+            if (text != null && text.IsActiveAndEnabled) size = new Vector2(text.PreferredWidth, text.PreferredHeight);
+        }
+        LayoutElement? element = go.GetComponent<LayoutElement>();
         if (element != null && element.IsActiveAndEnabled)
         {
             if (element.PreferredWidth >= 0f) size.X = element.PreferredWidth;

@@ -121,8 +121,7 @@ public class Human : Behaviour
         }
         else hatToThrow = hatObj;
         if (humanBanditType != HumanBanditType.boss) return;
-        GameObject? canvas = GameObject.Find("Canvas");
-        MainUI? ui = canvas != null ? canvas.GetComponent<MainUI>() : null;
+        MainUI? ui = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         if (ui != null) ui.setBossUi();
     }
 

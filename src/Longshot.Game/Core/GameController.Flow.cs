@@ -103,12 +103,11 @@ public partial class GameController
     private void FindPartners()
     {
         GameObject? music = GameObject.Find("soundBack");
-        AudioSource? musicSource = music != null ? music.GetComponent<AudioSource>() : null;
+        AudioSource? musicSource = SceneLookup.ComponentOn<AudioSource>(music);
         if (musicSource != null) backGraundMusic = musicSource;
         _hc = hero != null ? hero.GetComponent<HeroController>() : null;
         if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
-        GameObject? canvas = GameObject.Find("Canvas");
-        _mainUI = canvas != null ? canvas.GetComponent<MainUI>() : null;
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
         _camContr = GetComponent<CameraControll>();
         _camFPSContr = GetComponent<CameraControllFps>();
@@ -121,8 +120,7 @@ public partial class GameController
     private void DestroyDevConsole()
     {
         Transform? canvasParent = _mainUI != null ? _mainUI.Transform.Parent : null;
-        Transform? consoleBeside = canvasParent != null ? canvasParent.Find("DevConsole") : null;
-        GameObject? console = canvasParent == null ? GameObject.Find("DevConsole") : consoleBeside != null ? consoleBeside.GameObject : null;
+        GameObject? console = canvasParent != null ? SceneLookup.ObjectAt(canvasParent, "DevConsole") : GameObject.Find("DevConsole");
         if (console != null) Destroy(console);
     }
 

@@ -86,10 +86,18 @@ public sealed partial class MainUI
     /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
     public UpdateUI? UpgradePanel => SceneLookup.ComponentOn<UpdateUI>(updateWindows);
 
-    public void showAdsBullet() { if (UpgradePanel != null) UpgradePanel.showAdsBullet(); }
+    public void showAdsBullet()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.showAdsBullet();
+    }
 
     /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
-    public void bulletAdsComplite() { if (UpgradePanel != null) UpgradePanel.setBulletComplited(); }
+    public void bulletAdsComplite()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.setBulletComplited();
+    }
 
     private GameObject? Star(int i) => SceneLookup.ObjectAt(rate_window, "Window/Star_buttons/Star_" + i);
 }
