@@ -44,6 +44,7 @@ public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
         start.RegisterOperationAction(checks.AnalyzeNegatedPattern, OperationKind.NegatedPattern);
         start.RegisterOperationAction(checks.AnalyzeTypeTestPattern,
             OperationKind.RecursivePattern, OperationKind.DeclarationPattern, OperationKind.TypePattern);
+        start.RegisterOperationAction(checks.AnalyzeIsType, OperationKind.IsType);
         start.RegisterOperationAction(checks.AnalyzeConditionalAccess, OperationKind.ConditionalAccess);
         start.RegisterOperationAction(checks.AnalyzeCoalesce, OperationKind.Coalesce);
         start.RegisterOperationAction(checks.AnalyzeCoalesceAssignment, OperationKind.CoalesceAssignment);

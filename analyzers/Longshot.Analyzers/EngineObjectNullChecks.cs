@@ -36,6 +36,16 @@ internal sealed class EngineObjectNullChecks
         ReportPattern(context, pattern, "is " + pattern.Syntax, "!= null");
     }
 
+    /// <summary>The old-style "x is T" is a non-null test too when x is already a T.</summary>
+    public void AnalyzeIsType(OperationAnalysisContext context)
+    {
+        var test = (IIsTypeOperation)context.Operation;
+        ITypeSymbol? input = test.ValueOperand.Type;
+        if (input is null || !_types.IsEngineObject(input) || !_types.AlwaysMatchesNonNull(input, test.TypeOperand)) return;
+        string value = test.ValueOperand.Syntax.ToString();
+        Report(context, test.Syntax, "is " + test.TypeOperand.Name, value, $"'{value} {(test.IsNegated ? "==" : "!=")} null'");
+    }
+
     public void AnalyzeConditionalAccess(OperationAnalysisContext context)
     {
         var access = (IConditionalAccessOperation)context.Operation;
