@@ -42,7 +42,7 @@ internal sealed class BenchFigure
         rb.IsKinematic = true;
         Parts.Add(rb);
         _rest.Add((go.Transform, local));
-        if (connected is not null)
+        if (connected != null)
         {
             CharacterJoint joint = go.AddComponent<CharacterJoint>();
             joint.ConnectedBody = connected;

@@ -27,7 +27,7 @@ internal sealed class CanvasPainter : IDisposable
     {
         Camera? camera = Camera.Main;
         CanvasSystem? canvases = GameLoop.Current?.GetSystem<CanvasSystem>();
-        if (camera is null || canvases is null || canvases.WorldBars.Count + canvases.WorldTexts.Count == 0) return;
+        if (camera == null || canvases is null || canvases.WorldBars.Count + canvases.WorldTexts.Count == 0) return;
         canvases.BuildWorldDrawList(camera, _list);
         Paint(area);
     }

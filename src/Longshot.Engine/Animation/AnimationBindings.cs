@@ -31,7 +31,8 @@ public static class AnimationBindings
             if (found is not null) return found;
         }
         if (IsActiveFlag(componentType, property)) return new ActiveFlagProperty(target);
-        if (IsColor(property) && RendererOf(target, component) is { } renderer) return new RendererColorProperty(renderer);
+        Renderer? renderer = IsColor(property) ? RendererOf(target, component) : null;
+        if (renderer != null) return new RendererColorProperty(renderer);
         return Reflection.Bind(target, component, property);
     }
 

@@ -31,8 +31,9 @@ internal sealed class AnimatorPose
 
     private static AnimatedProperty? BindOne(GameObject owner, AnimatorController controller, (string Path, string Component, string Property) key)
     {
-        GameObject? target = key.Path.Length == 0 ? owner : owner.Transform.Find(key.Path)?.GameObject;
-        AnimatedProperty? property = target is null ? null : AnimationBindings.Bind(target, key.Component, key.Property);
+        Transform? found = key.Path.Length == 0 ? owner.Transform : owner.Transform.Find(key.Path);
+        GameObject? target = found != null ? found.GameObject : null;
+        AnimatedProperty? property = target == null ? null : AnimationBindings.Bind(target, key.Component, key.Property);
         if (property is null)
         {
             string what = key.Component.Length == 0 ? key.Property : key.Component + "." + key.Property;

@@ -39,7 +39,7 @@ public static class AudioSpatial
         if (blend > 0f)
         {
             float gain = 0f, pan3D = 0f;
-            if (listener is not null)
+            if (listener != null)
             {
                 Vector3 at = source.Transform.Position;
                 Transform ear = listener.Transform;

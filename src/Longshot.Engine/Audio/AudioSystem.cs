@@ -115,7 +115,7 @@ public sealed class AudioSystem : EngineSystem
     private AudioVoiceSettings Mix(AudioVoice v)
     {
         AudioListener? listener = Listener;
-        if (listener is null && v.Source.SpatialBlend > 0f && !_reportedNoListener)
+        if (listener == null && v.Source.SpatialBlend > 0f && !_reportedNoListener)
         {
             _reportedNoListener = true;
             Log.Warning($"{v.Source.GameObject.Path} (AudioSource): no AudioListener is enabled, so positioned sound is silent");

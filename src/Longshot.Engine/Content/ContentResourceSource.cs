@@ -15,7 +15,11 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
     public object? Load(string path, Type type)
     {
         if (type.IsAssignableFrom(typeof(GameObject))) return LoadTemplate(path);
-        if (typeof(Component).IsAssignableFrom(type)) return LoadTemplate(path)?.GetComponent(type);
+        if (typeof(Component).IsAssignableFrom(type))
+        {
+            GameObject? template = LoadTemplate(path);
+            return template != null ? template.GetComponent(type) : null;
+        }
         return ContentLibrary.LoadWithFileLoader(this, path, type);
     }
 
@@ -41,7 +45,7 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
             if (errors.Count > 0) _faults[path] = errors;
             else _faults.Remove(path);
         }
-        if (template is null) return null;
+        if (template == null) return null;
         lock (_templates) _templates[path] = template;
         return template;
     }

@@ -5,7 +5,8 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
 {
     public object Resolve(string path, Type type, string? componentName, ContentLocation where)
     {
-        GameObject target = FindObject(path) ?? throw new ContentException(where, $"no object at \"{path}\"");
+        GameObject? target = FindObject(path);
+        if (target == null) throw new ContentException(where, $"no object at \"{path}\"");
         Type wanted = type;
         if (componentName is not null)
         {
@@ -13,7 +14,8 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
             if (!type.IsAssignableFrom(wanted)) throw new ContentException(where, $"{componentName} is not a {type.Name}");
         }
         if (wanted.IsInstanceOfType(target)) return target;
-        return target.GetComponent(wanted) ?? throw new ContentException(where, $"object \"{path}\" has no {wanted.Name}");
+        Component? component = target.GetComponent(wanted);
+        return component != null ? component : throw new ContentException(where, $"object \"{path}\" has no {wanted.Name}");
     }
 
     private GameObject? FindObject(string path)
@@ -25,7 +27,7 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
             if (root.Name != rootName) continue;
             if (slash < 0) return root;
             Transform? found = root.Transform.Find(path[(slash + 1)..]);
-            if (found is not null) return found.GameObject;
+            if (found != null) return found.GameObject;
         }
         return null;
     }

@@ -32,7 +32,7 @@ internal sealed class ObjectTreeReader
     public void ReadRoot(JsonElement json)
     {
         GameObject? root = ReadObject(json, null, "");
-        if (root is not null) _roots.Add(root);
+        if (root != null) _roots.Add(root);
     }
 
     /// <summary>Resolves the references of the whole file, then lets components check what they were given.</summary>
@@ -58,8 +58,8 @@ internal sealed class ObjectTreeReader
         GameObject? go = json.TryGetProperty("template", out JsonElement template)
             ? ReadTemplateInstance(template, json, where)
             : Create(name, where);
-        if (go is null) return null;
-        if (parent is not null) go.Transform.SetParent(parent, false);
+        if (go == null) return null;
+        if (parent != null) go.Transform.SetParent(parent, false);
         else if (!_asTemplate && go.Scene is null) GameLoop.Require().Scenes.CreationScene.AddRoot(go);
 
         ApplyObjectProperties(go, json, where);
@@ -144,7 +144,7 @@ internal sealed class ObjectTreeReader
         {
             ContentLocation at = FileLocation.WithObject($"{where.ObjectPath}/{p.Name}");
             Transform? target = go.Transform.Find(p.Name);
-            if (target is null) { Errors.Add(new ContentException(at, "the template has no such child")); continue; }
+            if (target == null) { Errors.Add(new ContentException(at, "the template has no such child")); continue; }
             if (p.Value.ValueKind != JsonValueKind.Object) { Errors.Add(new ContentException(at, "an override must be a JSON object")); continue; }
             foreach (JsonProperty key in p.Value.EnumerateObject())
                 if (key.Name is "template" or "overrides" or "children" || !ObjectKeys.Contains(key.Name))
@@ -170,7 +170,8 @@ internal sealed class ObjectTreeReader
         ContentLocation at = where.WithComponent(typeName);
         Type? type = ComponentTypes.Find(typeName, out string? problem);
         if (type is null) { Errors.Add(new ContentException(at, problem!)); return; }
-        Component component = go.GetComponent(type) is { } existing && existing.GetType() == type ? existing : go.AddComponent(type);
+        Component? existing = go.GetComponent(type);
+        Component component = existing != null && existing.GetType() == type ? existing : go.AddComponent(type);
         foreach (JsonProperty p in json.EnumerateObject())
         {
             if (p.Name == "type") continue;

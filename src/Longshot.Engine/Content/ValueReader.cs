@@ -160,10 +160,11 @@ internal sealed class ValueReader(ContentReadContext context)
 
     private static object LoadTemplateReference(Type type, string path, ContentLocation where)
     {
-        var template = Resources.TryLoad(path, typeof(GameObject)) as GameObject
-            ?? throw Fault(where, $"template \"{path}\" was not found");
+        var template = Resources.TryLoad(path, typeof(GameObject)) as GameObject;
+        if (template == null) throw Fault(where, $"template \"{path}\" was not found");
         if (type.IsInstanceOfType(template)) return template;
-        return template.GetComponent(type) ?? throw Fault(where, $"template \"{path}\" has no {type.Name}");
+        Component? component = template.GetComponent(type);
+        return component != null ? component : throw Fault(where, $"template \"{path}\" has no {type.Name}");
     }
 
     private static object LoadResource(Type type, string path, ContentLocation where) =>

@@ -124,7 +124,7 @@ public sealed class NavAgent : Behaviour
     private bool SearcherAllows()
     {
         NavPathSearcher? searcher = GetComponent<NavPathSearcher>();
-        return searcher is null || searcher.IsActiveAndEnabled;
+        return searcher == null || searcher.IsActiveAndEnabled;
     }
 
     private void Search()
@@ -136,7 +136,8 @@ public sealed class NavAgent : Behaviour
             return;
         }
         _next = _corners.Count > 1 ? 1 : _corners.Count;
-        GetComponent<NavPathSearcher>()?.Searched();
+        NavPathSearcher? searcher = GetComponent<NavPathSearcher>();
+        if (searcher != null) searcher.Searched();
     }
 
     private void Move(float dt)

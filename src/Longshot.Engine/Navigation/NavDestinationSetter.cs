@@ -15,9 +15,9 @@ public sealed class NavDestinationSetter : Behaviour
 
     protected internal override void Update()
     {
-        if (Target is null || !Target) return;
+        if (Target == null || !Target) return;
         NavAgent? agent = GetComponent<NavAgent>();
-        if (agent is null || !agent.IsActiveAndEnabled) return;
+        if (agent == null || !agent.IsActiveAndEnabled) return;
         Vector3 position = Target.Position;
         if (ReferenceEquals(Target, _lastTarget) && Vector3.Distance(position, _lastPosition) < MoveThreshold) return;
         _lastTarget = Target;

@@ -13,12 +13,12 @@ internal static class NavGridBaker
 
     public static NavGrid Bake(NavSettings? settings)
     {
-        float cell = System.Math.Clamp(settings?.CellSize ?? 0.4f, 0.25f, 0.5f);
-        float radius = MathF.Max(0.05f, settings?.AgentRadius ?? 0.3f);
-        float height = MathF.Max(radius * 2f, settings?.AgentHeight ?? 1.8f);
-        float step = MathF.Max(0f, settings?.StepHeight ?? 0.35f);
-        float minUp = MathF.Cos(System.Math.Clamp(settings?.MaxSlope ?? 40f, 0f, 89f) * MathF.PI / 180f);
-        int mask = settings?.LayerMask ?? Physics.AllLayers;
+        float cell = System.Math.Clamp(settings != null ? settings.CellSize : 0.4f, 0.25f, 0.5f);
+        float radius = MathF.Max(0.05f, settings != null ? settings.AgentRadius : 0.3f);
+        float height = MathF.Max(radius * 2f, settings != null ? settings.AgentHeight : 1.8f);
+        float step = MathF.Max(0f, settings != null ? settings.StepHeight : 0.35f);
+        float minUp = MathF.Cos(System.Math.Clamp(settings != null ? settings.MaxSlope : 40f, 0f, 89f) * MathF.PI / 180f);
+        int mask = settings != null ? settings.LayerMask : Physics.AllLayers;
 
         if (!StaticBounds(mask, out Vector3 min, out Vector3 max))
             return new NavGrid(Vector2.Zero, cell, 0, 0, step, []);
@@ -61,7 +61,7 @@ internal static class NavGridBaker
         return true;
     }
 
-    private static bool IsSolidStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody is null;
+    private static bool IsSolidStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody == null;
 
     private static bool StaticBounds(int mask, out Vector3 min, out Vector3 max)
     {

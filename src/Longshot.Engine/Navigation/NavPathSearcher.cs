@@ -12,7 +12,11 @@ public sealed class NavPathSearcher : Behaviour
     private float _sinceSearch;
 
     /// <summary>Asks the agent on this object for a search now.</summary>
-    public void StartSearch() => GetComponent<NavAgent>()?.SearchPath();
+    public void StartSearch()
+    {
+        NavAgent? agent = GetComponent<NavAgent>();
+        if (agent != null) agent.SearchPath();
+    }
 
     internal void Searched() => _sinceSearch = 0f;
 
@@ -21,7 +25,7 @@ public sealed class NavPathSearcher : Behaviour
         _sinceSearch += Time.DeltaTime;
         if (RepathInterval <= 0f || _sinceSearch < RepathInterval) return;
         NavAgent? agent = GetComponent<NavAgent>();
-        if (agent is { IsActiveAndEnabled: true, HasPath: true }) agent.SearchPath();
+        if (agent != null && agent.IsActiveAndEnabled && agent.HasPath) agent.SearchPath();
         _sinceSearch = 0f;
     }
 }

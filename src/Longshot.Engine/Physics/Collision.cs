@@ -17,7 +17,7 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>The other rigid body's transform when there is one, otherwise the other collider's.</summary>
-    public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
+    public Transform Transform => Rigidbody != null ? Rigidbody.Transform : Collider.Transform;
 
     public GameObject GameObject => Collider.GameObject;
 

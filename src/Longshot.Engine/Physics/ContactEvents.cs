@@ -52,7 +52,7 @@ internal sealed class ContactEvents
             if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
             Collider? a = _physics.ColliderOf(data.Key.Key1);
             Collider? b = _physics.ColliderOf(data.Key.Key2);
-            if (a?.Body is null || b?.Body is null) continue;
+            if (a == null || a.Body is null || b == null || b.Body is null) continue;
             bool isNew = Touch(a, b, (data.Key.Key1, data.Key.Key2), trigger: false);
             FirstContact(ref data, a.Body.Jitter, out Vector3 point, out Vector3 normal);
             Queue(isNew ? ContactKind.CollisionEnter : ContactKind.CollisionStay, a, b, point, normal);
@@ -92,7 +92,7 @@ internal sealed class ContactEvents
     private void TestTrigger(Collider trigger, RigidBodyShape shape, RigidBodyShape otherShape)
     {
         Collider? other = _physics.ColliderOf(otherShape.ShapeId);
-        if (other?.Body is null || other.Body == trigger.Body) return;
+        if (other == null || other.Body is null || other.Body == trigger.Body) return;
         if (trigger.Body!.IsStatic && other.Body.IsStatic) return;
         if (other.BuiltAsTrigger && otherShape.ShapeId < shape.ShapeId) return;
         if (!_physics.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) return;
@@ -151,12 +151,15 @@ internal sealed class ContactEvents
         _pool.Push(pair);
     }
 
+    private static GameObject? RigidbodyObject(PhysicsBody? body) =>
+        body is not null && body.Rigidbody != null ? body.Rigidbody.GameObject : null;
+
     private void Queue(ContactKind kind, Collider a, Collider b, Vector3 point, Vector3 normal)
     {
         PhysicsBody? ba = a.Body;
         PhysicsBody? bb = b.Body;
         _pending.Add(new ContactEvent(kind, a, b,
-            ba?.Rigidbody?.GameObject, bb?.Rigidbody?.GameObject, point, normal,
+            RigidbodyObject(ba), RigidbodyObject(bb), point, normal,
             ba?.VelocityBeforeStep ?? Vector3.Zero, bb?.VelocityBeforeStep ?? Vector3.Zero));
     }
 
@@ -186,13 +189,13 @@ internal sealed class ContactEvents
         _collision.Normal = normal;
         _collision.RelativeVelocity = relativeVelocity;
         DeliverTo(self.GameObject, kind, other);
-        if (bodyObject is not null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
+        if (bodyObject != null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
     }
 
     private void DeliverTrigger(ContactKind kind, Collider self, GameObject? bodyObject, Collider other)
     {
         DeliverTo(self.GameObject, kind, other);
-        if (bodyObject is not null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
+        if (bodyObject != null && bodyObject != self.GameObject) DeliverTo(bodyObject, kind, other);
     }
 
     private void DeliverTo(GameObject target, ContactKind kind, Collider other)

@@ -38,8 +38,8 @@ internal static class JointBuilder
     private static void BuildOne(World world, CharacterJoint joint)
     {
         PhysicsBody? own = OwnBody(joint);
-        PhysicsBody? connected = joint.ConnectedBody is { } rb && rb ? rb.Body : null;
-        bool wantsConnected = joint.ConnectedBody is { } wanted && wanted;
+        PhysicsBody? connected = joint.ConnectedBody != null ? joint.ConnectedBody.Body : null;
+        bool wantsConnected = joint.ConnectedBody != null;
         bool intact = joint.Socket is { IsValid: true } && joint.BuiltOwn == own && joint.BuiltConnected == connected;
         if (intact) return;
         Remove(world, joint);
@@ -74,7 +74,7 @@ internal static class JointBuilder
     private static PhysicsBody? OwnBody(CharacterJoint joint)
     {
         Rigidbody? rb = joint.GetComponent<Rigidbody>();
-        return rb is not null && rb.World == joint.World ? rb.Body : null;
+        return rb != null && rb.World == joint.World ? rb.Body : null;
     }
 
     /// <summary>Bodies joined directly or through other joints share a group number; lone bodies have 0.</summary>

@@ -27,7 +27,7 @@ internal sealed class PhysicsBody
     public long Serial { get; }
     public List<Collider> Colliders { get; } = new(1);
 
-    public bool IsStatic => Rigidbody is null;
+    public bool IsStatic => Rigidbody == null;
     public bool ShapesDirty { get; set; }
     public int Depth { get; set; }
     public int Group { get; set; }
@@ -48,7 +48,7 @@ internal sealed class PhysicsBody
     public float AppliedAngularDrag { get; set; } = float.NaN;
 
     /// <summary>Dynamic: moved by the simulation rather than by its transform.</summary>
-    public bool IsDynamic => Rigidbody is not null && !AppliedKinematic;
+    public bool IsDynamic => Rigidbody != null && !AppliedKinematic;
 
     public Collider? ColliderOf(Shape shape)
     {
@@ -60,7 +60,7 @@ internal sealed class PhysicsBody
     public static int DepthOf(Transform t)
     {
         int depth = 0;
-        for (Transform? p = t.Parent; p is not null; p = p.Parent) depth++;
+        for (Transform? p = t.Parent; p != null; p = p.Parent) depth++;
         return depth;
     }
 }

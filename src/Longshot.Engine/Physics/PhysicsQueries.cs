@@ -49,7 +49,7 @@ internal sealed class PhysicsQueries
     private static void TestRay(RigidBodyShape shape, Collider? c, Vector3 origin, Vector3 unit, float maxDistance,
         int layerMask, List<RaycastHit> results)
     {
-        if (c is null || !InMask(c, layerMask)) return;
+        if (c == null || !InMask(c, layerMask)) return;
         JVector o = JitterConvert.ToJitter(origin);
         JVector d = JitterConvert.ToJitter(unit);
         if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance) return;
@@ -86,7 +86,7 @@ internal sealed class PhysicsQueries
     private static void TestSphere(RigidBodyShape shape, Collider? collider, in SupportPrimitives.Point point, float radius,
         in JVector centre, in JBoundingBox reach, int layerMask, List<Collider> results)
     {
-        if (collider is null || shape.RigidBody is null || !InMask(collider, layerMask)) return;
+        if (collider == null || shape.RigidBody is null || !InMask(collider, layerMask)) return;
         if (JBoundingBox.Disjoint(shape.WorldBoundingBox, reach)) return;
         ref RigidBodyData body = ref shape.RigidBody.Data;
         if (Within(point, radius, shape, JQuaternion.Identity, centre, body.Orientation, body.Position)) results.Add(collider);

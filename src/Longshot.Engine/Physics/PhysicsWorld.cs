@@ -96,7 +96,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (ba.Group != 0 && ba.Group == bb.Group) return false;
         Collider? ca = ba.ColliderOf(sa);
         Collider? cb = bb.ColliderOf(sb);
-        if (ca is null || cb is null) return true;
+        if (ca == null || cb == null) return true;
         if (ca.BuiltAsTrigger || cb.BuiltAsTrigger) return false;
         return LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
     }
@@ -218,7 +218,7 @@ public sealed class PhysicsWorld : EngineSystem
     private void PrepareBody(PhysicsBody body)
     {
         if (_structureDirty || _jointsDirty || _filterDirty) PrepareStructure();
-        if (body.Rigidbody is { } rb) ApplyBodyValues(body, rb);
+        if (body.Rigidbody != null) ApplyBodyValues(body, body.Rigidbody);
         SyncPose(body, force: false);
     }
 
@@ -265,10 +265,10 @@ public sealed class PhysicsWorld : EngineSystem
     {
         Rigidbody? owner = OwnerOf(c);
         PhysicsBody? current = c.Body;
-        if (owner is not null && current == owner.Body) return;
-        if (owner is null && current is { IsStatic: true }) return;
+        if (owner != null && current == owner.Body) return;
+        if (owner == null && current is { IsStatic: true }) return;
         if (current is not null) DetachCollider(c);
-        PhysicsBody target = owner?.Body ?? CreateBody(c.Transform, null);
+        PhysicsBody target = (owner != null ? owner.Body : null) ?? CreateBody(c.Transform, null);
         target.Colliders.Add(c);
         c.Body = target;
         target.ShapesDirty = true;
@@ -276,10 +276,10 @@ public sealed class PhysicsWorld : EngineSystem
 
     private Rigidbody? OwnerOf(Collider c)
     {
-        for (Transform? t = c.Transform; t is not null; t = t.Parent)
+        for (Transform? t = c.Transform; t != null; t = t.Parent)
         {
             Rigidbody? rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb is not null && rb.World == this) return rb;
+            if (rb != null && rb.World == this) return rb;
         }
         return null;
     }
@@ -288,13 +288,13 @@ public sealed class PhysicsWorld : EngineSystem
     {
         RigidBody jitter = _world.CreateRigidBody();
         var body = new PhysicsBody(jitter, transform, rb);
-        jitter.MotionType = rb is null ? MotionType.Static : MotionType.Dynamic;
+        jitter.MotionType = rb == null ? MotionType.Static : MotionType.Dynamic;
         jitter.Position = JitterConvert.ToJitter(transform.Position);
         jitter.Orientation = JitterConvert.ToJitter(transform.Rotation);
         body.SyncedPosition = transform.Position;
         body.SyncedRotation = transform.Rotation;
         _bodies.Add(body);
-        if (rb is not null) _jointsDirty = true;
+        if (rb != null) _jointsDirty = true;
         return body;
     }
 
@@ -332,7 +332,7 @@ public sealed class PhysicsWorld : EngineSystem
             foreach (Collider c in body.Colliders)
                 if (c.ValuesChanged()) { body.ShapesDirty = true; break; }
             if (body.ShapesDirty) RebuildShapes(body);
-            if (body.Rigidbody is { } rb) ApplyBodyValues(body, rb);
+            if (body.Rigidbody != null) ApplyBodyValues(body, body.Rigidbody);
         }
     }
 
@@ -396,7 +396,7 @@ public sealed class PhysicsWorld : EngineSystem
             bool moved = position != body.SyncedPosition || rotation != body.SyncedRotation;
             if (body.MovingKinematically && (moved || forStep)) StopKinematicMotion(body);
             if (!moved) continue;
-            bool kinematic = body.Rigidbody is not null && body.AppliedKinematic;
+            bool kinematic = body.Rigidbody != null && body.AppliedKinematic;
             if (kinematic && forStep) MoveKinematically(body, position, rotation);
             else if (kinematic) PlaceForQuery(body, position, rotation);
             else Teleport(body, position, rotation);

@@ -22,7 +22,7 @@ public readonly struct RaycastHit
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>The rigid body's transform when there is one, otherwise the collider's own.</summary>
-    public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
+    public Transform Transform => Rigidbody != null ? Rigidbody.Transform : Collider.Transform;
 
     public GameObject GameObject => Collider.GameObject;
 }

@@ -3,5 +3,12 @@ namespace Longshot.Engine;
 /// <summary>Draws the mesh of the MeshFilter on the same object.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public override Mesh? DrawnMesh => GameObject.GetComponent<MeshFilter>()?.Mesh;
+    public override Mesh? DrawnMesh
+    {
+        get
+        {
+            MeshFilter? filter = GameObject.GetComponent<MeshFilter>();
+            return filter != null ? filter.Mesh : null;
+        }
+    }
 }

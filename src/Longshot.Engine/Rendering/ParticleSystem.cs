@@ -238,7 +238,8 @@ public sealed class ParticleSystem : Behaviour
 
     private static void Visit(Transform t, Action<ParticleSystem> act)
     {
-        if (t.GameObject.GetComponent<ParticleSystem>() is { } s) act(s);
+        ParticleSystem? s = t.GameObject.GetComponent<ParticleSystem>();
+        if (s != null) act(s);
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), act);
     }
 

@@ -5,14 +5,14 @@ public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public GameObject GameObject => !ReferenceEquals(_gameObject, null) ? _gameObject : throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public Transform Transform => GameObject.Transform;
 
     public override string Name
     {
-        get => _gameObject?.Name ?? "";
-        set { if (_gameObject is not null) _gameObject.Name = value; }
+        get => !ReferenceEquals(_gameObject, null) ? _gameObject.Name : "";
+        set { if (_gameObject != null) _gameObject.Name = value; }
     }
 
     public string Tag => GameObject.Tag;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Longshot.Engine;
 
 /// <summary>
@@ -22,15 +24,15 @@ public abstract class EngineObject
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
-        bool aNull = a is null || a.IsDestroyed;
-        bool bNull = b is null || b.IsDestroyed;
+        bool aNull = ReferenceEquals(a, null) || a.IsDestroyed;
+        bool bNull = ReferenceEquals(b, null) || b.IsDestroyed;
         if (aNull || bNull) return aNull && bNull;
         return ReferenceEquals(a, b);
     }
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => !ReferenceEquals(o, null) && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
 
@@ -41,7 +43,7 @@ public abstract class EngineObject
     /// <summary>Destroys an object or a component at the end of this frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
-        if (target is null || target.IsDestroyed) return;
+        if (target == null) return;
         GameLoop.Require().Destruction.Request(target, delay);
     }
 
@@ -69,7 +71,7 @@ public abstract class EngineObject
             Component c => c.GameObject,
             _ => null,
         };
-        if (go is null) return;
+        if (go == null) return;
         GameLoop.Require().Scenes.KeepAcrossLoads(go.Transform.Root.GameObject);
     }
 
@@ -87,7 +89,7 @@ public abstract class EngineObject
         foreach (GameObject root in GameLoop.Require().Scenes.LiveRoots())
         {
             T? found = root.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }

@@ -57,7 +57,7 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
+            for (Transform? t = Transform; !ReferenceEquals(t, null); t = t.Parent)
                 if (!t.GameObject._activeSelf) return false;
             return true;
         }
@@ -167,7 +167,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The first T on this object or on one of its parents.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (Transform? t = Transform; t is not null; t = t.Parent)
+        for (Transform? t = Transform; t != null; t = t.Parent)
         {
             T? found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;
@@ -190,7 +190,7 @@ public sealed class GameObject : EngineObject
         get
         {
             Transform? parent = Transform.Parent;
-            return parent is null ? Name : parent.GameObject.Path + "/" + Name;
+            return ReferenceEquals(parent, null) ? Name : parent.GameObject.Path + "/" + Name;
         }
     }
 
@@ -203,7 +203,7 @@ public sealed class GameObject : EngineObject
         foreach (GameObject root in loop.Scenes.LiveRoots())
         {
             GameObject? found = slash < 0 ? FindActiveByName(root, name) : FindActiveByPath(root, name, slash);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }
@@ -212,7 +212,7 @@ public sealed class GameObject : EngineObject
     {
         if (!root._activeSelf || root.Name != path[..slash]) return null;
         Transform? t = root.Transform.Find(path[(slash + 1)..]);
-        return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
+        return t != null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
     }
 
     private static GameObject? FindActiveByName(GameObject node, string name)
@@ -223,7 +223,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < t.ChildCount; i++)
         {
             GameObject? found = FindActiveByName(t.GetChild(i).GameObject, name);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }
@@ -235,7 +235,7 @@ public sealed class GameObject : EngineObject
         foreach (GameObject root in loop.Scenes.LiveRoots())
         {
             GameObject? found = FindActiveByTag(root, tag);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }
@@ -258,7 +258,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < t.ChildCount; i++)
         {
             GameObject? found = FindActiveByTag(t.GetChild(i).GameObject, tag);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }

@@ -32,12 +32,12 @@ internal static class ObjectCloner
         Transform t = copy.Transform;
         if (position.HasValue)
         {
-            t.LocalPosition = parent is null ? position.Value : parent.InverseTransformPoint(position.Value);
+            t.LocalPosition = parent == null ? position.Value : parent.InverseTransformPoint(position.Value);
             Quaternion world = rotation ?? Quaternion.Identity;
-            t.LocalRotation = parent is null ? world : Quaternion.Inverse(parent.Rotation) * world;
+            t.LocalRotation = parent == null ? world : Quaternion.Inverse(parent.Rotation) * world;
             worldPositionStays = false;
         }
-        if (parent is not null)
+        if (parent != null)
         {
             t.SetParent(parent, worldPositionStays);
             return;

@@ -28,7 +28,7 @@ public class Transform : Component
         get
         {
             Transform t = this;
-            while (t._parent is not null) t = t._parent;
+            while (!ReferenceEquals(t._parent, null)) t = t._parent;
             return t;
         }
     }
@@ -67,13 +67,13 @@ public class Transform : Component
     public Vector3 Position
     {
         get { Refresh(); return _localToWorld.Translation; }
-        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = ReferenceEquals(_parent, null) ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set => LocalRotation = ReferenceEquals(_parent, null) ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -83,7 +83,7 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scale produce.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale => ReferenceEquals(_parent, null) ? _localScale : _parent.LossyScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -140,7 +140,7 @@ public class Transform : Component
 
     public bool IsChildOf(Transform other)
     {
-        for (Transform? t = this; t is not null; t = t._parent)
+        for (Transform? t = this; !ReferenceEquals(t, null); t = t._parent)
             if (ReferenceEquals(t, other)) return true;
         return false;
     }
@@ -156,7 +156,7 @@ public class Transform : Component
             int slash = path.IndexOf('/', start);
             int end = slash < 0 ? path.Length : slash;
             Transform? next = current.FindDirectChild(path.AsSpan(start, end - start));
-            if (next is null) return null;
+            if (next == null) return null;
             current = next;
             if (slash < 0) return current;
             start = slash + 1;
@@ -171,13 +171,13 @@ public class Transform : Component
         return null;
     }
 
-    public int GetSiblingIndex() => _parent is not null
+    public int GetSiblingIndex() => !ReferenceEquals(_parent, null)
         ? _parent._children.IndexOf(this)
         : GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) { GameObject.Scene?.MoveRoot(GameObject, index); return; }
+        if (ReferenceEquals(_parent, null)) { GameObject.Scene?.MoveRoot(GameObject, index); return; }
         _parent._children.Remove(this);
         _parent._children.Insert(System.Math.Clamp(index, 0, _parent._children.Count), this);
     }
@@ -190,7 +190,7 @@ public class Transform : Component
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(newParent, _parent)) return;
-        if (newParent is not null && newParent.IsChildOf(this))
+        if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {newParent.Name}");
         GameObject go = GameObject;
         bool wasRunning = go.IsLive && go.ActiveInHierarchy;
@@ -199,7 +199,7 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         Detach();
-        if (newParent is null) go.Scene?.AddRoot(go);
+        if (newParent == null) go.Scene?.AddRoot(go);
         else
         {
             _parent = newParent;
@@ -216,7 +216,7 @@ public class Transform : Component
     {
         Position = position;
         Rotation = rotation;
-        Vector3 parentScale = _parent?.LossyScale ?? Vector3.One;
+        Vector3 parentScale = !ReferenceEquals(_parent, null) ? _parent.LossyScale : Vector3.One;
         _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
     }
 
@@ -225,7 +225,7 @@ public class Transform : Component
     /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>
     internal void Detach()
     {
-        if (_parent is not null)
+        if (!ReferenceEquals(_parent, null))
         {
             _parent._children.Remove(this);
             _parent = null;
@@ -247,7 +247,7 @@ public class Transform : Component
         replacement._localRotation = _localRotation;
         replacement._localScale = _localScale;
         replacement._parent = _parent;
-        if (_parent is not null) _parent._children[_parent._children.IndexOf(this)] = replacement;
+        if (!ReferenceEquals(_parent, null)) _parent._children[_parent._children.IndexOf(this)] = replacement;
         foreach (Transform child in _children)
         {
             child._parent = replacement;
@@ -292,7 +292,7 @@ public class Transform : Component
         Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
             * Matrix4x4.CreateFromQuaternion(_localRotation)
             * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
+        if (ReferenceEquals(_parent, null))
         {
             _localToWorld = local;
             _worldRotation = _localRotation;

@@ -30,8 +30,11 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true }) return false;
+            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
+            {
+                Canvas? above = t.GameObject.GetComponent<Canvas>();
+                if (above != null && above.Enabled) return false;
+            }
             return true;
         }
     }
@@ -50,13 +53,13 @@ public sealed class Canvas : Behaviour
     internal void FitToScreen(int width, int height)
     {
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
-        float scale = scaler is { Enabled: true } ? scaler.ScaleFor(width, height) : 1f;
+        float scale = scaler != null && scaler.Enabled ? scaler.ScaleFor(width, height) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
         ScaleFactor = scale;
         RectTransform rt = RectTransform;
         var centre = new Vector2(width * 0.5f, height * 0.5f);
         Transform? parent = rt.Parent;
-        if (parent is null)
+        if (parent == null)
         {
             if (rt.LocalRotation != Quaternion.Identity) rt.LocalRotation = Quaternion.Identity;
             SetIfChanged(rt, new Vector3(scale, scale, 1f));
@@ -80,5 +83,5 @@ public sealed class Canvas : Behaviour
     private static float NonZero(float v) => MathF.Abs(v) < 1e-8f ? 1f : v;
 
     internal static RectTransform EnsureRectTransform(GameObject go) =>
-        go.Transform as RectTransform ?? go.AddComponent<RectTransform>();
+        go.Transform is RectTransform rect ? rect : go.AddComponent<RectTransform>();
 }

@@ -205,7 +205,7 @@ public sealed class CanvasSystem : EngineSystem
             Canvas canvas = _roots[i];
             if (!canvas.IsActiveAndEnabled) continue;
             GameObject? hit = Hit(canvas.GameObject, screen);
-            if (hit is not null) return hit;
+            if (hit != null) return hit;
         }
         return null;
     }
@@ -219,7 +219,7 @@ public sealed class CanvasSystem : EngineSystem
         for (int i = rt.ChildCount - 1; i >= 0; i--)
         {
             GameObject? hit = Hit(rt.GetChild(i).GameObject, screen);
-            if (hit is not null) return hit;
+            if (hit != null) return hit;
         }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.HitTest(rt, screen)) return go;

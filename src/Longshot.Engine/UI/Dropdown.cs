@@ -35,7 +35,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
         set => Set(value, true);
     }
 
-    public bool IsExpanded => _list is not null && _list;
+    public bool IsExpanded => _list != null && _list;
 
     /// <summary>The open list's object, while it is open.</summary>
     public GameObject? ListObject => IsExpanded ? _list : null;
@@ -65,8 +65,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
     public void RefreshShownValue()
     {
         DropdownOption? shown = Options.Count > 0 ? Options[Clamp(_value)] : null;
-        if (CaptionText is not null) CaptionText.Value = shown?.Text ?? "";
-        if (CaptionImage is not null)
+        if (CaptionText != null) CaptionText.Value = shown?.Text ?? "";
+        if (CaptionImage != null)
         {
             CaptionImage.Sprite = shown?.Image;
             CaptionImage.Enabled = shown?.Image is not null;
@@ -100,8 +100,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
 
     public void Hide()
     {
-        if (_list is not null) Destroy(_list);
-        if (_blocker is not null) Destroy(_blocker);
+        if (_list != null) Destroy(_list);
+        if (_blocker != null) Destroy(_blocker);
         _list = null;
         _blocker = null;
     }
@@ -111,7 +111,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
     {
         if (IsExpanded || Options.Count == 0) return;
         Canvas? canvas = RootCanvas();
-        if (canvas is null) return;
+        if (canvas == null) return;
         RectTransform canvasRect = canvas.RectTransform;
         _blocker = DropdownList.Blocker(canvasRect, Hide);
         _list = DropdownList.Build(this, canvasRect, Choose);
@@ -126,8 +126,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
     private Canvas? RootCanvas()
     {
         Canvas? found = null;
-        for (Transform? t = Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            Canvas? c = t.GameObject.GetComponent<Canvas>();
+            if (c != null) found = c;
+        }
         return found;
     }
 

@@ -73,7 +73,7 @@ internal static class DropdownList
         ((RectTransform)label.Transform).StretchToParent(30f, 0f, 20f, 0f);
         var text = label.AddComponent<Text>();
         text.Value = option.Text;
-        text.Font = owner.CaptionText?.Font;
+        text.Font = owner.CaptionText != null ? owner.CaptionText.Font : null;
         text.FontSize = owner.ItemFontSize;
         text.Color = owner.ItemTextColor;
         text.Alignment = TextAnchor.MiddleLeft;

@@ -52,7 +52,7 @@ public sealed class EventSystem : EngineSystem
     }
 
     /// <summary>Whether a UI object that takes the pointer lies under a screen point.</summary>
-    public bool IsPointerOverUI(Vector2 screen) => CanvasSystem.Current.Raycast(screen) is not null;
+    public bool IsPointerOverUI(Vector2 screen) => CanvasSystem.Current.Raycast(screen) != null;
 
     /// <summary>The running selectables, in the order they were enabled.</summary>
     public IReadOnlyList<Selectable> RegisteredSelectables => _selectables;
@@ -105,7 +105,7 @@ public sealed class EventSystem : EngineSystem
         if (!ReferenceEquals(FindHandler(hit, EventTriggerType.Select), SelectedGameObject)) SetSelectedGameObject(null);
         GameObject? press = ExecuteHierarchy(hit, EventTriggerType.PointerDown, e);
         e.PointerClick = FindHandler(hit, EventTriggerType.PointerClick);
-        e.PointerPress = press ?? e.PointerClick;
+        e.PointerPress = press != null ? press : e.PointerClick;
         e.RawPointerPress = hit;
         e.PointerDrag = FindHandler(hit, EventTriggerType.Drag);
         Execute(e.PointerDrag, EventTriggerType.InitializePotentialDrag, e);
@@ -124,14 +124,14 @@ public sealed class EventSystem : EngineSystem
 
     private void Drag(PointerEventData e)
     {
-        if (Alive(e.PointerDrag) is null) return;
+        if (Alive(e.PointerDrag) == null) return;
         if (!e.Dragging && (!e.UseDragThreshold || Vector2.Distance(e.Position, e.PressPosition) >= PixelDragThreshold))
         {
             Execute(e.PointerDrag, EventTriggerType.BeginDrag, e);
             e.Dragging = true;
         }
         if (!e.Dragging) return;
-        if (e.PointerPress is not null && !ReferenceEquals(e.PointerPress, e.PointerDrag))
+        if (e.PointerPress != null && !ReferenceEquals(e.PointerPress, e.PointerDrag))
         {
             Execute(e.PointerPress, EventTriggerType.PointerUp, e);
             e.EligibleForClick = false;
@@ -152,7 +152,7 @@ public sealed class EventSystem : EngineSystem
         MoveEnter(hit);
         Execute(e.PointerPress, EventTriggerType.PointerUp, e);
         GameObject? clickHandler = FindHandler(hit, EventTriggerType.PointerClick);
-        if (e.EligibleForClick && clickHandler is not null && ReferenceEquals(clickHandler, Alive(e.PointerClick)))
+        if (e.EligibleForClick && clickHandler != null && ReferenceEquals(clickHandler, Alive(e.PointerClick)))
             Execute(clickHandler, EventTriggerType.PointerClick, e);
         if (e.Dragging)
         {
@@ -186,7 +186,7 @@ public sealed class EventSystem : EngineSystem
             return;
         }
         GameObject? under = canvases.Raycast(Input.HoverPosition);
-        Hovered = under is null ? null : under.GetComponentInParent<Selectable>();
+        Hovered = under == null ? null : under.GetComponentInParent<Selectable>();
     }
 
     private void UpdateSelectables()
@@ -212,17 +212,17 @@ public sealed class EventSystem : EngineSystem
         GameObject? old = Alive(_pointer.PointerEnter);
         if (ReferenceEquals(old, target)) return;
         GameObject? common = CommonAncestor(old, target);
-        for (GameObject? g = old; g is not null && !ReferenceEquals(g, common); g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = old; g != null && !ReferenceEquals(g, common); g = ParentObject(g))
             Execute(g, EventTriggerType.PointerExit, _pointer);
         _pointer.PointerEnter = target;
-        for (GameObject? g = target; g is not null && !ReferenceEquals(g, common); g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = target; g != null && !ReferenceEquals(g, common); g = ParentObject(g))
             Execute(g, EventTriggerType.PointerEnter, _pointer);
     }
 
     private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
     {
-        if (a is null || b is null) return null;
-        for (Transform? t = a.Transform; t is not null; t = t.Parent)
+        if (a == null || b == null) return null;
+        for (Transform? t = a.Transform; t != null; t = t.Parent)
             if (b.Transform.IsChildOf(t)) return t.GameObject;
         return null;
     }
@@ -230,18 +230,21 @@ public sealed class EventSystem : EngineSystem
     private void ForgetDestroyed()
     {
         PointerEventData e = _pointer;
-        if (e.PointerEnter is not null && Alive(e.PointerEnter) is null) e.PointerEnter = null;
-        if (e.PointerPress is not null && Alive(e.PointerPress) is null) e.PointerPress = null;
-        if (e.PointerDrag is not null && Alive(e.PointerDrag) is null) { e.PointerDrag = null; e.Dragging = false; }
-        if (_selected is not null && Alive(_selected) is null) _selected = null;
+        if (Alive(e.PointerEnter) == null) e.PointerEnter = null;
+        if (Alive(e.PointerPress) == null) e.PointerPress = null;
+        // A destroyed drag source compares equal to null, yet the drag it began must still end.
+        if (!ReferenceEquals(e.PointerDrag, null) && Alive(e.PointerDrag) == null) { e.PointerDrag = null; e.Dragging = false; }
+        if (Alive(_selected) == null) _selected = null;
     }
 
-    private static GameObject? Alive(GameObject? go) => go is null || go.IsDestroyed || go.IsDestroyRequested ? null : go;
+    private static GameObject? ParentObject(GameObject go) => go.Transform.Parent != null ? go.Transform.Parent.GameObject : null;
+
+    private static GameObject? Alive(GameObject? go) => go == null || go.IsDestroyed || go.IsDestroyRequested ? null : go;
 
     /// <summary>The first object from the start up its parents that has a running handler of the event.</summary>
     internal static GameObject? FindHandler(GameObject? start, EventTriggerType kind)
     {
-        for (GameObject? g = Alive(start); g is not null; g = g.Transform.Parent?.GameObject)
+        for (GameObject? g = Alive(start); g != null; g = ParentObject(g))
             if (HasHandler(g, kind)) return g;
         return null;
     }
@@ -265,7 +268,7 @@ public sealed class EventSystem : EngineSystem
     internal static void Execute(GameObject? go, EventTriggerType kind, PointerEventData e)
     {
         go = Alive(go);
-        if (go is null) return;
+        if (go == null) return;
         IReadOnlyList<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {

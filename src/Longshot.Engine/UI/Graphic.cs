@@ -22,8 +22,11 @@ public abstract class Graphic : Behaviour
         get
         {
             Canvas? found = null;
-            for (Transform? t = Transform; t is not null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                Canvas? c = t.GameObject.GetComponent<Canvas>();
+                if (c != null) found = c;
+            }
             return found;
         }
     }

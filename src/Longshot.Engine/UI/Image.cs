@@ -34,7 +34,8 @@ public sealed class Image : Graphic
     public void SetNativeSize()
     {
         if (Sprite is null) return;
-        float ppu = Sprite.PixelsPerUnit / (Canvas?.ReferencePixelsPerUnit ?? 100f);
+        Canvas? canvas = Canvas;
+        float ppu = Sprite.PixelsPerUnit / (canvas != null ? canvas.ReferencePixelsPerUnit : 100f);
         RectTransform rt = RectTransform;
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height) / ppu;

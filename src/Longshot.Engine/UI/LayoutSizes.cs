@@ -7,7 +7,9 @@ internal static class LayoutSizes
 {
     /// <summary>Whether a child takes part in its parent's layout: active and not marked to be ignored.</summary>
     public static bool Takes(Transform child) =>
-        child is RectTransform && child.GameObject.ActiveSelf && child.GameObject.GetComponent<LayoutElement>() is not { IsActiveAndEnabled: true, IgnoreLayout: true };
+        child is RectTransform && child.GameObject.ActiveSelf && !IgnoredByLayout(child.GameObject.GetComponent<LayoutElement>());
+
+    private static bool IgnoredByLayout(LayoutElement? element) => element != null && element.IsActiveAndEnabled && element.IgnoreLayout;
 
     /// <summary>The size an object wants: a layout element's preference, else a group's or a text's need, else its current size.</summary>
     public static Vector2 Preferred(RectTransform rt)
@@ -15,8 +17,13 @@ internal static class LayoutSizes
         Vector2 size = rt.CachedRectSizeOrCompute();
         GameObject go = rt.GameObject;
         if (go.GetComponent<ILayoutGroup>() is Behaviour { IsActiveAndEnabled: true } and ILayoutGroup group) size = group.PreferredSize(rt);
-        else if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text) size = new Vector2(text.PreferredWidth, text.PreferredHeight);
-        if (go.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true } element)
+        else
+        {
+            Text? text = go.GetComponent<Text>();
+            if (text != null && text.IsActiveAndEnabled) size = new Vector2(text.PreferredWidth, text.PreferredHeight);
+        }
+        LayoutElement? element = go.GetComponent<LayoutElement>();
+        if (element != null && element.IsActiveAndEnabled)
         {
             if (element.PreferredWidth >= 0f) size.X = element.PreferredWidth;
             if (element.PreferredHeight >= 0f) size.Y = element.PreferredHeight;

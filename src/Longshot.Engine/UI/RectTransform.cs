@@ -251,8 +251,11 @@ public sealed class RectTransform : Transform, ICopyHook
     internal void SyncFromRoot()
     {
         if (Parent is RectTransform p) p.SyncFromRoot();
-        else if (GameObject.GetComponent<Canvas>() is { Enabled: true } canvas && GameLoop.Current is { } loop)
-            canvas.FitToScreen(loop.ScreenWidth, loop.ScreenHeight);
+        else
+        {
+            Canvas? canvas = GameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.Enabled && GameLoop.Current is { } loop) canvas.FitToScreen(loop.ScreenWidth, loop.ScreenHeight);
+        }
         SyncSelf(ParentRect());
     }
 

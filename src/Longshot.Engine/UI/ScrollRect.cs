@@ -46,7 +46,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _dragging;
 
-    private RectTransform ViewRect => Viewport ?? Canvas.EnsureRectTransform(GameObject);
+    private RectTransform ViewRect => Viewport != null ? Viewport : Canvas.EnsureRectTransform(GameObject);
 
     public Vector2 NormalizedPosition
     {
@@ -80,14 +80,14 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !ViewRect.ScreenPointToLocal(eventData.Position, out _pointerStart)) return;
+        if (Content == null || !ViewRect.ScreenPointToLocal(eventData.Position, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || Content is null || !ViewRect.ScreenPointToLocal(eventData.Position, out Vector2 local)) return;
+        if (!_dragging || Content == null || !ViewRect.ScreenPointToLocal(eventData.Position, out Vector2 local)) return;
         Vector2 position = _contentStart + Mask(local - _pointerStart);
         Vector2 offset = Offset(position - Content.AnchoredPosition);
         position += offset;
@@ -104,7 +104,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (Content is null) return;
+        if (Content == null) return;
         Vector2 delta = Vertical ? new Vector2(0f, -eventData.ScrollDelta) : new Vector2(eventData.ScrollDelta, 0f);
         Vector2 position = Content.AnchoredPosition + delta * ScrollSensitivity;
         if (MovementType == ScrollMovementType.Clamped) position += Offset(position - Content.AnchoredPosition);
@@ -114,7 +114,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     protected internal override void LateUpdate()
     {
-        if (Content is null) return;
+        if (Content == null) return;
         FollowScrollbars();
         float dt = Time.UnscaledDeltaTime;
         Vector2 position = Content.AnchoredPosition;
@@ -160,12 +160,12 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     /// <summary>A scroll bar moved by the finger since it was last set moves the content.</summary>
     private void FollowScrollbars()
     {
-        if (HorizontalScrollbar is not null && !float.IsNaN(_horizontalBarShown) && HorizontalScrollbar.Value != _horizontalBarShown)
+        if (HorizontalScrollbar != null && !float.IsNaN(_horizontalBarShown) && HorizontalScrollbar.Value != _horizontalBarShown)
         {
             HorizontalNormalizedPosition = HorizontalScrollbar.Value;
             _velocity.X = 0f;
         }
-        if (VerticalScrollbar is not null && !float.IsNaN(_verticalBarShown) && VerticalScrollbar.Value != _verticalBarShown)
+        if (VerticalScrollbar != null && !float.IsNaN(_verticalBarShown) && VerticalScrollbar.Value != _verticalBarShown)
         {
             VerticalNormalizedPosition = VerticalScrollbar.Value;
             _velocity.Y = 0f;
@@ -175,13 +175,13 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private void UpdateScrollbars()
     {
         (Rect view, Rect content) = Bounds();
-        if (HorizontalScrollbar is not null)
+        if (HorizontalScrollbar != null)
         {
             HorizontalScrollbar.Size = content.Width > 0f ? MathEx.Clamp01(view.Width / content.Width) : 1f;
             HorizontalScrollbar.SetValueWithoutNotify(HorizontalNormalizedPosition);
             _horizontalBarShown = HorizontalScrollbar.Value;
         }
-        if (VerticalScrollbar is not null)
+        if (VerticalScrollbar != null)
         {
             VerticalScrollbar.Size = content.Height > 0f ? MathEx.Clamp01(view.Height / content.Height) : 1f;
             VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
@@ -196,7 +196,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         RectTransform view = ViewRect;
         Rect viewRect = view.Rect;
-        if (Content is null) return (viewRect, viewRect);
+        if (Content == null) return (viewRect, viewRect);
         Span<Vector3> corners = stackalloc Vector3[4];
         Content.GetWorldCorners(corners);
         Matrix4x4 toView = view.WorldToLocalMatrix;
@@ -235,7 +235,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     private void SetNormalized(int axis, float value)
     {
-        if (Content is null) return;
+        if (Content == null) return;
         (Rect view, Rect content) = Bounds();
         float spare = SliderAxis.Get(content.Size, axis) - SliderAxis.Get(view.Size, axis);
         if (spare <= 0f) return;

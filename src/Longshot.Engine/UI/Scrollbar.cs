@@ -40,7 +40,7 @@ public sealed class Scrollbar : AxisDragControl, ILayoutController
 
     protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
-        RectTransform track = HandleRect?.Parent as RectTransform ?? RectTransform;
+        RectTransform track = HandleRect != null && HandleRect.Parent is RectTransform parent ? parent : RectTransform;
         int axis = SliderAxis.Of(Direction);
         if (!track.ScreenPointToLocal(screen, out Vector2 local)) return;
         Rect r = track.Rect;
@@ -54,7 +54,7 @@ public sealed class Scrollbar : AxisDragControl, ILayoutController
 
     void ILayoutController.LayoutChildren(RectTransform rt)
     {
-        if (HandleRect is null) return;
+        if (HandleRect == null) return;
         int axis = SliderAxis.Of(Direction);
         float v = SliderAxis.Reversed(Direction) ? 1f - Value : Value;
         float start = v * (1f - Size);

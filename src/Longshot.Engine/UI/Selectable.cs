@@ -39,7 +39,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable()
     {
         if (!Interactable) return false;
-        for (Transform? t = Transform; t is not null; t = t.Parent)
+        for (Transform? t = Transform; t != null; t = t.Parent)
         {
             IReadOnlyList<Component> components = t.GameObject.Components;
             bool stop = false;
@@ -69,7 +69,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         HasSelection = false;
         _tintStarted = false;
         Graphic? target = ResolveTarget();
-        if (target is not null) target.Tint = Color.White;
+        if (target != null) target.Tint = Color.White;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
@@ -89,7 +89,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnDeselect(PointerEventData eventData) => HasSelection = false;
 
-    private Graphic? ResolveTarget() => TargetGraphic ?? GetComponent<Graphic>();
+    private Graphic? ResolveTarget() => TargetGraphic != null ? TargetGraphic : GetComponent<Graphic>();
 
     /// <summary>Works out the state and moves the target graphic's tint towards its colour.</summary>
     internal void UpdateVisual(float unscaledDelta, bool hovered)
@@ -99,7 +99,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             : IsPointerInside || hovered ? SelectionState.Highlighted
             : SelectionState.Normal;
         Graphic? target = ResolveTarget();
-        if (target is null) return;
+        if (target == null) return;
         if (!ColorTint) { target.Tint = Color.White; return; }
         Color wanted = StateColor(CurrentState) * ColorMultiplier;
         wanted = new Color(MathEx.Clamp01(wanted.R), MathEx.Clamp01(wanted.G), MathEx.Clamp01(wanted.B), MathEx.Clamp01(wanted.A));

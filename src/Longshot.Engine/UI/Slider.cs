@@ -59,7 +59,9 @@ public sealed class Slider : AxisDragControl, ILayoutController
 
     protected override void FollowFinger(Vector2 screen, float grabOffset)
     {
-        RectTransform area = (HandleRect?.Parent ?? FillRect?.Parent) as RectTransform ?? RectTransform;
+        Transform? parent = HandleRect != null ? HandleRect.Parent : null;
+        if (parent == null && FillRect != null) parent = FillRect.Parent;
+        RectTransform area = parent is RectTransform rect ? rect : RectTransform;
         int axis = SliderAxis.Of(Direction);
         if (!SliderAxis.Fraction(area, screen, axis, grabOffset, out float fraction)) return;
         NormalizedValue = SliderAxis.Reversed(Direction) ? 1f - fraction : fraction;
@@ -70,14 +72,14 @@ public sealed class Slider : AxisDragControl, ILayoutController
         int axis = SliderAxis.Of(Direction);
         bool reversed = SliderAxis.Reversed(Direction);
         float v = NormalizedValue;
-        if (FillRect is not null)
+        if (FillRect != null)
         {
             Vector2 min = Vector2.Zero, max = Vector2.One;
             if (reversed) min = SliderAxis.With(min, axis, 1f - v);
             else max = SliderAxis.With(max, axis, v);
             FillRect.DriveAnchors(min, max);
         }
-        if (HandleRect is not null)
+        if (HandleRect != null)
         {
             float at = reversed ? 1f - v : v;
             HandleRect.DriveAnchors(SliderAxis.With(Vector2.Zero, axis, at), SliderAxis.With(Vector2.One, axis, at));

@@ -15,7 +15,7 @@ internal static class SliderAxis
 
     /// <summary>How far from the handle's centre the finger took hold of it, along the axis; 0 when it pressed beside the handle.</summary>
     public static float GrabOffset(RectTransform? handle, Vector2 screen, SliderDirection d) =>
-        handle is not null && handle.ContainsScreenPoint(screen) && handle.ScreenPointToLocal(screen, out Vector2 local)
+        handle != null && handle.ContainsScreenPoint(screen) && handle.ScreenPointToLocal(screen, out Vector2 local)
             ? Get(local - handle.Rect.Center, Of(d))
             : 0f;
 

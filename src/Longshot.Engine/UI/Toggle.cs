@@ -35,7 +35,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ILayoutController
         ShowGraphic();
     }
 
-    private bool InGroup => Group is { IsActiveAndEnabled: true };
+    private bool InGroup => Group != null && Group.IsActiveAndEnabled;
 
     internal void Set(bool value, bool notify)
     {
@@ -49,7 +49,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ILayoutController
 
     private void ShowGraphic()
     {
-        if (Graphic is not null && Graphic && Graphic.Enabled != _isOn) Graphic.Enabled = _isOn;
+        if (Graphic != null && Graphic && Graphic.Enabled != _isOn) Graphic.Enabled = _isOn;
     }
 
     /// <summary>The layout pass keeps the check mark in line with a state set behind the toggle's back (by a file).</summary>

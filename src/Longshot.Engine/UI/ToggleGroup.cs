@@ -14,7 +14,7 @@ public sealed class ToggleGroup : Behaviour
         return list;
     }
 
-    public bool AnyTogglesOn() => GetFirstActiveToggle() is not null;
+    public bool AnyTogglesOn() => GetFirstActiveToggle() != null;
 
     public Toggle? GetFirstActiveToggle()
     {

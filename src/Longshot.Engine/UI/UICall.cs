@@ -29,7 +29,7 @@ public sealed class UICall
         _bindTried = true;
         _bound = null;
         error = "";
-        if (Target is null)
+        if (Target == null)
         {
             error = $"call of {Component}.{Method} has no target object";
             return false;
@@ -79,7 +79,7 @@ public sealed class UICall
 
     private bool Ready(Type? eventValueType)
     {
-        if (Target is null || !Target) return false;
+        if (Target == null || !Target) return false;
         if (!_bindTried && !TryBind(eventValueType, out string error)) Log.Error($"UI call: {error}");
         return _bound is not null;
     }
@@ -89,7 +89,7 @@ public sealed class UICall
         var copy = (UICall)MemberwiseClone();
         copy._bound = null;
         copy._bindTried = false;
-        if (Target is not null) copy.Target = map.Map(Target);
+        if (Target != null) copy.Target = map.Map(Target);
         return copy;
     }
 
@@ -131,5 +131,5 @@ public sealed class UICall
         return null;
     }
 
-    public override string ToString() => $"{Target?.Path ?? "?"}: {Component}.{Method}";
+    public override string ToString() => $"{(Target != null ? Target.Path : "?")}: {Component}.{Method}";
 }

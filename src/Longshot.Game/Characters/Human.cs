@@ -35,12 +35,10 @@ public class Human : Behaviour
     protected bool _isShotting;
     protected bool _isContinueGame;
     private bool _isSetDamage;
-    private bool _targetInEscape;
     private int _maxHP = 100;
     private int _currHP = 1;
     private float _power = 10f;
     private int _damage;
-    private GameObject? _healbar;
 
     public HumanType humanType;
     public float speed;
@@ -63,7 +61,6 @@ public class Human : Behaviour
     protected NavDestinationSetter? _forSetTarget;
     private HeroController? _hero;
     protected GameController? _gc;
-    private int wayPointInner;
     protected int wayPointBanditInner;
     private readonly int _shotToReloadRifl = 4;
     private int _shotToReloadRiflInner;
@@ -88,25 +85,25 @@ public class Human : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        _hero = _gc?.hero?.GetComponent<HeroController>();
+        _hero = _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
         SetHealth();
-        _damage = _gc?.damageEnemy ?? 20;
+        _damage = _gc != null ? _gc.damageEnemy : 20;
         setMesh();
         anim = GetComponent<Animator>();
         _forSetTarget = GetComponent<NavDestinationSetter>();
         _ai = GetComponent<NavAgent>();
         _se = GetComponent<NavPathSearcher>();
-        if (_ai is not null) _ai.Speed = speed;
-        _weapon = effectShot?.Transform.Parent?.GameObject;
+        if (_ai != null) _ai.Speed = speed;
+        _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
-        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
+        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[0]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
     }
 
     private void SetHealth()
     {
-        if (_gc is null) return;
+        if (_gc == null) return;
         _maxHP = _gc.IsBonusLevel ? _gc.maxHPEnemy : (int)(_gc.damageHero * 1.2f);
         if (humanBanditType == HumanBanditType.boss)
             _maxHP = (int)(((_gc.damageHero - 80) / 100f + 1f) * _gc.BossMaxHPEnemy);
@@ -116,44 +113,47 @@ public class Human : Behaviour
     /// <summary>The target and the boss wear one of their alternative hats, picked at random; the others throw their own hat.</summary>
     private void setMesh()
     {
-        if (IsWantedPerson && hatObj is not null && hatObj.Transform.ChildCount > 0)
+        if (IsWantedPerson && hatObj != null && hatObj.Transform.ChildCount > 0)
         {
             Transform hats = hatObj.Transform;
             hatToThrow = hats.GetChild(GameRandom.Range(0, hats.ChildCount)).GameObject;
             hatToThrow.SetActive(true);
         }
         else hatToThrow = hatObj;
-        if (humanBanditType == HumanBanditType.boss) GameObject.Find("Canvas")?.GetComponent<MainUI>()?.setBossUi();
+        if (humanBanditType != HumanBanditType.boss) return;
+        MainUI? ui = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        if (ui != null) ui.setBossUi();
     }
 
     private void FindAimPoints()
     {
-        _targetForShotContayner = GameObject.Find("targetForShot")?.Transform;
-        if (_targetForShotContayner is null) return;
+        GameObject? container = GameObject.Find("targetForShot");
+        _targetForShotContayner = container != null ? container.Transform : null;
+        if (_targetForShotContayner == null) return;
         for (int i = 0; i < _targetForShotContayner.ChildCount; i++)
             if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
     }
 
     private void SetDestination(Transform point)
     {
-        if (_forSetTarget is not null) _forSetTarget.Target = point;
-        if (_ai is not null) _ai.Destination = point.Position;
+        if (_forSetTarget != null) _forSetTarget.Target = point;
+        if (_ai != null) _ai.Destination = point.Position;
     }
 
     private void SearchNow()
     {
-        if (_se is not null) _se.StartSearch();
-        else _ai?.SearchPath();
+        if (_se != null) _se.StartSearch();
+        else if (_ai != null) _ai.SearchPath();
     }
 
     private void SetAgentSpeed(float value)
     {
-        if (_ai is not null) _ai.Speed = value;
+        if (_ai != null) _ai.Speed = value;
     }
 
     protected void Trigger(string name)
     {
-        if (anim is not null) anim.SetTrigger(name);
+        if (anim != null) anim.SetTrigger(name);
     }
 
     /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
@@ -193,7 +193,7 @@ public class Human : Behaviour
     {
         if (_isDead) return;
         lookAt();
-        bool rifle = effectShot is not null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
+        bool rifle = effectShot != null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
         if (_shotToReloadRiflInner >= _shotToReloadRifl && rifle)
         {
             _shotToReloadRiflInner = 0;
@@ -224,8 +224,8 @@ public class Human : Behaviour
 
     private void FaceHero()
     {
-        GameObject? hero = _gc?.hero;
-        if (hero is not null) Transform.LookAt(hero.Transform.Position);
+        GameObject? hero = _gc != null ? _gc.hero : null;
+        if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
 
     /// <summary>The hat and the skinned body of this character, to dress the wanted poster.</summary>
@@ -236,12 +236,13 @@ public class Human : Behaviour
     {
         if (humanBanditType != HumanBanditType.boss || skip)
         {
-            GetComponent<RagdollController>()?.EnablePhysics();
+            RagdollController? ragdoll = GetComponent<RagdollController>();
+            if (ragdoll != null) ragdoll.EnablePhysics();
             dead();
             StopAgent();
             return;
         }
-        addDamage(null, Transform.Position, 2 * (_hero?.getDamage() ?? _gc?.damageHero ?? 0));
+        addDamage(null, Transform.Position, 2 * (_hero != null ? _hero.getDamage() : _gc != null ? _gc.damageHero : 0));
     }
 
     /// <summary>
@@ -254,7 +255,7 @@ public class Human : Behaviour
         _isSetDamage = true;
         _currHP -= damage;
         Collider? hit = rc?.Collider;
-        if (hit is not null && IsHeadshot(hit)) Headshot(hit, damage);
+        if (hit != null && IsHeadshot(hit)) Headshot(hit, damage);
         _currHP = Math.Clamp(_currHP, 0, 1000);
         if (_currHP == 0) Die(rc, gunPos);
         else Survive();
@@ -264,28 +265,30 @@ public class Human : Behaviour
     private static bool IsHeadshot(Collider hit)
     {
         if (hit.GameObject.Name is "head" or "Hat_Mesh") return true;
-        Transform? grandParent = hit.Transform.Parent?.Parent;
-        return grandParent is not null && grandParent.Name == "Targets_hats";
+        Transform? parent = hit.Transform.Parent;
+        Transform? grandParent = parent != null ? parent.Parent : null;
+        return grandParent != null && grandParent.Name == "Targets_hats";
     }
 
     private void Headshot(Collider hit, int damage)
     {
-        bool doubled = (_gc?.IsBonusLevel ?? false) || humanBanditType == HumanBanditType.boss;
+        bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
         if (doubled)
         {
             _currHP -= damage;
             if (_currHP > 0) return;
         }
         else _currHP = 0;
-        _gc?.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
+        if (_gc != null) _gc.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
     }
 
     private void Die(RaycastHit? rc, Vector3 gunPos)
     {
-        GetComponent<RagdollController>()?.EnablePhysics();
+        RagdollController? ragdoll = GetComponent<RagdollController>();
+        if (ragdoll != null) ragdoll.EnablePhysics();
         dead();
         Rigidbody? body = rc?.Rigidbody;
-        if (body is not null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
+        if (body != null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
         StopAgent();
         ThrowHat();
     }
@@ -293,8 +296,8 @@ public class Human : Behaviour
     private void Survive()
     {
         ThrowHat();
-        Rigidbody? hatBody = hatToThrow?.GetComponentInChildren<Rigidbody>(true);
-        if (hatBody is not null)
+        Rigidbody? hatBody = hatToThrow != null ? hatToThrow.GetComponentInChildren<Rigidbody>(true) : null;
+        if (hatBody != null)
         {
             hatBody.IsKinematic = false;
             hatBody.AddForce(new Vector3(0f, 1f, 1f), ForceMode.Impulse);
@@ -304,7 +307,7 @@ public class Human : Behaviour
 
     private void ThrowHat()
     {
-        if (hatToThrow is null) return;
+        if (hatToThrow == null) return;
         hatToThrow.Transform.SetParent(Transform.Parent, true);
         hatToThrow.Tag = GameObject.UntaggedTag;
     }
@@ -329,21 +332,20 @@ public class Human : Behaviour
     private void StopAgent()
     {
         SetAgentSpeed(0f);
-        if (_se is not null) _se.Enabled = false;
-        if (_forSetTarget is not null) _forSetTarget.Enabled = false;
-        if (_ai is not null) _ai.Enabled = false;
+        if (_se != null) _se.Enabled = false;
+        if (_forSetTarget != null) _forSetTarget.Enabled = false;
+        if (_ai != null) _ai.Enabled = false;
     }
 
     /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>
     private void dead()
     {
         if (_isDead) return;
-        if (_healbar is not null) _healbar.SetActive(false);
         _isDead = true;
-        if (IsWantedPerson) _gc?.targetIsDead();
-        else if (humanBanditType == HumanBanditType.civil) _gc?.civilIsDead();
-        else _gc?.enemyIsDead();
-        _hero?.TimeToDamagePlusKill();
-        if (_weapon is not null) _weapon.Transform.SetParent(Transform.Parent, true);
+        if (IsWantedPerson) { if (_gc != null) _gc.targetIsDead(); }
+        else if (humanBanditType == HumanBanditType.civil) { if (_gc != null) _gc.civilIsDead(); }
+        else if (_gc != null) _gc.enemyIsDead();
+        if (_hero != null) _hero.TimeToDamagePlusKill();
+        if (_weapon != null) _weapon.Transform.SetParent(Transform.Parent, true);
     }
 }

@@ -10,7 +10,7 @@ public sealed class RagdollController : Behaviour
     public void EnablePhysics()
     {
         Animator? animator = GetComponent<Animator>();
-        if (animator is not null) animator.Enabled = false;
+        if (animator != null) animator.Enabled = false;
         SetKinematic(false);
     }
 

@@ -26,6 +26,7 @@ public static class GameAssets
     private static bool s_registered;
 
     [ModuleInitializer]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "Whoever hosts the game, the desktop, a test or a benchmark, a level's content must find these assets")]
     internal static void RegisterOnLoad() => Register();
 
     public static void Register()

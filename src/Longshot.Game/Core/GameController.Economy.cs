@@ -19,7 +19,7 @@ public partial class GameController
     {
         Money -= amount;
         saveGame();
-        _mainUI?.spendMoneyUI(amount);
+        if (_mainUI != null) _mainUI.spendMoneyUI(amount);
     }
 
     public void setAdsMoney() => StartCoroutine(WaitAnsAndGiveFreeemoney());
@@ -29,7 +29,7 @@ public partial class GameController
         Money += FreeMoney;
         saveGame();
         yield return new WaitForSeconds(0.5f);
-        _mainUI?.setMoneyGiftAds(FreeMoney);
+        if (_mainUI != null) _mainUI.setMoneyGiftAds(FreeMoney);
     }
 
     /// <summary>Multiplies the money of the won level and starts its claim; the claim credits and saves.</summary>
@@ -37,7 +37,7 @@ public partial class GameController
     {
         _moneyForLevel = x3_or_x5 * _moneyForLevel;
         _tempMoney = x3_or_x5 * _tempMoney;
-        _mainUI?.claimOnX3Ads(_moneyForLevel, _tempMoney);
+        if (_mainUI != null) _mainUI.claimOnX3Ads(_moneyForLevel, _tempMoney);
     }
 
     /// <summary>One step of an upgrade; the level rises even at a value's limit. The caller saves.</summary>
@@ -67,33 +67,39 @@ public partial class GameController
     }
 
     /// <summary>The upgrade window applies the health or damage upgrade it offered.</summary>
-    public void setHealOrDamageAdsComplite() => UpgradePanel()?.AdsHealOrDamgeComplited();
+    public void setHealOrDamageAdsComplite()
+    {
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsHealOrDamgeComplited();
+    }
 
     public void setReloadAdsComplite()
     {
         setSkillUpdate("reload", 0f);
         saveGame();
-        UpgradePanel()?.AdsReloadComplited();
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsReloadComplited();
     }
 
     public void setAimAdsComplite()
     {
         setSkillUpdate("aim", 0f);
         saveGame();
-        UpgradePanel()?.AdsAimComplited();
+        UpdateUI? panel = UpgradePanel();
+        if (panel != null) panel.AdsAimComplited();
     }
 
     public void setBulletComplite()
     {
         BulletRifl = Math.Clamp(BulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
         saveGame();
-        _mainUI?.bulletAdsComplite();
+        if (_mainUI != null) _mainUI.bulletAdsComplite();
     }
 
     /// <summary>The reward box's ad paid out: the victory window unlocks and the box pays.</summary>
-    public void setBandleRevart() => _mainUI?.FillAdsComplited();
+    public void setBandleRevart() { if (_mainUI != null) _mainUI.FillAdsComplited(); }
 
-    private UpdateUI? UpgradePanel() => _mainUI?.UpgradePanel;
+    private UpdateUI? UpgradePanel() => _mainUI != null ? _mainUI.UpgradePanel : null;
 
     public void setSkinPers(int val)
     {
@@ -168,7 +174,7 @@ public partial class GameController
 
     public void acceptGdbr()
     {
-        if (_ads is not null) _ads.acceptGDPR();
+        if (_ads != null) _ads.acceptGDPR();
         else Log.Error("No AdsController beside the level controller to record the consent");
     }
 }

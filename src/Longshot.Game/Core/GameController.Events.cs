@@ -16,7 +16,7 @@ public partial class GameController
 
     public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters)
     {
-        if (_social is not null) _social.LogEvent(event_name, cost, parameters);
+        if (_social != null) _social.LogEvent(event_name, cost, parameters);
         else Platform.Social.LogAppEvent(event_name, cost, parameters);
     }
 

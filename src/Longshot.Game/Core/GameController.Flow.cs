@@ -114,24 +114,25 @@ public partial class GameController
     private void FindPartners()
     {
         GameObject? music = GameObject.Find("soundBack");
-        if (music is not null) backGraundMusic = music.GetComponent<AudioSource>() ?? backGraundMusic;
-        _hc = hero is not null ? hero.GetComponent<HeroController>() : null;
-        if (_hc is null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
-        if (_mainUI is null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
+        AudioSource? musicSource = SceneLookup.ComponentOn<AudioSource>(music);
+        if (musicSource != null) backGraundMusic = musicSource;
+        _hc = hero != null ? hero.GetComponent<HeroController>() : null;
+        if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
         _camContr = GetComponent<CameraControll>();
         _camFPSContr = GetComponent<CameraControllFps>();
         _ads = GetComponent<AdsController>();
         if (ActiveControllerMissing()) Log.Error($"Level \"{SceneName()}\": the main camera has no {(IsBonusLevel ? "CameraControllFps" : "CameraControll")}");
     }
 
-    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr is null : _camContr is null;
+    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr == null : _camContr == null;
 
     private void DestroyDevConsole()
     {
-        Transform? canvasParent = _mainUI?.Transform.Parent;
-        GameObject? console = canvasParent is not null ? canvasParent.Find("DevConsole")?.GameObject : GameObject.Find("DevConsole");
-        if (console is not null) Destroy(console);
+        Transform? canvasParent = _mainUI != null ? _mainUI.Transform.Parent : null;
+        GameObject? console = canvasParent != null ? SceneLookup.ObjectAt(canvasParent, "DevConsole") : GameObject.Find("DevConsole");
+        if (console != null) Destroy(console);
     }
 
     /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
@@ -141,26 +142,26 @@ public partial class GameController
         foreach (Human human in FindObjectsOfType<Human>())
         {
             if (!human.IsWantedPerson) continue;
-            if (_targetObj is not null) MyDebug.LogError(TwoTargetsMessage);
+            if (_targetObj != null) MyDebug.LogError(TwoTargetsMessage);
             else _targetObj = human.GameObject;
         }
-        if (_targetObj is null) MyDebug.LogError(NoTargetMessage);
+        if (_targetObj == null) MyDebug.LogError(NoTargetMessage);
         copyMeshData();
     }
 
     /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
     private void copyMeshData()
     {
-        if (_targetObj is null)
+        if (_targetObj == null)
         {
-            if (TargetForWindows is not null) TargetForWindows.SetActive(false);
+            if (TargetForWindows != null) TargetForWindows.SetActive(false);
             return;
         }
         object?[] data = _targetObj.GetComponent<Human>()!.getTargetMeshData();
         var hatObject = data[0] as GameObject;
         var targetMesh = data[1] as SkinnedMeshRenderer;
-        SkinnedMeshRenderer? portrait = TargetForWindows?.GetComponentInChildren<SkinnedMeshRenderer>(true);
-        if (portrait is not null && targetMesh is not null)
+        SkinnedMeshRenderer? portrait = TargetForWindows != null ? TargetForWindows.GetComponentInChildren<SkinnedMeshRenderer>(true) : null;
+        if (portrait != null && targetMesh != null)
         {
             portrait.SharedMesh = targetMesh.SharedMesh;
             Material? portraitMaterial = portrait.GetMaterial(0);
@@ -168,9 +169,9 @@ public partial class GameController
             if (portraitMaterial is not null && targetMaterial is not null)
                 portraitMaterial.SetTexture(Material.MainTextureProperty, targetMaterial.GetTexture(Material.MainTextureProperty));
         }
-        if (HatConteiner is null || hatObject is null) return;
+        if (HatConteiner == null || hatObject == null) return;
         Transform? hat = FindDescendant(HatConteiner.Transform, hatObject.Name);
-        if (hat is not null) hat.GameObject.SetActive(true);
+        if (hat != null) hat.GameObject.SetActive(true);
     }
 
     private static Transform? FindDescendant(Transform parent, string name)
@@ -180,7 +181,7 @@ public partial class GameController
             Transform child = parent.GetChild(i);
             if (child.Name == name) return child;
             Transform? deeper = FindDescendant(child, name);
-            if (deeper is not null) return deeper;
+            if (deeper != null) return deeper;
         }
         return null;
     }
@@ -188,7 +189,7 @@ public partial class GameController
     /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
     public void swichHeroAndSkin()
     {
-        if (IsBonusLevel || hero is null || _hc is null) return;
+        if (IsBonusLevel || hero == null || _hc == null) return;
         DressHat();
         DressCloth();
         DressRifle();
@@ -197,20 +198,23 @@ public partial class GameController
     private void DressHat()
     {
         GameObject? holder = _hc!.hat;
-        if (holder is null) return;
+        if (holder == null) return;
         Transform t = holder.Transform;
         for (int i = 0; i < t.ChildCount; i++)
             if (t.GetChild(i).Name.Contains("Hero_hat", StringComparison.Ordinal)) Destroy(t.GetChild(i).GameObject);
         GameObject? hat = SkinEntry(allHeroHadMaterial, CurrSkinPers, "allHeroHadMaterial");
-        if (hat is not null) Instantiate(hat, t);
+        if (hat != null) Instantiate(hat, t);
     }
 
     private void DressCloth()
     {
-        Transform? fbi = hero!.Transform.Find("fbi") ?? FindDescendant(hero.Transform, "fbi");
-        SkinnedMeshRenderer? cloth = fbi?.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        Transform? fbi = hero!.Transform.Find("fbi");
+        if (fbi == null) fbi = FindDescendant(hero.Transform, "fbi");
+        if (fbi == null) return;
+        SkinnedMeshRenderer? cloth = fbi.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (cloth == null) return;
         Texture2D? texture = SkinEntry(allHeroCloathText, CurrSkinPers, "allHeroCloathText");
-        Material? material = cloth?.GetMaterial(1);
+        Material? material = cloth.GetMaterial(1);
         if (material is not null && texture is not null) material.SetTexture(Material.MainTextureProperty, texture);
     }
 
@@ -222,7 +226,7 @@ public partial class GameController
     {
         GameObject? holder = _hc!.riffle;
         GameObject? rifle = SkinEntry(allHeroRiffle, CurrSkinRiffle, "allHeroRiffle");
-        if (holder is null || rifle is null) return;
+        if (holder == null || rifle == null) return;
         Transform t = holder.Transform;
         int old = t.ChildCount;
         for (int i = 0; i < old; i++) Destroy(t.GetChild(i).GameObject);
@@ -239,17 +243,18 @@ public partial class GameController
     /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
     public void setCountEnemyInLevel()
     {
-        Transform? humans = GameObject.Find("Level_stuff")?.Transform.Find("human");
-        if (humans is null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
+        GameObject? levelStuff = GameObject.Find("Level_stuff");
+        Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
+        if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
         else
         {
             for (int i = 0; i < humans.ChildCount; i++)
             {
                 Human? human = humans.GetChild(i).GameObject.GetComponent<Human>();
-                if (human is not null && human.IsCountedEnemy) _countEnemy++;
+                if (human != null && human.IsCountedEnemy) _countEnemy++;
             }
         }
-        _mainUI?.setEnemyTextUI(_countEnemy, _countKillEnemy);
+        if (_mainUI != null) _mainUI.setEnemyTextUI(_countEnemy, _countKillEnemy);
     }
 
     private void ApplyGravity() => Physics.Gravity = phiziks;
@@ -266,8 +271,8 @@ public partial class GameController
 
     public bool LevelEnd()
     {
-        if (IsBonusLevel && _camFPSContr is not null) return _camFPSContr.LevelEnd;
-        if (!IsBonusLevel && _camContr is not null) return _camContr.LevelEnd;
+        if (IsBonusLevel && _camFPSContr != null) return _camFPSContr.LevelEnd;
+        if (!IsBonusLevel && _camContr != null) return _camContr.LevelEnd;
         return _endedWithoutController;
     }
 
@@ -333,15 +338,15 @@ public partial class GameController
 
     private void EndLevelScreens()
     {
-        _ads?.hideBaner();
-        if (_mainUI is null) return;
-        if (_mainUI.lastChance is not null) _mainUI.lastChance.SetActive(false);
+        if (_ads != null) _ads.hideBaner();
+        if (_mainUI == null) return;
+        if (_mainUI.lastChance != null) _mainUI.lastChance.SetActive(false);
         _mainUI.blockRestart();
     }
 
     private static void PlaySound(string path)
     {
-        if (SoundControll.sound is not null) SoundControll.sound.playSound(path, 1f, 0f, null);
+        if (SoundControll.sound != null) SoundControll.sound.playSound(path, 1f, 0f, null);
         else Log.Warning($"No sound player in the level to play \"{path}\"");
     }
 
@@ -352,9 +357,9 @@ public partial class GameController
     public void heroDead()
     {
         if (_levelWIN) return;
-        if (_hc is not null && _hc.HeroDead) return;
+        if (_hc != null && _hc.HeroDead) return;
         lose();
-        if (_hc is not null) _hc.HeroDead = true;
+        if (_hc != null) _hc.HeroDead = true;
         SendLevelEnd("lose_kill");
     }
 
@@ -362,7 +367,7 @@ public partial class GameController
     {
         if (_levelWIN) return;
         _loseEscape = true;
-        if (_mainUI?.lastChance is not null) _mainUI.lastChance.SetActive(false);
+        if (_mainUI != null && _mainUI.lastChance != null) _mainUI.lastChance.SetActive(false);
         lose();
         SendLevelEnd("lose_escape");
     }
@@ -370,7 +375,7 @@ public partial class GameController
     public void enemyIsDead()
     {
         _countKillEnemy++;
-        _mainUI?.setEnemyTextUI(_countEnemy, _countKillEnemy);
+        if (_mainUI != null) _mainUI.setEnemyTextUI(_countEnemy, _countKillEnemy);
     }
 
     public void civilIsDead() => _civilDead = true;
@@ -378,15 +383,16 @@ public partial class GameController
     public void targetIsDead()
     {
         _targetDead = true;
-        _mainUI?.setTargetDeadUI();
+        if (_mainUI != null) _mainUI.setTargetDeadUI();
     }
 
     public void sheadShot(Vector3 pos)
     {
-        if (sheadShotEff is not null)
+        if (sheadShotEff != null)
         {
             sheadShotEff.Transform.Position = pos;
-            sheadShotEff.GetComponent<ParticleSystem>()?.Play();
+            ParticleSystem? particles = sheadShotEff.GetComponent<ParticleSystem>();
+            if (particles != null) particles.Play();
         }
         _headShot++;
     }
@@ -395,22 +401,22 @@ public partial class GameController
     public void AttamptEnemy()
     {
         foreach (Human human in FindObjectsOfType<Human>()) human.attemptStart();
-        _mainUI?.hideSkipBtn();
+        if (_mainUI != null) _mainUI.hideSkipBtn();
     }
 
     public void continueWithAds()
     {
         _continueThisLevel++;
-        if (_mainUI is not null)
+        if (_mainUI != null)
         {
-            _mainUI.loseWindows?.SetActive(false);
-            _mainUI.loseWindowsEscape?.SetActive(false);
+            if (_mainUI.loseWindows != null) _mainUI.loseWindows.SetActive(false);
+            if (_mainUI.loseWindowsEscape != null) _mainUI.loseWindowsEscape.SetActive(false);
         }
-        _hc?.heroResuraction();
+        if (_hc != null) _hc.heroResuraction();
         GameObject? escape = GameObject.Find("Escape_Zone");
-        if (escape is not null) Destroy(escape);
-        if (IsBonusLevel) _camFPSContr?.levelResuraction();
-        else _camContr?.levelResuraction();
+        if (escape != null) Destroy(escape);
+        if (IsBonusLevel) { if (_camFPSContr != null) _camFPSContr.levelResuraction(); }
+        else if (_camContr != null) _camContr.levelResuraction();
         _endedWithoutController = false;
         foreach (Human human in FindObjectsOfType<Human>()) human.continueShot();
     }
@@ -423,8 +429,8 @@ public partial class GameController
 
     public void checkLoseThisLevel()
     {
-        if (GameObject.Find(LoseMarkerName) is null) return;
-        if (_ads is not null && _ads.getIsLoadRevard()) _mainUI?.showSkipBtn();
+        if (GameObject.Find(LoseMarkerName) == null) return;
+        if (_ads != null && _ads.getIsLoadRevard()) { if (_mainUI != null) _mainUI.showSkipBtn(); }
         else StartCoroutine(chechAgeen());
     }
 
@@ -439,7 +445,7 @@ public partial class GameController
     public void deleteLoseThisLevel()
     {
         GameObject? marker = GameObject.Find(LoseMarkerName);
-        if (marker is not null) Destroy(marker);
+        if (marker != null) Destroy(marker);
     }
 
     public void restart()
@@ -455,7 +461,7 @@ public partial class GameController
     {
         SendEvent("level_finish", LevelFinishParameters("restart"), true);
         saveGame();
-        if (GameObject.Find(LoseMarkerName) is null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
+        if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
         Scene active = SceneManager.GetActiveScene();
         if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
         else SceneManager.LoadScene(active.Name);
@@ -473,7 +479,7 @@ public partial class GameController
     /// </summary>
     private bool ShowPacedInterstitial(string placement, Action then)
     {
-        if (CurrLevel <= 3 || !getInterstetionAdsTime() || _ads is null || !_ads.showInterstitial(placement)) return false;
+        if (CurrLevel <= 3 || !getInterstetionAdsTime() || _ads == null || !_ads.showInterstitial(placement)) return false;
         CancelInterstitialWait();
         _interstitialWait = new InterstitialWait(this, placement, then);
         _interstitialWait.Register();
@@ -502,7 +508,7 @@ public partial class GameController
 
     private void ShowRateWindow()
     {
-        if (_mainUI is not null) _mainUI.showStartWindows();
+        if (_mainUI != null) _mainUI.showStartWindows();
         else winAndLoadScreen();
     }
 
@@ -572,7 +578,7 @@ public partial class GameController
 
     public void playMusic()
     {
-        if (backGraundMusic is null) return;
+        if (backGraundMusic == null) return;
         backGraundMusic.Volume = AudioListener.Volume;
         if (backGraundMusic.IsPlaying) return;
         if (backGraundMusic.IsPaused) backGraundMusic.UnPause();
@@ -581,7 +587,7 @@ public partial class GameController
 
     public void stopMusic()
     {
-        if (backGraundMusic is not null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
+        if (backGraundMusic != null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
     }
 
     private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;

@@ -79,7 +79,7 @@ public static class StaticSetting
     public static int getLoopCount()
     {
         GameController? controller = GameController.gameController;
-        long level = controller is null ? 1 : controller.CurrLevel;
+        long level = controller == null ? 1 : controller.CurrLevel;
         if (level <= MaxLevel) return 1;
         return (int)(1 + (level - MaxLevel + LevelLoop - 1) / LevelLoop);
     }
@@ -134,11 +134,11 @@ public static class StaticSetting
     public static string getCostUpdate(int curLevel)
     {
         GameController? controller = GameController.gameController;
-        string? current = controller?.CurrCostUpdate;
-        string? last = controller?.LastCostUpdate;
+        string? current = controller != null ? controller.CurrCostUpdate : null;
+        string? last = controller != null ? controller.LastCostUpdate : null;
         (long previousPrice, long price) = NextPrice(curLevel, current, last);
         string result = price.ToString(CultureInfo.InvariantCulture);
-        if (controller is not null)
+        if (controller != null)
         {
             controller.LastCostUpdate = previousPrice.ToString(CultureInfo.InvariantCulture);
             controller.CurrCostUpdate = result;

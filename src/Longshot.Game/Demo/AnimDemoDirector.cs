@@ -26,13 +26,13 @@ public sealed class AnimDemoDirector : Behaviour
     {
         while (true)
         {
-            figure?.SetBool("walking", true);
+            if (figure != null) figure.SetBool("walking", true);
             yield return new WaitForSeconds(walkSeconds);
-            figure?.SetBool("walking", false);
+            if (figure != null) figure.SetBool("walking", false);
             yield return new WaitForSeconds(0.3f);
             for (int i = 0; i < 2; i++)
             {
-                figure?.SetTrigger("shoot");
+                if (figure != null) figure.SetTrigger("shoot");
                 yield return new WaitForSeconds(shotGap);
             }
             Explode();
@@ -44,10 +44,10 @@ public sealed class AnimDemoDirector : Behaviour
 
     private void Explode()
     {
-        explosion?.Play();
-        explosionSound?.Play();
-        banner?.Begin();
-        flash?.Begin();
-        coin?.Begin();
+        if (explosion != null) explosion.Play();
+        if (explosionSound != null) explosionSound.Play();
+        if (banner != null) banner.Begin();
+        if (flash != null) flash.Begin();
+        if (coin != null) coin.Begin();
     }
 }

@@ -31,20 +31,20 @@ public sealed class AnimDemoFigure : Behaviour
     public void footstep(int foot)
     {
         Steps++;
-        _source?.PlayOneShot(Clip(stepSound), 0.5f);
-        dust?.Emit(foot == 0 ? 8 : 9);
+        if (_source != null) _source.PlayOneShot(Clip(stepSound), 0.5f);
+        if (dust != null) dust.Emit(foot == 0 ? 8 : 9);
     }
 
     /// <summary>Shoot clip, at the firing frame.</summary>
     public void fire()
     {
         Shots++;
-        _source?.PlayOneShot(Clip(shotSound));
-        muzzle?.Play();
+        if (_source != null) _source.PlayOneShot(Clip(shotSound));
+        if (muzzle != null) muzzle.Play();
     }
 
     /// <summary>Any clip: plays a sound by its resource path.</summary>
-    public void playSound(string path) => _source?.PlayOneShot(Clip(path), 0.8f);
+    public void playSound(string path) { if (_source != null) _source.PlayOneShot(Clip(path), 0.8f); }
 
     private AudioClip? Clip(string path)
     {

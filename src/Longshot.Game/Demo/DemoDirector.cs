@@ -39,7 +39,7 @@ public sealed class DemoDirector : Behaviour
         foreach (Collider c in _caught)
         {
             Rigidbody? rb = c.GetComponent<Rigidbody>();
-            if (rb is null || rb.IsKinematic) continue;
+            if (rb == null || rb.IsKinematic) continue;
             rb.AddExplosionForce(BlastPower, BlastCentre, BlastRadius, BlastLift, ForceMode.Impulse);
         }
     }

@@ -76,7 +76,7 @@ public sealed class DemoFigure : Behaviour
         rb.IsKinematic = true;
         _parts.Add(rb);
         _rest.Add((go.Transform, local));
-        if (connected is null) return rb;
+        if (connected == null) return rb;
         CharacterJoint joint = go.AddComponent<CharacterJoint>();
         joint.ConnectedBody = connected;
         joint.Anchor = anchor;

@@ -16,16 +16,16 @@ public sealed class DemoWalker : Behaviour
     {
         _agent = GetComponent<NavAgent>();
         _figure = GetComponent<DemoFigure>();
-        if (_agent is not null && Waypoints.Count > 0) _agent.Destination = Waypoints[0].Position;
+        if (_agent != null && Waypoints.Count > 0) _agent.Destination = Waypoints[0].Position;
     }
 
     protected override void Update()
     {
-        if (_agent is null || Waypoints.Count == 0) return;
-        bool ragdoll = _figure?.IsRagdoll ?? false;
+        if (_agent == null || Waypoints.Count == 0) return;
+        bool ragdoll = _figure != null && _figure.IsRagdoll;
         _agent.Enabled = !ragdoll;
         if (ragdoll) return;
-        _figure?.Animate(_agent.Velocity.Length());
+        if (_figure != null) _figure.Animate(_agent.Velocity.Length());
         if (_agent.PathPending || _agent.RemainingDistance > ArriveDistance) return;
         _index = (_index + 1) % Waypoints.Count;
         _agent.Destination = Waypoints[_index].Position;

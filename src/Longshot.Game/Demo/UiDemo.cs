@@ -22,17 +22,17 @@ public sealed class UiDemo : Behaviour
     public void CountClick()
     {
         _clicks++;
-        if (Counter is not null) Counter.Value = $"Нажатий: {_clicks} · Clicks: {_clicks}";
+        if (Counter != null) Counter.Value = $"Нажатий: {_clicks} · Clicks: {_clicks}";
     }
 
     public void SetLevel(float value)
     {
-        if (Gauge is not null) Gauge.FillAmount = value;
-        if (GaugeLabel is not null) GaugeLabel.Value = MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        if (Gauge != null) Gauge.FillAmount = value;
+        if (GaugeLabel != null) GaugeLabel.Value = MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     public void SetSound(bool on)
     {
-        if (SoundLabel is not null) SoundLabel.Value = on ? "Звук включён · Sound on" : "Звук выключен · Sound off";
+        if (SoundLabel != null) SoundLabel.Value = on ? "Звук включён · Sound on" : "Звук выключен · Sound off";
     }
 }

@@ -14,19 +14,21 @@ public sealed class CoinUi : Behaviour
 
     public void setPoint()
     {
-        Transform? parent = _endTrans ?? Transform.Parent;
-        Transform? icon = parent?.Find("Image_end");
-        if (icon is not null) _endPoint = icon.LocalPosition;
+        Transform? parent = _endTrans != null ? _endTrans : Transform.Parent;
+        Transform? icon = parent != null ? parent.Find("Image_end") : null;
+        if (icon != null) _endPoint = icon.LocalPosition;
         Image? image = GetComponent<Image>();
-        if (image is not null) image.Enabled = true;
-        Transform? reward = GameController.gameController?.MainUI?.winWindows?.Transform.Find("Rewards/reward");
-        if (reward is not null)
+        if (image != null) image.Enabled = true;
+        GameController? gc = GameController.gameController;
+        MainUI? ui = gc != null ? gc.MainUI : null;
+        Transform? reward = ui != null && ui.winWindows != null ? ui.winWindows.Transform.Find("Rewards/reward") : null;
+        if (reward != null)
         {
             Transform.SetParent(reward, false);
             Transform? start = reward.Find("Image");
-            if (start is not null) Transform.LocalPosition = start.LocalPosition;
+            if (start != null) Transform.LocalPosition = start.LocalPosition;
         }
-        if (parent is not null) Transform.SetParent(parent, true);
+        if (parent != null) Transform.SetParent(parent, true);
         _isStart = true;
     }
 

@@ -16,16 +16,17 @@ public sealed class HeroHealBar : Behaviour
 
     public void setUIBar(int currHP, int maxHP)
     {
-        _tr ??= FindBar();
-        if (_tr is null) return;
+        if (_tr == null) _tr = FindBar();
+        if (_tr == null) return;
         float a = maxHP == 0 ? 0f : (float)currHP / maxHP;
         (float width, float x) = Step(a);
         _tr.SizeDelta = new Vector2(width, _tr.SizeDelta.Y);
         _tr.AnchoredPosition = new Vector2(x, _tr.AnchoredPosition.Y);
         if (a >= 0.25f && a < 0.375f)
         {
-            GameObject? warning = GameObject.Find("Canvas")?.GetComponent<MainUI>()?.lastChance;
-            warning?.SetActive(true);
+            MainUI? ui = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+            GameObject? warning = ui != null ? ui.lastChance : null;
+            if (warning != null) warning.SetActive(true);
         }
         if (a < 0.125f)
         {
@@ -44,14 +45,14 @@ public sealed class HeroHealBar : Behaviour
 
     public void enabledBar()
     {
-        _tr ??= FindBar();
-        _tr?.GameObject.SetActive(true);
+        if (_tr == null) _tr = FindBar();
+        if (_tr != null) _tr.GameObject.SetActive(true);
         SetKillImage(false);
     }
 
     private void SetKillImage(bool enabled)
     {
-        Image? kill = Transform.Find("bar_kill")?.GameObject.GetComponent<Image>();
-        if (kill is not null) kill.Enabled = enabled;
+        Image? kill = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(Transform, "bar_kill"));
+        if (kill != null) kill.Enabled = enabled;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class MainUI
         _moneyLeevl = moneyLeevl;
         _moneyHeadShot = moneyHeadShot;
         disableBar();
-        int won = (_gc?.CurrLevel ?? 2) - 1;
+        int won = (_gc != null ? _gc.CurrLevel : 2) - 1;
         LightLevelBar(won);
         StartCoroutine(ShowWinWindow(won));
     }
@@ -28,7 +28,7 @@ public sealed partial class MainUI
     /// <summary>The bar shows the won level's place within its block of 15.</summary>
     private void LightLevelBar(int won)
     {
-        if (_levelBar is null || won < 1) return;
+        if (_levelBar == null || won < 1) return;
         int lit = (won - 1) % LevelBarSegments + 1;
         Transform segments = _levelBar.Transform;
         for (int i = 0; i < lit && i < segments.ChildCount; i++) segments.GetChild(i).GameObject.SetActive(true);
@@ -36,13 +36,13 @@ public sealed partial class MainUI
 
     private IEnumerator ShowWinWindow(int won)
     {
-        yield return new WaitForSeconds(_gc?.waitToWin ?? 2f);
-        if (_gc is not null)
+        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : 2f);
+        if (_gc != null)
         {
             int world = _gc.getWorldId();
-            if ((uint)world < (uint)worldCont.Count && worldCont[world] is not null) worldCont[world].SetActive(true);
+            if ((uint)world < (uint)worldCont.Count && worldCont[world] != null) worldCont[world].SetActive(true);
         }
-        if (winWindows is null) yield break;
+        if (winWindows == null) yield break;
         winWindows.SetActive(true);
         SetText(winWindows, "Header/Level_num_Text", won.ToString());
         SetText(winWindows, "Rewards/reward/Reward_Text", "+" + _moneyLeevl);
@@ -53,11 +53,11 @@ public sealed partial class MainUI
 
     private static void SetText(GameObject root, string path, string value)
     {
-        Text? text = root.Transform.Find(path)?.GameObject.GetComponent<Text>();
-        if (text is not null) text.Value = value;
+        Text? text = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(root, path));
+        if (text != null) text.Value = value;
     }
 
-    private bool RewardedReady() => _ads is not null && _ads.getIsLoadRevard();
+    private bool RewardedReady() => _ads != null && _ads.getIsLoadRevard();
 
     /// <summary>Claims the level's money: the coins fly, the counter runs up, and the claim buttons go.</summary>
     public void claimOn()
@@ -70,7 +70,7 @@ public sealed partial class MainUI
 
     private IEnumerator CoinFlight()
     {
-        if (moneyContainer is null) yield break;
+        if (moneyContainer == null) yield break;
         List<CoinUi> coins = moneyContainer.GetComponentsInChildren<CoinUi>();
         foreach (CoinUi coin in coins)
         {
@@ -82,14 +82,14 @@ public sealed partial class MainUI
     /// <summary>90 frames, each adding the rest divided by the frames still to go; then the money is credited and saved.</summary>
     private IEnumerator MoneyCountUp()
     {
-        if (_gc is null) yield break;
+        if (_gc == null) yield break;
         int total = _moneyLeevl + _moneyHeadShot;
         float shown = _gc.Money;
         float top = _gc.Money + total;
         for (int remaining = CountUpFrames; remaining >= 1; remaining--)
         {
             shown = Math.Clamp(shown + (float)total / remaining, 0f, Math.Max(top, 0f));
-            if (_moneyText is not null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
+            if (_moneyText != null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
             yield return null;
         }
         _gc.Money += total;
@@ -100,27 +100,27 @@ public sealed partial class MainUI
 
     private void openUpdateWindows()
     {
-        updateWindows?.SetActive(true);
-        AlphaTween? fade = winWindows?.GetComponent<AlphaTween>();
-        if (fade is null)
+        if (updateWindows != null) updateWindows.SetActive(true);
+        AlphaTween? fade = SceneLookup.ComponentOn<AlphaTween>(winWindows);
+        if (fade == null)
         {
-            winWindows?.SetActive(false);
+            if (winWindows != null) winWindows.SetActive(false);
             return;
         }
         void Faded()
         {
             fade.Completed -= Faded;
-            winWindows?.SetActive(false);
+            if (winWindows != null) winWindows.SetActive(false);
         }
         fade.Completed += Faded;
         fade.Begin();
     }
 
-    public void closeUpdateWindows() => _gc?.winBtn();
+    public void closeUpdateWindows() { if (_gc != null) _gc.winBtn(); }
 
     public void showAdsXX(int count)
     {
-        _ads?.showAdsXXMoney(count);
+        if (_ads != null) _ads.showAdsXXMoney(count);
         if (_claimAds) _claimAds!.Interactable = RewardedReady();
         StartCoroutine(RecheckClaimAds());
     }
@@ -140,7 +140,7 @@ public sealed partial class MainUI
     {
         _moneyLeevl = moneyLeevl;
         _moneyHeadShot = moneyHeadShot;
-        if (winWindows is not null)
+        if (winWindows != null)
         {
             SetText(winWindows, "Rewards/reward/Reward_Text", "+" + moneyLeevl);
             SetText(winWindows, "Rewards/headShot/Headshot_Text", "+" + moneyHeadShot);
@@ -161,7 +161,7 @@ public sealed partial class MainUI
     public void blockRestart()
     {
         GameObject? restart = Child("RELOAD_Button");
-        if (restart is not null) Destroy(restart);
+        if (restart != null) Destroy(restart);
     }
 
     public void blockButtonFilledConteyner()
@@ -182,28 +182,30 @@ public sealed partial class MainUI
     public void FillAdsComplited()
     {
         UnblockButtonFilledConteyner();
-        winWindows?.GetComponent<VictoryUI>()?.birdEnabled();
+        VictoryUI? victory = SceneLookup.ComponentOn<VictoryUI>(winWindows);
+        if (victory != null) victory.birdEnabled();
     }
 
     public void LoseUI()
     {
         disableBar();
-        if (_gc is not null && _gc.IsBonusLevel && _pistolBullCount is not null) _pistolBullCount.SetActive(false);
-        settingWindows?.SetActive(false);
+        if (_gc != null && _gc.IsBonusLevel && _pistolBullCount != null) _pistolBullCount.SetActive(false);
+        if (settingWindows != null) settingWindows.SetActive(false);
         StartCoroutine(ShowLoseWindow());
     }
 
     private IEnumerator ShowLoseWindow()
     {
-        bool escape = _gc is not null && _gc.LoseEscape;
-        yield return new WaitForSeconds(escape ? 0.2f : _gc?.waitToLose ?? 3f);
+        bool escape = _gc != null && _gc.LoseEscape;
+        yield return new WaitForSeconds(escape ? 0.2f : _gc != null ? _gc.waitToLose : 3f);
         GameObject? window = escape ? loseWindowsEscape : loseWindows;
-        if (window is null || window.ActiveSelf) yield break;
+        if (window == null || window.ActiveSelf) yield break;
         CanvasGroup? group = window.GetComponent<CanvasGroup>();
-        if (group is not null) group.Alpha = 0f;
+        if (group != null) group.Alpha = 0f;
         window.SetActive(true);
         StartContinueWatcher(window, escape);
-        window.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = window.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
     }
 
     private void StartContinueWatcher(GameObject window, bool escape)
@@ -219,8 +221,8 @@ public sealed partial class MainUI
     {
         while (true)
         {
-            Button? button = window ? window.Transform.Find("CONTINUE_AD_Button")?.GameObject.GetComponent<Button>() : null;
-            if (button is null) yield break;
+            Button? button = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(window, "CONTINUE_AD_Button"));
+            if (button == null) yield break;
             button.Interactable = RewardedReady();
             yield return ContinueWatchPause;
         }
@@ -233,7 +235,7 @@ public sealed partial class MainUI
     /// <summary>Each loss window offers its continue once per level.</summary>
     private void ContinueFrom(GameObject? window)
     {
-        window?.Transform.Find("CONTINUE_AD_Button")?.GameObject.SetActive(false);
-        _ads?.showAdsContinue();
+        SceneLookup.SetActive(SceneLookup.ObjectAt(window, "CONTINUE_AD_Button"), false);
+        if (_ads != null) _ads.showAdsContinue();
     }
 }

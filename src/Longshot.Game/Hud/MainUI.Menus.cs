@@ -9,8 +9,8 @@ public sealed partial class MainUI
 
     public void showSettingUI()
     {
-        settingWindows?.SetActive(true);
-        if (_gc is not null) _gc.pause = true;
+        if (settingWindows != null) settingWindows.SetActive(true);
+        if (_gc != null) _gc.pause = true;
         ShowSaveWarning();
     }
 
@@ -28,16 +28,16 @@ public sealed partial class MainUI
 
     public void hideSettingUI()
     {
-        settingWindows?.SetActive(false);
-        if (_gc is not null) _gc.pause = false;
+        if (settingWindows != null) settingWindows.SetActive(false);
+        if (_gc != null) _gc.pause = false;
     }
 
-    public bool getSettingEnable() => settingWindows is not null && settingWindows.ActiveSelf;
+    public bool getSettingEnable() => settingWindows != null && settingWindows.ActiveSelf;
 
     /// <summary>The one switch silences every sound of the game, not only the music.</summary>
     public void setMusic()
     {
-        if (_gc is null) return;
+        if (_gc == null) return;
         _gc.MusicEnable = !_gc.MusicEnable;
         _gc.saveGame();
         ShowSaveWarning();
@@ -51,7 +51,7 @@ public sealed partial class MainUI
 
     public void setVibro()
     {
-        if (_gc is null) return;
+        if (_gc == null) return;
         _gc.VibroEnable = !_gc.VibroEnable;
         _gc.saveGame();
         ShowSaveWarning();
@@ -59,28 +59,28 @@ public sealed partial class MainUI
 
     public void showRestartWindows()
     {
-        if (_gc is not null) _gc.pause = true;
+        if (_gc != null) _gc.pause = true;
     }
 
     public void hideRestartWindows()
     {
-        if (_gc is not null) _gc.pause = false;
+        if (_gc != null) _gc.pause = false;
     }
 
-    public void RestartWindowsBtn() => _gc?.restart();
+    public void RestartWindowsBtn() { if (_gc != null) _gc.restart(); }
 
-    public void showAdsFreeMoney() => _ads?.showAdsFreeMoney();
+    public void showAdsFreeMoney() { if (_ads != null) _ads.showAdsFreeMoney(); }
 
     /// <summary>The rate window replaces the victory window.</summary>
     public void showStartWindows()
     {
-        winWindows?.SetActive(false);
-        rate_window?.SetActive(true);
+        if (winWindows != null) winWindows.SetActive(false);
+        if (rate_window != null) rate_window.SetActive(true);
     }
 
     public void clickStarRate(int star)
     {
-        for (int i = 1; i <= 5; i++) Star(i)?.SetActive(i <= star);
+        for (int i = 1; i <= 5; i++) SceneLookup.SetActive(Star(i), i <= star);
     }
 
     /// <summary>Rates with the stars lit at this moment, then reports the answer.</summary>
@@ -88,9 +88,12 @@ public sealed partial class MainUI
     {
         int lit = 0;
         for (int i = 1; i <= 5; i++)
-            if (Star(i) is { ActiveSelf: true }) lit++;
-        _gc?.rate(lit);
-        _gc?.SendEvent("rate_us", new Dictionary<string, object>
+        {
+            GameObject? s = Star(i);
+            if (s != null && s.ActiveSelf) lit++;
+        }
+        if (_gc != null) _gc.rate(lit);
+        if (_gc != null) _gc.SendEvent("rate_us", new Dictionary<string, object>
         {
             ["show_reason"] = "new_version",
             ["rate_result"] = lit.ToString(),
@@ -98,12 +101,20 @@ public sealed partial class MainUI
     }
 
     /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
-    public UpdateUI? UpgradePanel => updateWindows?.GetComponent<UpdateUI>();
+    public UpdateUI? UpgradePanel => SceneLookup.ComponentOn<UpdateUI>(updateWindows);
 
-    public void showAdsBullet() => UpgradePanel?.showAdsBullet();
+    public void showAdsBullet()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.showAdsBullet();
+    }
 
     /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
-    public void bulletAdsComplite() => UpgradePanel?.setBulletComplited();
+    public void bulletAdsComplite()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.setBulletComplited();
+    }
 
-    private GameObject? Star(int i) => rate_window?.Transform.Find("Window/Star_buttons/Star_" + i)?.GameObject;
+    private GameObject? Star(int i) => SceneLookup.ObjectAt(rate_window, "Window/Star_buttons/Star_" + i);
 }

@@ -58,21 +58,21 @@ public sealed partial class MainUI : Behaviour
     protected override void Awake()
     {
         _gc = GameController.gameController;
-        _reloadAnim = reloadBar?.GetComponent<Animator>();
-        if (_gc is not null && _gc.IsBonusLevel) SetUpPistolMagazine();
+        _reloadAnim = SceneLookup.ComponentOn<Animator>(reloadBar);
+        if (_gc != null && _gc.IsBonusLevel) SetUpPistolMagazine();
         else SetUpRifleStrip();
-        _contractText = Child("WANTED_window/Contract_text")?.GetComponent<Text>();
-        _banditCountText = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Bandits_num")?.GameObject.GetComponent<Text>();
-        _moneyText = Child("MONEY_count/Money_count_Text")?.GetComponent<Text>();
-        _levelBar = winWindows?.Transform.Find("Levels_bar/Bullets_yellow")?.GameObject;
-        reloadBar?.SetActive(false);
+        _contractText = SceneLookup.ComponentOn<Text>(Child("WANTED_window/Contract_text"));
+        _banditCountText = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Bandits_num"));
+        _moneyText = SceneLookup.ComponentOn<Text>(Child("MONEY_count/Money_count_Text"));
+        _levelBar = SceneLookup.ObjectAt(winWindows, "Levels_bar/Bullets_yellow");
+        if (reloadBar != null) reloadBar.SetActive(false);
         FitScreen();
     }
 
     private void SetUpPistolMagazine()
     {
         _pistolBullCount = Child("Pistol_Bullets_cont");
-        if (_pistolBullCount is null) return;
+        if (_pistolBullCount == null) return;
         _pistolBullCount.SetActive(false);
         Transform icons = _pistolBullCount.Transform;
         for (int i = 0; i < icons.ChildCount; i++) _bulletCont.Add(icons.GetChild(i).GameObject);
@@ -82,16 +82,16 @@ public sealed partial class MainUI : Behaviour
 
     private void SetUpRifleStrip()
     {
-        if (_gc is not null) _gc.CountAmo = _gc.BulletRifl;
-        _reloadTrans = scope?.Transform.Find("Bullets_cont_2/b1") as RectTransform;
-        if (_reloadTrans is not null && _gc is not null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+        if (_gc != null) _gc.CountAmo = _gc.BulletRifl;
+        _reloadTrans = scope != null ? scope.Transform.Find("Bullets_cont_2/b1") as RectTransform : null;
+        if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
     }
 
     /// <summary>Wider screens than 9:16 fit the reference height, narrower ones its width.</summary>
     private void FitScreen()
     {
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
-        if (scaler is null || GameLoop.Current is null) return;
+        if (scaler == null || GameLoop.Current is null) return;
         scaler.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > 0.5625f ? 1f : 0f;
     }
 
@@ -104,35 +104,37 @@ public sealed partial class MainUI : Behaviour
 
     protected override void Start()
     {
-        _claimNoAds = winWindows?.Transform.Find("CLAIM_NO_AD_Button")?.GameObject.GetComponent<Button>();
-        _claimAds = winWindows?.Transform.Find("CLAIM_AD_Button")?.GameObject.GetComponent<Button>();
-        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        _claimNoAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_NO_AD_Button"));
+        _claimAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_AD_Button"));
+        Camera? mainCamera = Camera.Main;
+        _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         _attention_shop = Child("Button_shop/Attention_shop");
-        if (_gc is not null && _gc.CurrLevel <= 3) Child("Button_shop")?.SetActive(false);
-        if (_contractText is not null && _gc is not null)
+        GameObject? shopButton = Child("Button_shop");
+        if (_gc != null && _gc.CurrLevel <= 3 && shopButton != null) shopButton.SetActive(false);
+        if (_contractText != null && _gc != null)
             _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.PlayedLevel + "</color>";
         setMoneyUI();
-        Transform? hits = _gc is not null && _gc.IsBonusLevel ? hitBarsGun?.Transform : scope?.Transform.Find("Hit_bars");
-        _leftTop = hits?.Find("1")?.GameObject;
-        _rightTop = hits?.Find("2")?.GameObject;
-        _leftDown = hits?.Find("3")?.GameObject;
-        _rightDown = hits?.Find("4")?.GameObject;
+        GameObject? hits = _gc != null && _gc.IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars");
+        _leftTop = SceneLookup.ObjectAt(hits, "1");
+        _rightTop = SceneLookup.ObjectAt(hits, "2");
+        _leftDown = SceneLookup.ObjectAt(hits, "3");
+        _rightDown = SceneLookup.ObjectAt(hits, "4");
         StartCoroutine(ClaimButtonWatcher());
         StartCoroutine(FitScreenAgain());
     }
 
     /// <summary>A child of the canvas by path, active or not.</summary>
-    private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
+    private GameObject? Child(string path) => SceneLookup.ObjectAt(Transform, path);
 
     public void setBossUi()
     {
-        Child("WANTED_window/Boss")?.SetActive(true);
-        shotWindows?.Transform.Find("Targets_icons/Target_icon/Boss")?.GameObject.SetActive(true);
+        SceneLookup.SetActive(Child("WANTED_window/Boss"), true);
+        SceneLookup.SetActive(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Boss"), true);
     }
 
     public void setMoneyUI()
     {
-        if (_moneyText is not null && _gc is not null) _moneyText.Value = _gc.Money.ToString();
+        if (_moneyText != null && _gc != null) _moneyText.Value = _gc.Money.ToString();
     }
 
     public void spendMoneyUI(int count) => StartMoneyCount(-count);
@@ -142,14 +144,14 @@ public sealed partial class MainUI : Behaviour
     /// <summary>Pulses the coin icon and runs the money text over 60 frames from before the change to the balance.</summary>
     private void StartMoneyCount(float change)
     {
-        ScaleTween? pulse = Child("MONEY_count/Image_end")?.GetComponent<ScaleTween>();
-        if (pulse is not null)
+        ScaleTween? pulse = SceneLookup.ComponentOn<ScaleTween>(Child("MONEY_count/Image_end"));
+        if (pulse != null)
         {
             pulse.From = new Vector3(1.5f);
             pulse.To = Vector3.One;
             pulse.Begin();
         }
-        if (_gc is not null) StartCoroutine(MoneyCount(change));
+        if (_gc != null) StartCoroutine(MoneyCount(change));
     }
 
     private IEnumerator MoneyCount(float change)
@@ -159,7 +161,7 @@ public sealed partial class MainUI : Behaviour
         for (int frame = 0; frame < 60; frame++)
         {
             shown = Math.Clamp(shown + change / 60f, 0f, Math.Max(top, 0f));
-            if (_moneyText is not null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
+            if (_moneyText != null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
             yield return null;
         }
         setMoneyUI();
@@ -167,23 +169,23 @@ public sealed partial class MainUI : Behaviour
 
     public void setEnemyTextUI(int enemyInLevel, int killEnemyCount)
     {
-        if (_banditCountText is not null) _banditCountText.Value = Math.Clamp(killEnemyCount, 0, enemyInLevel) + "/" + enemyInLevel;
+        if (_banditCountText != null) _banditCountText.Value = Math.Clamp(killEnemyCount, 0, enemyInLevel) + "/" + enemyInLevel;
         if (killEnemyCount != enemyInLevel) return;
-        Image? done = shotWindows?.Transform.Find("Targets_icons/Bandits_icon/Done_2")?.GameObject.GetComponent<Image>();
-        if (done is not null) done.Enabled = true;
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Done_2"));
+        if (done != null) done.Enabled = true;
     }
 
     public void setTargetDeadUI()
     {
-        Image? done = shotWindows?.Transform.Find("Targets_icons/Target_icon/Done_1")?.GameObject.GetComponent<Image>();
-        if (done is not null) done.Enabled = true;
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Done_1"));
+        if (done != null) done.Enabled = true;
     }
 
     public void btnSkipLevelStart()
     {
         GameObject? shopButton = GameObject.Find("Button_shop");
-        if (shopButton is not null) shopButton.SetActive(false);
-        _ads?.showAdsSkipLevel();
+        if (shopButton != null) shopButton.SetActive(false);
+        if (_ads != null) _ads.showAdsSkipLevel();
     }
 
     public void hideSkipBtn() => SetSkipButton(false);
@@ -194,54 +196,55 @@ public sealed partial class MainUI : Behaviour
     private void SetSkipButton(bool shown)
     {
         GameObject? skip = Child("SkipLevel");
-        if (skip is null) return;
+        if (skip == null) return;
         Image? image = skip.GetComponent<Image>();
-        if (image is not null) image.Enabled = shown;
+        if (image != null) image.Enabled = shown;
         Button? button = skip.GetComponent<Button>();
-        if (button is not null) button.Enabled = shown;
-        Text? text = skip.Transform.Find("Text")?.GameObject.GetComponent<Text>();
-        if (text is not null) text.Enabled = shown;
+        if (button != null) button.Enabled = shown;
+        Text? text = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(skip, "Text"));
+        if (text != null) text.Enabled = shown;
     }
 
     public void enableReloadBar()
     {
-        reloadBar?.SetActive(true);
-        if (_reloadAnim is null) return;
-        _reloadAnim.SetFloat("speed", _gc?.ReloadSpeed ?? 1f);
+        if (reloadBar != null) reloadBar.SetActive(true);
+        if (_reloadAnim == null) return;
+        _reloadAnim.SetFloat("speed", _gc != null ? _gc.ReloadSpeed : 1f);
         _reloadAnim.Play("reload");
     }
 
-    public void disableBar() => reloadBar?.SetActive(false);
+    public void disableBar() { if (reloadBar != null) reloadBar.SetActive(false); }
 
     public void reloadAmoUi()
     {
-        if (_gc is not null && _gc.IsBonusLevel)
+        if (_gc != null && _gc.IsBonusLevel)
         {
             foreach (GameObject icon in _bulletCont) icon.SetActive(true);
         }
-        else if (_reloadTrans is not null && _gc is not null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+        else if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
     }
 
     public void setAmoUI(int num)
     {
-        if (_gc is not null && _gc.IsBonusLevel)
+        if (_gc != null && _gc.IsBonusLevel)
         {
             if (_bulletCont.Count > 0) _bulletCont[Math.Clamp(num, 0, Math.Min(15, _bulletCont.Count - 1))].SetActive(false);
         }
-        else if (_reloadTrans is not null) _reloadTrans.SizeDelta = new Vector2(num * StripUnitWidth, StripHeight);
+        else if (_reloadTrans != null) _reloadTrans.SizeDelta = new Vector2(num * StripUnitWidth, StripHeight);
     }
 
     /// <summary>Lights the hit indicator on the side of the screen the shot came from.</summary>
     public void setDamageHeroUI(Transform tr)
     {
         Camera? camera = Camera.Main;
-        if (camera is null) return;
+        if (camera == null) return;
         Vector3 viewport = camera.WorldToViewportPoint(tr.Position);
         GameObject? indicator = viewport.X <= 0.5f
             ? (viewport.Y >= 0.5f ? _leftTop : _leftDown)
             : (viewport.Y >= 0.5f ? _rightTop : _rightDown);
-        if (indicator is null) return;
+        if (indicator == null) return;
         indicator.SetActive(true);
-        indicator.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = indicator.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
     }
 }

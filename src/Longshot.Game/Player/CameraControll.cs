@@ -56,17 +56,17 @@ public sealed class CameraControll : Behaviour
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _operator = GameObject.Find("Operator");
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
         _end.Attach(_mainUI, _helper, _smallCross);
-        if (_operator is not null) _startOperatorPos = _operator.Transform.Position;
-        _exitBtn = _mainUI?.scope?.Transform.Find("EXIT_btn")?.GameObject;
-        if (_operator is null) Log.Error("The level has no camera rig \"Operator\"");
+        if (_operator != null) _startOperatorPos = _operator.Transform.Position;
+        _exitBtn = _mainUI != null ? SceneLookup.ObjectAt(_mainUI.scope, "EXIT_btn") : null;
+        if (_operator == null) Log.Error("The level has no camera rig \"Operator\"");
     }
 
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
@@ -75,9 +75,10 @@ public sealed class CameraControll : Behaviour
         if (goToPlayStarted && _operState != StateOperType.runningToAim) return;
         goToPlayStarted = true;
         _operState = StateOperType.runningToCover;
-        _hc?.goToCover();
-        _mainUI?.scope?.GetComponent<Animator>()?.SetBool("ToShot", false);
-        _smallCross?.SetActive(true);
+        if (_hc != null) _hc.goToCover();
+        Animator? scopeAnimator = SceneLookup.ComponentOn<Animator>(_mainUI != null ? _mainUI.scope : null);
+        if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", false);
+        if (_smallCross != null) _smallCross.SetActive(true);
         _fovOut = false;
         _readyToAttack = false;
         _busy = false;
@@ -90,8 +91,8 @@ public sealed class CameraControll : Behaviour
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
     {
-        EventTrigger? trigger = _exitBtn?.GetComponent<EventTrigger>();
-        if (trigger is not null) trigger.Enabled = enabled;
+        EventTrigger? trigger = SceneLookup.ComponentOn<EventTrigger>(_exitBtn);
+        if (trigger != null) trigger.Enabled = enabled;
     }
 
     public void levelLose() => _end.Lose();
@@ -105,16 +106,16 @@ public sealed class CameraControll : Behaviour
         _readyToAttack = false;
         _fovOut = true;
         _isReloadAmo = false;
-        if (_gc is null || !_gc.LoseEscape) return;
-        if (_operator is not null) _operator.Transform.Position = _startOperatorPos;
+        if (_gc == null || !_gc.LoseEscape) return;
+        if (_operator != null) _operator.Transform.Position = _startOperatorPos;
         _gc.LoseEscape = false;
     }
 
     public void reloadEnd()
     {
         _isReloadAmo = false;
-        _helper?.SetActive(true);
-        _hc?.reloadAmo();
-        _mainUI?.disableBar();
+        if (_helper != null) _helper.SetActive(true);
+        if (_hc != null) _hc.reloadAmo();
+        if (_mainUI != null) _mainUI.disableBar();
     }
 }

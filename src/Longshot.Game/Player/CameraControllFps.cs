@@ -27,12 +27,13 @@ public sealed class CameraControllFps : Behaviour
     public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
     public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
     public bool PistolStartShoting => _pistolStartShoting;
+    public bool IsGuiButton => _isGuiButton;
 
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _handContr = GetComponent<HandControllerBonus>();
         _operator = GameObject.Find("FPS_char");
@@ -45,9 +46,9 @@ public sealed class CameraControllFps : Behaviour
     {
         if (!hardCheck && _pistolStartShoting) return false;
         if (!_readyToAttack || _isReloadAmo || _end.LevelEnd) return false;
-        if (_mainUI?.shop is not null && _mainUI.shop.ActiveSelf) return false;
+        if (_mainUI != null && _mainUI.shop != null && _mainUI.shop.ActiveSelf) return false;
         _pistolStartShoting = true;
-        _handContr?.startAnimShotMain();
+        if (_handContr != null) _handContr.startAnimShotMain();
         return true;
     }
 
@@ -58,13 +59,13 @@ public sealed class CameraControllFps : Behaviour
     public void levelLose()
     {
         _end.Lose();
-        _handContr?.StopShoting();
+        if (_handContr != null) _handContr.StopShoting();
     }
 
     public void levelWin(int moneyLevel, int moneyHeadShot)
     {
         _end.Win(moneyLevel, moneyHeadShot);
-        _handContr?.StopShoting();
+        if (_handContr != null) _handContr.StopShoting();
     }
 
     public void levelResuraction()
@@ -80,8 +81,8 @@ public sealed class CameraControllFps : Behaviour
         _readyToAttack = false;
         _isReloadAmo = false;
         _pistolStartShoting = false;
-        if (!Input.GetMouseButton(0)) _helper?.SetActive(true);
-        _hc?.reloadAmo();
-        _mainUI?.disableBar();
+        if (!Input.GetMouseButton(0) && _helper != null) _helper.SetActive(true);
+        if (_hc != null) _hc.reloadAmo();
+        if (_mainUI != null) _mainUI.disableBar();
     }
 }

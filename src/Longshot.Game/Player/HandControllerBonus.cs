@@ -12,36 +12,36 @@ public sealed class HandControllerBonus : Behaviour
     protected override void Start()
     {
         Transform? parent = Transform.Parent;
-        _leftHand = parent?.Find("L_hand")?.GameObject.GetComponent<Animator>();
-        _rightHand = parent?.Find("R_hand")?.GameObject.GetComponent<Animator>();
+        _leftHand = SceneLookup.ComponentOn<Animator>(SceneLookup.ObjectAt(parent, "L_hand"));
+        _rightHand = SceneLookup.ComponentOn<Animator>(SceneLookup.ObjectAt(parent, "R_hand"));
         _camContr = GetComponent<CameraControllFps>();
     }
 
-    public void startAnimShotMain() => _rightHand?.SetBool("shoting", true);
+    public void startAnimShotMain() { if (_rightHand != null) _rightHand.SetBool("shoting", true); }
 
-    public void startAnimShotLeft() => _leftHand?.SetBool("shoting", true);
+    public void startAnimShotLeft() { if (_leftHand != null) _leftHand.SetBool("shoting", true); }
 
     public void StopShoting()
     {
-        _rightHand?.SetBool("shoting", false);
-        _leftHand?.SetBool("shoting", false);
+        if (_rightHand != null) _rightHand.SetBool("shoting", false);
+        if (_leftHand != null) _leftHand.SetBool("shoting", false);
     }
 
     public void reload()
     {
-        _rightHand?.SetTrigger("reload");
-        _leftHand?.SetTrigger("reload");
+        if (_rightHand != null) _rightHand.SetTrigger("reload");
+        if (_leftHand != null) _leftHand.SetTrigger("reload");
     }
 
     public void chechShotAgeen()
     {
-        if (_camContr is null || !_camContr.chechShot(true)) StopShoting();
+        if (_camContr == null || !_camContr.chechShot(true)) StopShoting();
     }
 
     public void dead()
     {
-        _rightHand?.SetTrigger("dead");
-        _leftHand?.SetTrigger("dead");
+        if (_rightHand != null) _rightHand.SetTrigger("dead");
+        if (_leftHand != null) _leftHand.SetTrigger("dead");
     }
 
     public void rezuraktion()
@@ -52,7 +52,7 @@ public sealed class HandControllerBonus : Behaviour
 
     private static void Reset(Animator? hand)
     {
-        if (hand is null) return;
+        if (hand == null) return;
         hand.SetBool("shoting", false);
         hand.ResetTrigger("dead");
         hand.Play("Hand_Idle");

@@ -41,20 +41,21 @@ public sealed class HeroController : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        GameObject? mainCamera = Camera.Main?.GameObject;
-        _hand = mainCamera?.GetComponent<HandControllerBonus>();
-        if (_gc is not null)
+        Camera? main = Camera.Main;
+        GameObject? mainCamera = main != null ? main.GameObject : null;
+        _hand = SceneLookup.ComponentOn<HandControllerBonus>(mainCamera);
+        if (_gc != null)
         {
             _timerToDamageHero = _gc.TimeToDamageHero;
             _damage = _gc.damageHero;
             _maxHP = _currHP = _gc.maxHPHero;
         }
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
-        _bar = _mainUI?.shotWindows?.Transform.Find("Health")?.GameObject.GetComponent<HeroHealBar>();
-        if (_gc is not null && _gc.IsBonusLevel)
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        _bar = SceneLookup.ComponentOn<HeroHealBar>(SceneLookup.ObjectAt(_mainUI != null ? _mainUI.shotWindows : null, "Health"));
+        if (_gc != null && _gc.IsBonusLevel)
         {
             _damage = (int)(_damage / 2.6f);
-            _camFPS = mainCamera?.GetComponent<CameraControllFps>();
+            _camFPS = SceneLookup.ComponentOn<CameraControllFps>(mainCamera);
         }
         else FindSniperPartners(mainCamera);
         reloadAmo();
@@ -63,23 +64,23 @@ public sealed class HeroController : Behaviour
 
     private void FindSniperPartners(GameObject? mainCamera)
     {
-        Transform? rig = Transform.Parent?.Find("Operator");
-        _operContr = rig?.GameObject.GetComponent<OperatorController>();
-        _operAnim = rig?.GameObject.GetComponent<Animator>();
-        _cam = mainCamera?.GetComponent<CameraControll>();
+        GameObject? rig = SceneLookup.ObjectAt(Transform.Parent, "Operator");
+        _operContr = SceneLookup.ComponentOn<OperatorController>(rig);
+        _operAnim = SceneLookup.ComponentOn<Animator>(rig);
+        _cam = SceneLookup.ComponentOn<CameraControll>(mainCamera);
         _an = GetComponent<Animator>();
-        if (_an is not null && _gc is not null) _an.SetFloat("reloadSpeed", _gc.ReloadSpeed);
+        if (_an != null && _gc != null) _an.SetFloat("reloadSpeed", _gc.ReloadSpeed);
     }
 
     protected override void Update()
     {
-        if (_timerToDamageStart || (_gc?.IsBonusLevel ?? false)) _timerToDamageHeroInner -= Time.DeltaTime;
+        if (_timerToDamageStart || (_gc != null && _gc.IsBonusLevel)) _timerToDamageHeroInner -= Time.DeltaTime;
     }
 
     public void startToSniper()
     {
         SetTriggers("ToShot");
-        _operContr?.pricelFovIn();
+        if (_operContr != null) _operContr.pricelFovIn();
         _timerToDamageStart = true;
         _timerToDamageHeroInner = _timerToDamageHero;
     }
@@ -87,21 +88,21 @@ public sealed class HeroController : Behaviour
     public void goToCover()
     {
         SetTriggers("ToCover");
-        _operContr?.pricelFovOut();
+        if (_operContr != null) _operContr.pricelFovOut();
         _timerToDamageStart = false;
         _timerToDamageHeroInner = _timerToDamageHero;
     }
 
     private void SetTriggers(string name)
     {
-        _an?.SetTrigger(name);
-        _operAnim?.SetTrigger(name);
+        if (_an != null) _an.SetTrigger(name);
+        if (_operAnim != null) _operAnim.SetTrigger(name);
     }
 
     public void minusAmo()
     {
         _countAmo -= 1;
-        _mainUI?.setAmoUI(_countAmo);
+        if (_mainUI != null) _mainUI.setAmoUI(_countAmo);
     }
 
     public bool IsEmptyAmo() => _countAmo <= 0;
@@ -111,8 +112,8 @@ public sealed class HeroController : Behaviour
     {
         if (_reloadedStart) return;
         _reloadedStart = true;
-        _mainUI?.reloadAmoUi();
-        _countAmo = _gc?.CountAmo ?? _countAmo;
+        if (_mainUI != null) _mainUI.reloadAmoUi();
+        if (_gc != null) _countAmo = _gc.CountAmo;
         StartCoroutine(reloadedCansel());
     }
 
@@ -125,17 +126,17 @@ public sealed class HeroController : Behaviour
     /// <summary>Animation event: the cover pose is reached; an empty rifle starts its reload.</summary>
     public void checkToReload()
     {
-        if (_gc is not null && !_gc.IsBonusLevel && _cam is not null && _cam.IsReloadAmo) _an?.SetTrigger("ToReload");
+        if (_gc != null && !_gc.IsBonusLevel && _cam != null && _cam.IsReloadAmo && _an != null) _an.SetTrigger("ToReload");
     }
 
     /// <summary>Animation event of the reload clip.</summary>
-    public void playReload() => SoundControll.sound?.playSound("sound/Hero_riffle/Riffle_reload", 1f, 0f, null);
+    public void playReload() { if (SoundControll.sound != null) SoundControll.sound.playSound("sound/Hero_riffle/Riffle_reload", 1f, 0f, null); }
 
     /// <summary>Animation event at the end of the reload clip.</summary>
     public void reloadEndAnim()
     {
-        if (_gc is not null && _gc.IsBonusLevel) _camFPS?.reloadEnd();
-        else _cam?.reloadEnd();
+        if (_gc != null && _gc.IsBonusLevel) { if (_camFPS != null) _camFPS.reloadEnd(); }
+        else if (_cam != null) _cam.reloadEnd();
     }
 
     /// <summary>Every kill buys two seconds before the next bandit hit can count.</summary>
@@ -146,11 +147,12 @@ public sealed class HeroController : Behaviour
     /// <summary>A continue: back from the dead with full health and a full magazine.</summary>
     public void heroResuraction()
     {
-        if (_gc is not null && _gc.IsBonusLevel) _hand?.rezuraktion();
+        if (_gc != null && _gc.IsBonusLevel) { if (_hand != null) _hand.rezuraktion(); }
         else
         {
-            GetComponent<RagdollController>()?.DisablePhysics();
-            if (_an is not null)
+            RagdollController? ragdoll = GetComponent<RagdollController>();
+            if (ragdoll != null) ragdoll.DisablePhysics();
+            if (_an != null)
             {
                 _an.Enabled = true;
                 _an.ResetTrigger("ToShot");
@@ -160,8 +162,8 @@ public sealed class HeroController : Behaviour
             }
         }
         _currHP = _maxHP;
-        _countAmo = _gc?.CountAmo ?? _countAmo;
-        if (_bar is not null)
+        if (_gc != null) _countAmo = _gc.CountAmo;
+        if (_bar != null)
         {
             _bar.enabledBar();
             _bar.setUIBar(_currHP, _maxHP);

@@ -27,22 +27,22 @@ public sealed class OperatorController : Behaviour
     {
         _gc = GameController.gameController;
         _camMain = Camera.Main;
-        _camContr = _camMain?.GameObject.GetComponent<CameraControll>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _camContr = _camMain != null ? _camMain.GameObject.GetComponent<CameraControll>() : null;
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_camContr is not null) _camContr.FovIn *= 0.8f;
-        _fovOut = _camMain?.FieldOfView ?? 60f;
-        _fovIn = _camContr?.FovIn ?? _fovOut;
-        _aimSpeed = _gc?.AimSpeed ?? _aimSpeed;
+        if (_camContr != null) _camContr.FovIn *= 0.8f;
+        _fovOut = _camMain != null ? _camMain.FieldOfView : 60f;
+        _fovIn = _camContr != null ? _camContr.FovIn : _fovOut;
+        if (_gc != null) _aimSpeed = _gc.AimSpeed;
     }
 
     public void pricelFovIn()
     {
         if (HeroCannotAim())
         {
-            Hero()?.goToCover();
+            SendHeroToCover();
             return;
         }
         swichCanvasUIItem(true);
@@ -58,7 +58,7 @@ public sealed class OperatorController : Behaviour
 
     private IEnumerator fovIn()
     {
-        if (_camMain is null) yield break;
+        if (_camMain == null) yield break;
         float step = (_camMain.FieldOfView - _fovIn) / _aimSpeed * (Time.DeltaTime * 100f);
         while (_camMain.FieldOfView > _fovIn)
         {
@@ -66,19 +66,19 @@ public sealed class OperatorController : Behaviour
             yield return null;
         }
         _camMain.FieldOfView = _fovIn;
-        if (_camContr is not null)
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.aiming;
             _camContr.ReadyToAttack = true;
             _camContr.SetCancelButtonEnabled(true);
             _camContr.goToPlayStarted = false;
         }
-        if (HeroCannotAim()) Hero()?.goToCover();
+        if (HeroCannotAim()) SendHeroToCover();
     }
 
     private IEnumerator fovOut()
     {
-        if (_camMain is null) yield break;
+        if (_camMain == null) yield break;
         float step = (_fovOut - _camMain.FieldOfView) / _aimSpeed * (Time.DeltaTime * 100f);
         while (_camMain.FieldOfView < _fovOut)
         {
@@ -86,7 +86,7 @@ public sealed class OperatorController : Behaviour
             yield return null;
         }
         _camMain.FieldOfView = _fovOut;
-        if (_camContr is not null)
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.idle;
             _camContr.ReadyToAttack = false;
@@ -97,30 +97,41 @@ public sealed class OperatorController : Behaviour
         swichCanvasUIItem(false);
     }
 
-    private bool HeroCannotAim() => (Hero()?.HeroDead ?? false) || (_gc?.LoseEscape ?? false);
+    private bool HeroCannotAim()
+    {
+        HeroController? hero = Hero();
+        return (hero != null && hero.HeroDead) || (_gc != null && _gc.LoseEscape);
+    }
 
-    private HeroController? Hero() => _gc?.hero?.GetComponent<HeroController>();
+    private void SendHeroToCover()
+    {
+        HeroController? hero = Hero();
+        if (hero != null) hero.goToCover();
+    }
+
+    private HeroController? Hero() => _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
 
     private void swichCanvasUIItem(bool inShot)
     {
-        GameObject? scope = _mainUI?.scope;
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
         if (inShot)
         {
-            if (scope is null) return;
+            if (scope == null) return;
             scope.SetActive(true);
-            scope.GetComponent<Animator>()?.SetBool("ToShot", true);
+            Animator? scopeAnimator = scope.GetComponent<Animator>();
+            if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", true);
             return;
         }
-        scope?.SetActive(false);
-        _optionButton?.SetActive(true);
-        bool reloading = _camContr?.IsReloadAmo ?? false;
-        bool levelEnd = _camContr?.LevelEnd ?? false;
-        if (!reloading && !levelEnd) _helper?.SetActive(true);
+        if (scope != null) scope.SetActive(false);
+        if (_optionButton != null) _optionButton.SetActive(true);
+        bool reloading = _camContr != null && _camContr.IsReloadAmo;
+        bool levelEnd = _camContr != null && _camContr.LevelEnd;
+        if (!reloading && !levelEnd) { if (_helper != null) _helper.SetActive(true); }
         else if (levelEnd)
         {
-            _helper?.SetActive(false);
-            _optionButton?.SetActive(false);
-            _smallCross?.SetActive(false);
+            if (_helper != null) _helper.SetActive(false);
+            if (_optionButton != null) _optionButton.SetActive(false);
+            if (_smallCross != null) _smallCross.SetActive(false);
         }
     }
 }

@@ -56,10 +56,10 @@ public sealed class SoundControll : Behaviour
             clip = Resources.Load<AudioClip>(names);
             _allSound[names] = clip;
         }
-        GameObject owner = target is not null ? target : GameObject;
+        GameObject owner = target != null ? target : GameObject;
         AudioSource source = owner.AddComponent<AudioSource>();
-        if (timeWait > 0f) StartCoroutine(PlayLater(source, clip, val, target is not null, timeWait));
-        else Play(source, clip, val, target is not null);
+        if (timeWait > 0f) StartCoroutine(PlayLater(source, clip, val, target != null, timeWait));
+        else Play(source, clip, val, target != null);
     }
 
     private static IEnumerator PlayLater(AudioSource source, AudioClip? clip, float val, bool positioned, float wait)

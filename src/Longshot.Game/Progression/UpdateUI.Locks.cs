@@ -20,7 +20,7 @@ public sealed partial class UpdateUI
         {
             if (!_isBlockForCheckLockBtnAds)
             {
-                if (_ads is not null && _ads.getIsLoadRevard())
+                if (_ads != null && _ads.getIsLoadRevard())
                 {
                     ShowLocks(false, null);
                     _startTimeAds = false;
@@ -52,10 +52,10 @@ public sealed partial class UpdateUI
     /// <summary>An overlay that was destroyed, or whose button is hidden, is left alone.</summary>
     private static void ShowLock(GameObject? button, GameObject? overlay, bool shown, string? count)
     {
-        if (button is not { ActiveSelf: true } || !overlay) return;
+        if (button == null || !button.ActiveSelf || !overlay) return;
         overlay!.SetActive(shown);
         if (count is null) return;
         Text? text = ComponentOf<Text>(overlay, "Text");
-        if (text is not null) text.Value = count;
+        if (text != null) text.Value = count;
     }
 }

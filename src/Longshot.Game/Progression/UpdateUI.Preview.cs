@@ -14,11 +14,11 @@ public sealed partial class UpdateUI
     /// <summary>A preview object the window lacks, or a skin the level's lists lack, is left as it is.</summary>
     public void swichHeroRiffle()
     {
-        GameController? gc = _gc ?? GameController.gameController;
-        if (gc is null) return;
+        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        if (gc == null) return;
         ReplaceModel(hatConteyner, Entry(gc.allHeroHadMaterial, gc.CurrSkinPers));
         Texture2D? cloth = Entry(gc.allHeroCloathText, gc.CurrSkinPers);
-        Material? material = clothMesh?.GetMaterial(1);
+        Material? material = clothMesh != null ? clothMesh.GetMaterial(1) : null;
         if (material is not null && cloth is not null) material.SetTexture(Material.MainTextureProperty, cloth);
         ReplaceModel(riffleConteyner, Entry(gc.allHeroRiffle, gc.CurrSkinRiffle));
     }
@@ -29,11 +29,11 @@ public sealed partial class UpdateUI
     /// <summary>The new model goes on the preview layer (its root only); the old child 0 goes at the end of the frame.</summary>
     private static void ReplaceModel(GameObject? holder, GameObject? model)
     {
-        if (holder is null || model is null) return;
+        if (holder == null || model == null) return;
         Transform t = holder.Transform;
         GameObject? old = t.ChildCount > 0 ? t.GetChild(0).GameObject : null;
         GameObject copy = Instantiate(model, t);
         copy.Layer = PreviewLayer;
-        if (old is not null) Destroy(old);
+        if (old != null) Destroy(old);
     }
 }

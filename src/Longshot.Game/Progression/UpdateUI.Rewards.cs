@@ -22,9 +22,9 @@ public sealed partial class UpdateUI
     /// <summary>Money short of the price opens the not-enough-money window, which offers the same upgrade for an ad.</summary>
     private void BuyWithMoney(GameObject? panel, UpgradeSkill skill, Action completed)
     {
-        if (_gc is null) return;
+        if (_gc == null) return;
         Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
-        if (priceText is null || !int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        if (priceText == null || !int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
         {
             MyDebug.LogError("The upgrade button has no readable price");
             return;
@@ -41,11 +41,13 @@ public sealed partial class UpdateUI
 
     private void notMoney(string moneyOrDamage)
     {
-        if (notMoneyWindows is null || _gc is null) return;
+        if (notMoneyWindows == null || _gc == null) return;
         notMoneyWindows.SetActive(true);
-        notMoneyWindows.GetComponent<AlphaTween>()?.Begin();
+        AlphaTween? fade = notMoneyWindows.GetComponent<AlphaTween>();
+        if (fade != null) fade.Begin();
         bool heal = moneyOrDamage == "heal";
-        ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal")?.SetActive(false);
+        GameObject? otherIcon = ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal");
+        if (otherIcon != null) otherIcon.SetActive(false);
         UpgradeSkill skill = UpgradeSkill.HealOrDamage(heal);
         int from = skill.Number(_gc);
         SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", skill.Title);
@@ -57,9 +59,9 @@ public sealed partial class UpdateUI
     /// <summary>The window goes transparent as it hides, so its next opening fades in.</summary>
     public void closeNotMoney()
     {
-        if (notMoneyWindows is null) return;
+        if (notMoneyWindows == null) return;
         CanvasGroup? group = notMoneyWindows.GetComponent<CanvasGroup>();
-        if (group is not null) group.Alpha = 0f;
+        if (group != null) group.Alpha = 0f;
         notMoneyWindows.SetActive(false);
     }
 
@@ -74,7 +76,7 @@ public sealed partial class UpdateUI
     /// <summary>Every request suspends the lock overlays for 3 s; whichever pause ends first lifts the suspension.</summary>
     private void RequestAd(Action<AdsController> show)
     {
-        if (_ads is not null) show(_ads);
+        if (_ads != null) show(_ads);
         _isBlockForCheckLockBtnAds = true;
         StartCoroutine(unlockBtnLock());
     }
@@ -88,9 +90,9 @@ public sealed partial class UpdateUI
     /// <summary>The ad for the not-enough-money window's upgrade was watched: the upgrade comes free.</summary>
     public void AdsHealOrDamgeComplited()
     {
-        notMoneyWindows?.SetActive(false);
-        GameController? gc = _gc ?? GameController.gameController;
-        if (gc is null) return;
+        if (notMoneyWindows != null) notMoneyWindows.SetActive(false);
+        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        if (gc == null) return;
         UpgradeSkill.HealOrDamage(_isHealUpdate).Apply(gc);
         if (_isHealUpdate) healComplited();
         else damageComplited();
@@ -104,20 +106,20 @@ public sealed partial class UpdateUI
 
     private void TakenForAd(GameObject? button, GameObject? overlay, UpgradeSkill skill)
     {
-        button?.SetActive(false);
+        if (button != null) button.SetActive(false);
         if (overlay) Destroy(overlay);
         StartBarSequence(skill);
     }
 
     public void healComplited()
     {
-        _healBtn?.SetActive(false);
+        if (_healBtn != null) _healBtn.SetActive(false);
         StartBarSequence(UpgradeSkill.Heal);
     }
 
     public void damageComplited()
     {
-        _damageBtn?.SetActive(false);
+        if (_damageBtn != null) _damageBtn.SetActive(false);
         StartBarSequence(UpgradeSkill.Damage);
     }
 
@@ -127,8 +129,8 @@ public sealed partial class UpdateUI
     /// </summary>
     private void StartBarSequence(UpgradeSkill skill)
     {
-        GameController? gc = _gc ?? GameController.gameController;
-        if (gc is null) return;
+        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        if (gc == null) return;
         float end = SkillCounters.Advance(gc, skill.Kind);
         gc.saveGame();
         if (IsActiveAndEnabled) StartCoroutine(filedBarAndtext(gc, skill, end));
@@ -146,7 +148,7 @@ public sealed partial class UpdateUI
         Text? entry = StatsOf(skill);
         Text? upd = ComponentOf<Text>(panel, "UPGRADE_NUM_Text");
         Text? updMinus = ComponentOf<Text>(panel, "UPGRADE_TO_Text");
-        if (img is not null)
+        if (img != null)
         {
             // A damaged record can ask for more than a full bar, which the clamped fill never reaches.
             float target = Math.Min(end, 1f);
@@ -159,43 +161,45 @@ public sealed partial class UpdateUI
                 currText += skill.CountStep;
                 minus -= skill.CountStep;
                 string shown = ((int)currText).ToString();
-                if (entry is not null) entry.Value = shown;
-                if (upd is not null) upd.Value = shown;
-                if (updMinus is not null) updMinus.Value = "+" + (int)minus;
+                if (entry != null) entry.Value = shown;
+                if (upd != null) upd.Value = shown;
+                if (updMinus != null) updMinus.Value = "+" + (int)minus;
                 yield return null;
             }
             img.FillAmount = end;
         }
         RefreshPanel(skill);
         string last = skill.EndNumber(gc).ToString();
-        if (entry is not null) entry.Value = last;
-        if (upd is not null) upd.Value = last;
-        if (updMinus is not null) updMinus.Value = "";
+        if (entry != null) entry.Value = last;
+        if (upd != null) upd.Value = last;
+        if (updMinus != null) updMinus.Value = "";
         RefreshStats(skill);
-        if (img is null || img.FillAmount != 1f) yield break;
+        if (img == null || img.FillAmount != 1f) yield break;
         GameObject? badge = ChildOf(panel, "Level_UP");
         Text? badgeText = ComponentOf<Text>(badge, "LVEL_Text");
-        if (badgeText is not null) badgeText.Value = "LVL\n" + SkillCounters.Level(gc, skill.Kind);
-        badge?.GetComponent<Animator>()?.SetTrigger("levelUp");
+        if (badgeText != null) badgeText.Value = "LVL\n" + SkillCounters.Level(gc, skill.Kind);
+        Animator? badgeAnimator = SceneLookup.ComponentOn<Animator>(badge);
+        if (badgeAnimator != null) badgeAnimator.SetTrigger("levelUp");
         img.FillAmount = 0f;
     }
 
     private static float ReadNumber(Text? text, float fallback) =>
-        text is not null && float.TryParse(text.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : fallback;
+        text != null && float.TryParse(text.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : fallback;
 
     /// <summary>The bullet reward was granted and saved: the bullet icon flies to its effect and the stats show the new magazine.</summary>
     public void setBulletComplited()
     {
         GameObject? icon = ChildOf(bulletButton, "bulet");
-        Transform? flightParent = bulletButton?.Transform.Parent?.Parent;
-        if (icon is not null && flightParent is not null) icon.Transform.SetParent(flightParent, true);
-        bulletButton?.SetActive(false);
+        Transform? buttonParent = bulletButton != null ? bulletButton.Transform.Parent : null;
+        Transform? flightParent = buttonParent != null ? buttonParent.Parent : null;
+        if (icon != null && flightParent != null) icon.Transform.SetParent(flightParent, true);
+        if (bulletButton != null) bulletButton.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);
-        if (icon is not null && bulletFX is not null && IsActiveAndEnabled) StartCoroutine(bulletMove(icon));
+        if (icon != null && bulletFX != null && IsActiveAndEnabled) StartCoroutine(bulletMove(icon));
         else
         {
-            if (icon is not null) Destroy(icon);
-            bulletFX?.SetActive(true);
+            if (icon != null) Destroy(icon);
+            if (bulletFX != null) bulletFX.SetActive(true);
             updateTextBullet();
         }
     }

@@ -46,9 +46,10 @@ public sealed partial class UpdateUI : Behaviour
     protected override void Start()
     {
         _gc = GameController.gameController;
-        _ads = Camera.Main?.GameObject.GetComponent<AdsController>();
+        Camera? mainCamera = Camera.Main;
+        _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         swichHeroRiffle();
-        _lockBulletBtn = bulletButton?.Transform.Parent?.Find("LOCK")?.GameObject;
+        _lockBulletBtn = SceneLookup.ObjectAt(bulletButton != null ? bulletButton.Transform.Parent : null, "LOCK");
         _lockReloadBtn = ChildOf(updateReload, "LOCK");
         _lockAimBtn = ChildOf(updateAim, "LOCK");
         _lockHealrDamageBtnAds = ChildOf(notMoneyWindows, "LOCK");
@@ -61,7 +62,7 @@ public sealed partial class UpdateUI : Behaviour
         _reloadText = StatsText("reload");
         _aimText = StatsText("aim");
         _bulletText = StatsText("bullet");
-        if (_gc is null) return;
+        if (_gc == null) return;
         updateAllText();
         checkButtonBulet();
         activeUpdateWindowsHealOrDamage();
@@ -72,17 +73,17 @@ public sealed partial class UpdateUI : Behaviour
         SetRestingFill(updateAim, UpgradeSkill.Aim);
     }
 
-    private static GameObject? ChildOf(GameObject? parent, string path) => parent?.Transform.Find(path)?.GameObject;
+    private static GameObject? ChildOf(GameObject? parent, string path) => SceneLookup.ObjectAt(parent, path);
 
     private static T? ComponentOf<T>(GameObject? parent, string path) where T : Component =>
-        ChildOf(parent, path)?.GetComponent<T>();
+        SceneLookup.ComponentOn<T>(ChildOf(parent, path));
 
     private Text? StatsText(string entry) => ComponentOf<Text>(stats, entry + "/Text");
 
     private void SetRestingFill(GameObject? panel, UpgradeSkill skill)
     {
         Image? bar = ComponentOf<Image>(panel, "Progress_bar_2");
-        if (bar is not null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
+        if (bar != null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
     }
 
     private void updateAllText()
@@ -98,8 +99,8 @@ public sealed partial class UpdateUI : Behaviour
 
     private void checkButtonBulet()
     {
-        if (_gc is null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
-        bulletButton?.SetActive(false);
+        if (_gc == null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
+        if (bulletButton != null) bulletButton.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);
     }
 
@@ -108,12 +109,12 @@ public sealed partial class UpdateUI : Behaviour
     {
         GameController gc = _gc!;
         GameObject? panel = gc.isHealUpdateInUpdateWindows ? updateHeal : updateDamge;
-        panel?.SetActive(true);
+        if (panel != null) panel.SetActive(true);
         if (gc.isHealUpdateInUpdateWindows) updateTextHealPanel();
         else updateTextDamagePanel();
         string price = StaticSetting.getCostUpdate(gc.CurrLevel);
         Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
-        if (priceText is not null) priceText.Value = price;
+        if (priceText != null) priceText.Value = price;
         gc.isHealUpdateInUpdateWindows = !gc.isHealUpdateInUpdateWindows;
         gc.saveGame();
     }
@@ -128,7 +129,7 @@ public sealed partial class UpdateUI : Behaviour
 
     private void WritePanel(GameObject? panel, UpgradeSkill skill)
     {
-        if (panel is null || _gc is null) return;
+        if (panel == null || _gc == null) return;
         SetText(panel, "UPGRADE_Text", skill.TitleText(_gc));
         SetText(panel, "UPGRADE_NUM_Text", skill.Number(_gc).ToString());
         SetText(panel, "UPGRADE_TO_Text", skill.GainText);
@@ -144,12 +145,12 @@ public sealed partial class UpdateUI : Behaviour
 
     private void updateTextBullet()
     {
-        if (_bulletText is not null && _gc is not null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
+        if (_bulletText != null && _gc != null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
     }
 
     private void WriteStats(Text? text, UpgradeSkill skill)
     {
-        if (text is not null && _gc is not null) text.Value = skill.Number(_gc).ToString();
+        if (text != null && _gc != null) text.Value = skill.Number(_gc).ToString();
     }
 
     private void RefreshStats(UpgradeSkill skill)
@@ -183,6 +184,6 @@ public sealed partial class UpdateUI : Behaviour
     private static void SetText(GameObject root, string path, string value)
     {
         Text? text = ComponentOf<Text>(root, path);
-        if (text is not null) text.Value = value;
+        if (text != null) text.Value = value;
     }
 }

@@ -33,17 +33,18 @@ public sealed class VictoryUI : Behaviour
     {
         if (_lockAdsButton) Destroy(_lockAdsButton);
         GameObject? window = ShownWindow();
-        if (window is not null)
+        if (window != null)
         {
             DestroyChild(window, "CLAIM_AD_Button");
             DestroyChild(window, "CLAIM_NO_AD_Button");
-            GameObject? bird = window.Transform.Find("Bird")?.GameObject;
-            Image? birdImage = bird?.GetComponent<Image>();
-            if (birdImage is not null) birdImage.Enabled = true;
-            bird?.GetComponent<Animator>()?.SetTrigger("isBird");
+            GameObject? bird = SceneLookup.ObjectAt(window, "Bird");
+            Image? birdImage = SceneLookup.ComponentOn<Image>(bird);
+            if (birdImage != null) birdImage.Enabled = true;
+            Animator? birdAnimator = SceneLookup.ComponentOn<Animator>(bird);
+            if (birdAnimator != null) birdAnimator.SetTrigger("isBird");
         }
-        GameController? gc = _gc ?? GameController.gameController;
-        if (gc is null) return;
+        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        if (gc == null) return;
         if (_isSkin)
         {
             GrantSpeed(gc);
@@ -59,12 +60,12 @@ public sealed class VictoryUI : Behaviour
         gc.saveGame();
     }
 
-    private GameObject? ShownWindow() => FillWindows is { ActiveSelf: true } ? FillWindows : FillWindows_notSkin;
+    private GameObject? ShownWindow() => FillWindows != null && FillWindows.ActiveSelf ? FillWindows : FillWindows_notSkin;
 
     private static void DestroyChild(GameObject window, string name)
     {
-        GameObject? child = window.Transform.Find(name)?.GameObject;
-        if (child is not null) Destroy(child);
+        GameObject? child = SceneLookup.ObjectAt(window, name);
+        if (child != null) Destroy(child);
     }
 
     private static void GrantSpeed(GameController gc) =>

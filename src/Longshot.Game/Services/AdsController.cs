@@ -40,8 +40,9 @@ public sealed class AdsController : Behaviour
 
     protected override void Start()
     {
-        _gc = GetComponent<GameController>() ?? GameController.gameController;
-        _off = _gc?.adsOff ?? false;
+        GameController? own = GetComponent<GameController>();
+        _gc = own != null ? own : GameController.gameController;
+        _off = _gc != null && _gc.adsOff;
         checkGdbr();
         initSKD();
     }
@@ -67,11 +68,11 @@ public sealed class AdsController : Behaviour
     /// <summary>Consent is never refused: without it the privacy window asks, and the SDK starts either way.</summary>
     private void checkGdbr()
     {
-        if (_gc is not null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
-        else PrivacyWindow()?.SetActive(true);
+        if (_gc != null && _gc.SetGDPR) Platform.Ads.SetHasUserConsent(true);
+        else SceneLookup.SetActive(PrivacyWindow(), true);
     }
 
-    private static GameObject? PrivacyWindow() => GameObject.Find("Canvas")?.Transform.Find("PRIVACY_window")?.GameObject;
+    private static GameObject? PrivacyWindow() => SceneLookup.ObjectAt(GameObject.Find("Canvas"), "PRIVACY_window");
 
     private void initSKD()
     {
@@ -99,20 +100,20 @@ public sealed class AdsController : Behaviour
     public void acceptGDPR()
     {
         Platform.Ads.SetHasUserConsent(true);
-        if (_gc is not null)
+        if (_gc != null)
         {
             _gc.SetGDPR = true;
             _gc.saveGame();
             _gc.socialEventSend("terms_accept", 0f, null);
         }
-        PrivacyWindow()?.SetActive(false);
+        SceneLookup.SetActive(PrivacyWindow(), false);
     }
 
     public void setOff(bool off)
     {
         _off = off;
         if (off) Platform.Ads.HideBanner(bannerAdUnitId);
-        if (_gc is null) return;
+        if (_gc == null) return;
         _gc.adsOff = _off;
         _gc.saveGame();
     }
@@ -161,16 +162,16 @@ public sealed class AdsController : Behaviour
     private void OnInterstitialDisplayFailed(string adUnitId, AdError error)
     {
         LoadInterstitial();
-        _gc?.playMusic();
+        if (_gc != null) _gc.playMusic();
     }
 
     private void OnInterstitialHidden(string adUnitId)
     {
         LoadInterstitial();
-        _gc?.playMusic();
+        if (_gc != null) _gc.playMusic();
     }
 
-    private void OnInterstitialDisplayed(string adUnitId) => _gc?.stopMusic();
+    private void OnInterstitialDisplayed(string adUnitId) { if (_gc != null) _gc.stopMusic(); }
 
     private void LoadInterstitial()
     {
@@ -255,13 +256,13 @@ public sealed class AdsController : Behaviour
         IAdService ads = Platform.Ads;
         if (ads.IsInterstitialReady(interstitialAdUnitId))
         {
-            _gc?.socialEventSend("interstitial_view", 0f, null);
-            _gc?.SendAdEvent("video_ads_available", "interstitial", place, "success");
+            if (_gc != null) _gc.socialEventSend("interstitial_view", 0f, null);
+            if (_gc != null) _gc.SendAdEvent("video_ads_available", "interstitial", place, "success");
             ads.ShowInterstitial(interstitialAdUnitId);
-            _gc?.stopMusic();
+            if (_gc != null) _gc.stopMusic();
             return true;
         }
-        _gc?.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
+        if (_gc != null) _gc.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
         return false;
     }
 
@@ -284,7 +285,7 @@ public sealed class AdsController : Behaviour
     /// <summary>healOrDamage is "heal" or "damage", the upgrade the not-enough-money window offers.</summary>
     public void showAdsHealOrDamge(string healOrDamage) => ShowRewarded(RewardedPlacement.HealOrDamage(this, healOrDamage));
 
-    internal GameController? Controller => _gc ?? GameController.gameController;
+    internal GameController? Controller => _gc != null ? _gc : GameController.gameController;
 
     /// <summary>A showing whose handlers were removed: the controller stops keeping it.</summary>
     internal void Forget(RewardedShowing showing) => _showings.Remove(showing);
@@ -300,16 +301,19 @@ public sealed class AdsController : Behaviour
         GameController? gc = Controller;
         if (ads.IsRewardedReady(rewardedAdUnitId))
         {
-            gc?.stopMusic();
+            if (gc != null) gc.stopMusic();
             ads.ShowRewarded(rewardedAdUnitId);
             var showing = new RewardedShowing(this, placement);
             showing.Register(ads);
             _showings.Add(showing);
-            gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
-            gc?.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
+            if (gc != null)
+            {
+                gc.SendAdEvent("video_ads_available", "rewarded", placement.Name, "success");
+                gc.SendAdEvent("video_ads_started", "rewarded", placement.Name, "start");
+            }
             return;
         }
-        gc?.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
+        if (gc != null) gc.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
         LoadRewarded();
         placement.NotReady?.Invoke();
     }

@@ -29,22 +29,22 @@ internal sealed class RewardedPlacement
 
     public static RewardedPlacement SkipLevel(AdsController ads) => new("skip_level_btn", "video_skip_btn", () =>
     {
-        ads.Controller?.MainUI?.hideSkipBtn();
-        ads.Controller?.skipLevelRewards();
+        if (ads.Controller != null && ads.Controller.MainUI != null) ads.Controller.MainUI.hideSkipBtn();
+        if (ads.Controller != null) ads.Controller.skipLevelRewards();
     })
     {
         Closed = () =>
         {
-            ads.Controller?.MainUI?.hideSkipBtn();
-            ads.Controller?.playMusic();
+            if (ads.Controller != null && ads.Controller.MainUI != null) ads.Controller.MainUI.hideSkipBtn();
+            if (ads.Controller != null) ads.Controller.playMusic();
         },
         GrantsWithoutStart = true,
     };
 
-    public static RewardedPlacement Continue(AdsController ads) => new("continue_btn", "video_continue", () => ads.Controller?.continueWithAds())
+    public static RewardedPlacement Continue(AdsController ads) => new("continue_btn", "video_continue", WithController(ads, gc => gc.continueWithAds()))
     {
-        Closed = () => ads.Controller?.restart(),
-        NotReady = () => ads.Controller?.restart(),
+        Closed = WithController(ads, gc => gc.restart()),
+        NotReady = WithController(ads, gc => gc.restart()),
         ContinuesLevel = true,
     };
 
@@ -68,12 +68,15 @@ internal sealed class RewardedPlacement
 
     /// <summary>A placement whose early close only resumes the music and whose missing ad ends the request.</summary>
     private static RewardedPlacement Plain(AdsController ads, string name, string socialEvent, Action<GameController> reward) =>
-        new(name, socialEvent, () =>
+        new(name, socialEvent, WithController(ads, reward))
         {
-            GameController? gc = ads.Controller;
-            if (gc is not null) reward(gc);
-        })
-        {
-            Closed = () => ads.Controller?.playMusic(),
+            Closed = WithController(ads, gc => gc.playMusic()),
         };
+
+    /// <summary>Runs the action on the level's controller at the moment of the call, when there is one.</summary>
+    private static Action WithController(AdsController ads, Action<GameController> action) => () =>
+    {
+        GameController? gc = ads.Controller;
+        if (gc != null) action(gc);
+    };
 }

@@ -43,7 +43,7 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
             Report(gc, "watched");
             NextAd();
         }
-        gc?.playMusic();
+        if (gc != null) gc.playMusic();
     }
 
     private void Continue(GameController? gc)
@@ -51,14 +51,14 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
         Unregister();
         Report(gc, "watched");
         NextAd();
-        gc?.playMusic();
+        if (gc != null) gc.playMusic();
         TimerForAds.showed();
         placement.Grant();
     }
 
     private void Report(GameController? gc, string result)
     {
-        if (gc is null) return;
+        if (gc == null) return;
         if (result == "watched")
         {
             gc.socialEventSend("rewarded_video", 0f, null);

@@ -25,8 +25,11 @@ public class AnimationPoseTests
 
     private sealed class GaugeBinder : IAnimationBinder
     {
-        public AnimatedProperty? Bind(GameObject target, string componentType, string property) =>
-            componentType == "Gauge" && property == "level" && target.GetComponent<Gauge>() is { } g ? new GaugeLevel(g) : null;
+        public AnimatedProperty? Bind(GameObject target, string componentType, string property)
+        {
+            Gauge? g = componentType == "Gauge" && property == "level" ? target.GetComponent<Gauge>() : null;
+            return g != null ? new GaugeLevel(g) : null;
+        }
     }
 
     private sealed class GaugeLevel(Gauge g) : AnimatedProperty(AnimatedValueKind.Float)

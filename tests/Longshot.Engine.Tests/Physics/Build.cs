@@ -9,7 +9,7 @@ internal static class Build
     public static GameObject Object(string name, Vector3 position, int layer = 0, Transform? parent = null)
     {
         var go = new GameObject(name) { Layer = layer };
-        if (parent is not null) go.Transform.SetParent(parent, false);
+        if (parent != null) go.Transform.SetParent(parent, false);
         go.Transform.Position = position;
         return go;
     }

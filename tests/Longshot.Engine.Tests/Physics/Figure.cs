@@ -48,7 +48,7 @@ internal sealed class Figure
         rb.Mass = 3f;
         rb.IsKinematic = true;
         Parts.Add(rb);
-        if (connected is null) return rb;
+        if (connected == null) return rb;
         CharacterJoint joint = go.AddComponent<CharacterJoint>();
         joint.ConnectedBody = connected;
         joint.Anchor = anchor;

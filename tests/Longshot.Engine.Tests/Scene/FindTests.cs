@@ -35,7 +35,8 @@ public class FindTests
     {
         using var t = new TestHost();
         BuildLevel(t);
-        Assert.Equal(expectedPath, GameObject.Find(query)?.Path);
+        GameObject? found = GameObject.Find(query);
+        Assert.Equal(expectedPath, found != null ? found.Path : null);
     }
 
     [Fact]

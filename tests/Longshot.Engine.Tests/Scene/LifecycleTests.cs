@@ -168,7 +168,7 @@ public class LifecycleTests
 
         protected internal override void Update()
         {
-            if (Spawned is not null) return;
+            if (Spawned != null) return;
             Spawned = Make("a");
             Destroy(Spawned);
         }

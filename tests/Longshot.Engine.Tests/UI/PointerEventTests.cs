@@ -104,6 +104,27 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void ADragWhoseSourceIsDestroyedEndsWithNothingDropped()
+    {
+        using var ui = new UIKit();
+        PointerLog source = Logged("source", ui.Root, 0f, 0f);
+        Logged("target", ui.Root, 300f, 0f);
+        ui.Press(100f, 100f);
+        ui.MoveTo(150f, 100f);
+        ui.MoveTo(200f, 100f);
+        Assert.Contains("source.BeginDrag", ui.Journal);
+
+        EngineObject.Destroy(source.GameObject, 0.01f);
+        ui.Step(2);
+        ui.Journal.Clear();
+        ui.MoveTo(400f, 100f);
+        ui.Release();
+
+        Assert.DoesNotContain("target.Drop", ui.Journal);
+        Assert.False(EventSystem.Current.Pointer.Dragging);
+    }
+
+    [Fact]
     public void DraggingAScrollViewFromAButtonTakesTheClickAway()
     {
         using var ui = new UIKit();

@@ -109,7 +109,7 @@ public class SelectionTests
         {
             if (!Input.GetMouseButtonDown(0)) return;
             GameObject? selected = EventSystem.Current.SelectedGameObject;
-            SawUIOnPress = selected is not null && selected.Layer == Canvas.UILayer;
+            SawUIOnPress = selected != null && selected.Layer == Canvas.UILayer;
         }
     }
 }

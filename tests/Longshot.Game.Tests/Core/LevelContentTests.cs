@@ -57,7 +57,7 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal("0/" + bandits, Canvas("SHOT_window/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
         Assert.Equal(1, gc.hero!.GetComponent<HeroController>()!.hat!.Transform.ChildCount);
         Assert.True(Canvas("PRIVACY_window").ActiveSelf);
-        Assert.True(EngineObject.FindObjectsOfType<SoundControll>().Count == 1 && gc.backGraundMusic is not null);
+        Assert.True(EngineObject.FindObjectsOfType<SoundControll>().Count == 1 && gc.backGraundMusic != null);
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 

@@ -268,7 +268,7 @@ public sealed class LevelFlowTests
         Assert.Equal("target body", portraitBody!.SharedMesh!.Name);
         Assert.Same(cloth, portraitBody.Materials[0].GetTexture(Material.MainTextureProperty));
         Assert.True(hatConteiner!.Transform.Find("set/target_0_hat")!.GameObject.ActiveSelf);
-        Assert.True(gc.TargetObj is not null);
+        Assert.True(gc.TargetObj != null);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class LevelReloadTests
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        Assert.Empty(Enumerable.Range(0, 199).Where(i => levels[i].IsAlive));
+        Assert.DoesNotContain(levels.Take(199), level => level.IsAlive);
         Assert.True(levels[199].IsAlive);
         // The ad controller's five interstitial and three rewarded loading handlers and the banner's two.
         Assert.Equal(10, Handlers(level.Ads));

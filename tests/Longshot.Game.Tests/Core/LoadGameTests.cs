@@ -195,6 +195,10 @@ public sealed class LoadGameTests
     {
         public Action<int>? Seen;
 
-        protected override void Awake() => Seen?.Invoke(GameController.gameController?.CurrLevel ?? -1);
+        protected override void Awake()
+        {
+            GameController? gc = GameController.gameController;
+            Seen?.Invoke(gc != null ? gc.CurrLevel : -1);
+        }
     }
 }

@@ -71,7 +71,7 @@ public sealed class LevelEndCameraTests
         Assert.Equal(6, hero.CountAmo);
         Assert.Equal(hero.MaxHP, hero.CurrHP);
         Assert.Equal(grace + 2f, hero.TimerToDamageHeroInner);
-        Assert.True(GameObject.Find("HELPER") is not null && GameObject.Find("CROSS") is not null);
+        Assert.True(GameObject.Find("HELPER") != null && GameObject.Find("CROSS") != null);
         Assert.All(EngineObject.FindObjectsOfType<Human>(), h => Assert.True(h.IsShotting && h.IsContinueGame));
     }
 

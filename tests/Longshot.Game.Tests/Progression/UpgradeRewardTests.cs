@@ -209,7 +209,7 @@ public sealed class UpgradeRewardTests
         OpenWindow(game, s => s.bulletRifl = before);
         GameObject button = Window("bullet_row/bullet_holder/BULLET_Button");
         Assert.Equal(before == 12, !button.ActiveSelf);
-        Assert.Equal(before == 12, Window("bullet_row/bullet_holder").Transform.Find("LOCK") is null);
+        Assert.Equal(before == 12, Window("bullet_row/bullet_holder").Transform.Find("LOCK") == null);
         game.Gc.setBulletComplite();
         Assert.Equal(after, game.Game.ReadRecord().bulletRifl);
         GameObject icon = Window("bullet_row/bulet");

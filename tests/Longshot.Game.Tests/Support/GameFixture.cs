@@ -36,7 +36,7 @@ public sealed class GameFixture : IDisposable
     {
         var level = new LevelScene { Enemies = 0, Civilians = 0, More = more };
         Host.Open(level.Source($"level_test_{++_levels}"));
-        return GameController.gameController ?? throw new InvalidOperationException("no controller was created");
+        return GameController.gameController != null ? GameController.gameController : throw new InvalidOperationException("no controller was created");
     }
 
     public void WriteRecord(Save save) => File.WriteAllBytes(SavePath, new SaveEncoder().EncodeToArray(save));

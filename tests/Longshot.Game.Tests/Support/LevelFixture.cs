@@ -29,8 +29,8 @@ public sealed class LevelFixture : IDisposable
     public LocalAdService Ads { get; }
     public LinkService Links { get; }
     public MemoryLogSink LogLines => _game.LogLines;
-    public GameController Gc => GameController.gameController ?? throw new InvalidOperationException("no level is open");
-    public MainUI Ui => Gc.MainUI ?? throw new InvalidOperationException("the level has no HUD");
+    public GameController Gc => GameController.gameController != null ? GameController.gameController : throw new InvalidOperationException("no level is open");
+    public MainUI Ui => Gc.MainUI != null ? Gc.MainUI : throw new InvalidOperationException("the level has no HUD");
 
     /// <summary>Opens a level and runs its first frame and the target discovery of the frame after.</summary>
     public GameController Open(LevelScene level, string name = "level_1", Save? save = null)

@@ -56,6 +56,7 @@ public sealed class SaveReaderTests
             .End()
             .ToArray();
         Save read = new SaveDecoder().Decode(bytes);
+        Assert.NotNull(read.openSkinPers);
         Assert.Equal([true, false, true], read.openSkinPers);
         Assert.Equal("638000000000000000", read.timeToCloseStar);
         Assert.Equal(["638000000000000000", "skin,5"], read.queueBandle);
@@ -118,6 +119,7 @@ public sealed class SaveReaderTests
     [Serializable]
     private sealed class ReorderedSaveWithExtras
     {
+#pragma warning disable CS0649 // From sets the record's members by reflection
         public string? lastCostUpdata;
         public int[,] grid = { { 1, 2 }, { 3, 4 } };
         public string? currCostUpdata;
@@ -177,6 +179,7 @@ public sealed class SaveReaderTests
         public int money;
         public TimeSpan span = TimeSpan.FromSeconds(90);
         public byte small = 200;
+#pragma warning restore CS0649
 
         public static ReorderedSaveWithExtras From(Save save)
         {

@@ -34,6 +34,7 @@ public sealed class SaveUnreadableTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ASaveWithMode000IsLeftInPlace()
     {
         if (OperatingSystem.IsWindows()) Assert.Skip("file modes are a Unix matter");
@@ -55,17 +56,18 @@ public sealed class SaveUnreadableTests
     }
 
     [Fact]
-    public void AFifoAtTheSavePathNeitherHangsTheStartNorIsReplaced()
+    public async Task AFifoAtTheSavePathNeitherHangsTheStartNorIsReplaced()
     {
         if (OperatingSystem.IsWindows()) Assert.Skip("Windows has no FIFOs");
         using var game = new GameFixture();
         MakeFifo(game.SavePath);
 
-        Task<Save?> load = Task.Run(() => new SaveFile(Platform.Storage).Load());
-        bool finished = load.Wait(TimeSpan.FromSeconds(10));
+        CancellationToken cancel = TestContext.Current.CancellationToken;
+        Task<Save?> load = Task.Run(() => new SaveFile(Platform.Storage).Load(), cancel);
+        bool finished = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10), cancel)) == load;
         if (!finished) ReleaseReader(game.SavePath);
         Assert.True(finished, "reading the save path blocked on the FIFO");
-        Assert.Null(load.Result);
+        Assert.Null(await load);
 
         GameController controller = game.OpenLevel();
         controller.saveGame();

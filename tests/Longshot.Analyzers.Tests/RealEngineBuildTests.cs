@@ -1,0 +1,32 @@
+using Microsoft.CodeAnalysis;
+
+namespace Longshot.Analyzers.Tests;
+
+/// <summary>The rule on the engine's own assembly, as the build of the game's projects sees it.</summary>
+public sealed class RealEngineBuildTests
+{
+    private static string Snippet(string body) => $$"""
+        using Longshot.Engine;
+
+        static class Planted
+        {
+            public static bool Gone(GameObject go) => {{body}};
+        }
+        """;
+
+    [Fact]
+    public void PlantedIsNullOnAGameObjectFailsTheBuild()
+    {
+        Markup planted = Markup.Parse(Snippet("[|go is null|]"));
+
+        var errors = AnalyzerRun.AgainstRealEngine(planted.Source).Where(d => d.Severity == DiagnosticSeverity.Error);
+
+        Diagnostic error = Assert.Single(errors);
+        Assert.Equal("LS0001", error.Id);
+        Assert.Equal(planted.Spans[0], error.Location.SourceSpan);
+    }
+
+    [Fact]
+    public void TheEngineOperatorPassesTheBuild() =>
+        Assert.DoesNotContain(AnalyzerRun.AgainstRealEngine(Snippet("go == null")), d => d.Severity >= DiagnosticSeverity.Warning);
+}
