@@ -80,7 +80,7 @@ public sealed class BulletTrailEffectTests : IDisposable
     [InlineData("head_collider", true)]
     [InlineData("wall", false)]
     [InlineData("Collider", false)]
-    public void OnlyAnObjectNamedColliderStopsTheBulletWithASoundAndAnImpactAtTheAimPoint(string name, bool impact)
+    public void OnlyAnObjectNamedColliderStopsTheBulletWithASoundAndAnImpactAtTheAimPointLiftedTowardTheCamera(string name, bool impact)
     {
         Wall(name, 6f);
         var aim = new Vector3(0f, 1f, 12f);
@@ -95,6 +95,9 @@ public sealed class BulletTrailEffectTests : IDisposable
         if (!impact) return;
         Assert.Equal(aim, effects[0].Transform.Position);
         Assert.Equal(Quaternion.Identity, effects[0].Transform.Rotation);
+        Vector3 lifted = effects[0].Transform.Find("burst")!.Position;
+        Assert.Equal(0.9751f, lifted.Y, 3);
+        Assert.Equal(11.7010f, lifted.Z, 3);
         Assert.Contains(effects[0].GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0);
         _level.Host.Step(62);
         Assert.Empty(Effects());
