@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Engine;
 
 namespace Longshot.Desktop.Tests;
 
@@ -25,5 +26,23 @@ public class DesktopServicesTests
     public void TheDesktopOpenerTakesOnlyWebAddresses(string address)
     {
         Assert.Throws<ArgumentException>(() => new DesktopLinkOpener().OpenWebPage(new Uri(address)));
+    }
+
+    [Fact]
+    public void TheDesktopCannotRumbleAndSaysSoOnceInTheLog()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var haptics = new DesktopHaptics();
+            haptics.LightImpact();
+            haptics.LightImpact();
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        Assert.Single(log.Lines, line => line.Message.Contains("Haptics", StringComparison.Ordinal));
     }
 }

@@ -17,7 +17,8 @@ internal sealed class ParticleDrawer : IDisposable
 
     public ParticleDrawer()
     {
-        Raylib_cs.Image image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        // White fading to clear white, not to clear black: blended by alpha, a dark edge would ring every puff.
+        Raylib_cs.Image image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }

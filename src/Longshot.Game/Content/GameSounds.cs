@@ -12,33 +12,38 @@ public static class GameSounds
     private static readonly object Gate = new();
     private static Dictionary<string, AudioClip>? s_clips;
 
-    /// <summary>Every path the game plays, with the recipe that makes it.</summary>
-    private static readonly (string Path, Action<SoundSynth, float[]> Make, float Seconds)[] Recipes =
+    /// <summary>Every path the game plays, with the recipe that makes it, its length and its loudest sample.</summary>
+    private static readonly (string Path, Action<SoundSynth, float[]> Make, float Seconds, float Peak)[] Recipes =
     [
-        ("sound/Hero_riffle/Riffle_Shoot", (s, b) => Gunshot(s, b, body: 1f, brightness: 3200f, tail: 0.45f), 1.1f),
-        ("sound/Hero_riffle/Riffle_Reload_after_shoot", BoltAfterShot, 0.55f),
-        ("sound/Hero_riffle/Riffle_reload", RifleReload, 1.5f),
-        ("sound/Hero_pistol/Revolver_shoot", (s, b) => Gunshot(s, b, body: 0.7f, brightness: 4500f, tail: 0.3f), 0.8f),
-        ("sound/Hero_pistol/Revolver_reload", RevolverReloadLoop, 0.6f),
-        ("sound/Hero_pistol/Revolvers_close", RevolverClose, 0.35f),
-        ("sound/Impact_hero/bullet_impact_body_flesh_1", (s, b) => FleshHit(s, b, 110f), 0.35f),
-        ("sound/Impact_hero/bullet_impact_body_flesh_2", (s, b) => FleshHit(s, b, 90f), 0.35f),
-        ("sound/Impact_hero/bullet_impact_body_flesh_3", (s, b) => FleshHit(s, b, 140f), 0.35f),
-        ("sound/Impact_walls/bullet_impact_1", (s, b) => WallHit(s, b, ricochet: 0f), 0.4f),
-        ("sound/Impact_walls/bullet_impact_2", (s, b) => WallHit(s, b, ricochet: 2600f), 0.6f),
-        ("sound/Impact_walls/bullet_impact_3", (s, b) => WallHit(s, b, ricochet: 0f), 0.4f),
-        ("sound/Impact_walls/bullet_impact_4", (s, b) => WallHit(s, b, ricochet: 3400f), 0.6f),
-        ("sound/Enemy_riffle/Enemy_rifle_1", (s, b) => Gunshot(s, b, body: 0.9f, brightness: 1800f, tail: 0.6f), 1.2f),
-        ("sound/Enemy_riffle/Enemy_rifle_2", (s, b) => Gunshot(s, b, body: 0.8f, brightness: 2100f, tail: 0.55f), 1.2f),
-        ("sound/Enemy_pistol/Enemy_revolver_1", (s, b) => Gunshot(s, b, body: 0.6f, brightness: 2400f, tail: 0.35f), 0.9f),
-        ("sound/Enemy_pistol/Enemy_revolver_2", (s, b) => Gunshot(s, b, body: 0.55f, brightness: 2800f, tail: 0.3f), 0.9f),
-        ("sound/Explosions/explosion-1", (s, b) => Explosion(s, b, 55f), 2.2f),
-        ("sound/Explosions/explosion-2", (s, b) => Explosion(s, b, 45f), 2.2f),
-        ("sound/Explosions/explosion-3", (s, b) => Explosion(s, b, 65f), 2.2f),
-        ("sound/other/win", (s, b) => Jingle(s, b, [523.25f, 659.25f, 783.99f, 1046.5f]), 1.4f),
-        ("sound/other/lose", (s, b) => Jingle(s, b, [392f, 311.13f, 261.63f, 196f]), 1.6f),
-        ("sound/other/step", Footstep, 0.25f),
+        ("sound/Hero_riffle/Riffle_Shoot", RifleShot, 1.1f, Loud),
+        ("sound/Hero_riffle/Riffle_Reload_after_shoot", BoltCycle, 0.65f, Loud),
+        ("sound/Hero_riffle/Riffle_reload", MagazineChange, 1.5f, Loud),
+        ("sound/Hero_pistol/Revolver_shoot", (s, b) => Gunshot(s, b, body: 0.7f, brightness: 4500f, tail: 0.3f), 0.8f, Loud),
+        ("sound/Hero_pistol/Revolver_reload", RevolverReloadLoop, 0.6f, Loud),
+        ("sound/Hero_pistol/Revolvers_close", RevolverClose, 0.35f, Loud),
+        ("sound/Impact_hero/bullet_impact_body_flesh_1", (s, b) => FleshHit(s, b, 120f, 650f), 0.35f, Loud),
+        ("sound/Impact_hero/bullet_impact_body_flesh_2", (s, b) => FleshHit(s, b, 95f, 520f), 0.35f, Loud),
+        ("sound/Impact_hero/bullet_impact_body_flesh_3", (s, b) => FleshHit(s, b, 145f, 800f), 0.35f, Loud),
+        ("sound/Impact_walls/bullet_impact_1", (s, b) => WallThud(s, b, 160f), 0.4f, Loud),
+        ("sound/Impact_walls/bullet_impact_2", (s, b) => Ricochet(s, b, 3300f, 1500f, ring: false), 0.6f, Loud),
+        ("sound/Impact_walls/bullet_impact_3", WoodThunk, 0.35f, Loud),
+        ("sound/Impact_walls/bullet_impact_4", (s, b) => Ricochet(s, b, 4200f, 1900f, ring: true), 0.6f, Loud),
+        ("sound/Enemy_riffle/Enemy_rifle_1", (s, b) => DistantShot(s, b, 75f, 1300f, 0.21f, 0.44f, 1.1f), 1.2f, Distant),
+        ("sound/Enemy_riffle/Enemy_rifle_2", (s, b) => DistantShot(s, b, 85f, 1600f, 0.25f, 0.52f, 1.1f), 1.2f, Distant),
+        ("sound/Enemy_pistol/Enemy_revolver_1", (s, b) => DistantShot(s, b, 130f, 2200f, 0.14f, 0.31f, 0.75f), 0.9f, Distant),
+        ("sound/Enemy_pistol/Enemy_revolver_2", (s, b) => DistantShot(s, b, 150f, 2600f, 0.17f, 0.36f, 0.75f), 0.9f, Distant),
+        ("sound/Explosions/explosion-1", (s, b) => Explosion(s, b, 55f), 2.2f, Loud),
+        ("sound/Explosions/explosion-2", (s, b) => Explosion(s, b, 45f), 2.2f, Loud),
+        ("sound/Explosions/explosion-3", (s, b) => Explosion(s, b, 65f), 2.2f, Loud),
+        ("sound/other/win", WinJingle, 1.4f, Loud),
+        ("sound/other/lose", LoseJingle, 1.6f, Loud),
+        ("sound/other/step", Footstep, 0.25f, Loud),
     ];
+
+    private const float Loud = 0.9f;
+
+    /// <summary>Shots from far off peak lower, before their distance takes anything off.</summary>
+    private const float Distant = 0.6f;
 
     public static IEnumerable<string> Paths => Recipes.Select(r => r.Path);
 
@@ -56,19 +61,20 @@ public static class GameSounds
             var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
             for (int i = 0; i < Recipes.Length; i++)
             {
-                var (path, make, seconds) = Recipes[i];
-                clips[path] = Make(path, make, seconds, seed: i + 1);
+                var (path, make, seconds, peak) = Recipes[i];
+                clips[path] = Make(path, make, seconds, peak, seed: i + 1);
             }
             return s_clips = clips;
         }
     }
 
-    private static AudioClip Make(string path, Action<SoundSynth, float[]> make, float seconds, int seed)
+    private static AudioClip Make(string path, Action<SoundSynth, float[]> make, float seconds, float peak, int seed)
     {
         var synth = new SoundSynth(seed: seed);
         float[] samples = synth.Buffer(seconds);
         make(synth, samples);
-        SoundSynth.Normalise(samples);
+        synth.HighPass(samples, 25f);
+        SoundSynth.Normalise(samples, peak);
         synth.FadeOut(samples, 0.02f);
         return new AudioClip(path, samples, 1, synth.SampleRate);
     }
@@ -80,22 +86,137 @@ public static class GameSounds
         s.Noise(b, 0.01f, tail * 2f, 0.35f, new SynthEnvelope(0.01f, tail * 0.45f), lowPassHz: brightness * 0.3f);
     }
 
-    private static void BoltAfterShot(SoundSynth s, float[] b)
+    private static void RifleShot(SoundSynth s, float[] b)
     {
-        s.Click(b, 0.12f, 0.8f, 1800f, 0.01f);
-        s.Tone(b, 0.12f, 0.05f, 1900f, 1700f, 0.15f, new SynthEnvelope(0.001f, 0.015f), SynthWave.Triangle);
-        s.Click(b, 0.36f, 1f, 2200f, 0.008f);
+        s.Noise(b, 0f, 0.012f, 1.2f, new SynthEnvelope(0.0002f, 0.003f), highPassHz: 1800f);
+        s.Noise(b, 0f, 0.25f, 1f, new SynthEnvelope(0.0008f, 0.03f), lowPassHz: 5000f, highPassHz: 300f);
+        s.Tone(b, 0f, 0.45f, 110f, 38f, 0.6f, new SynthEnvelope(0.0015f, 0.1f));
+        s.Tone(b, 0.004f, 0.5f, 62f, 31f, 0.3f, new SynthEnvelope(0.004f, 0.15f));
+        s.Noise(b, 0.01f, 1.05f, 0.18f, new SynthEnvelope(0.04f, 0.3f), lowPassHz: 900f, highPassHz: 60f, lowPassPoles: 2);
+        s.Echo(b, 0.16f, 0.3f, 1500f);
+        s.Echo(b, 0.29f, 0.18f, 900f);
+        s.Reverb(b, 1f, 0.55f, 2500f);
     }
 
-    private static void RifleReload(SoundSynth s, float[] b)
+    /// <summary>A click with the ring of the steel part that made it.</summary>
+    private static void MetalClick(SoundSynth s, float[] b, float at, float gain, float pitchHz)
     {
-        float[] at = [0.05f, 0.45f, 0.95f, 1.25f];
-        float[] bright = [1400f, 2000f, 1600f, 2600f];
-        for (int i = 0; i < at.Length; i++)
-        {
-            s.Click(b, at[i], 0.9f, bright[i], 0.012f);
-            s.Tone(b, at[i], 0.06f, bright[i] * 0.6f, bright[i] * 0.5f, 0.12f, new SynthEnvelope(0.001f, 0.02f), SynthWave.Triangle);
-        }
+        s.Click(b, at, gain, pitchHz, 0.004f);
+        s.Ring(b, at, pitchHz, gain * 0.35f, 0.012f);
+    }
+
+    /// <summary>A steel part sliding along another, louder toward its stop.</summary>
+    private static void Slide(SoundSynth s, float[] b, float at, float length, float gain) =>
+        s.Noise(b, at, length, gain, new SynthEnvelope(length * 0.8f, length * 0.4f), lowPassHz: 5000f, highPassHz: 1500f);
+
+    /// <summary>The bolt after a shot: handle up, drawn back to its stop, pushed home, handle down.</summary>
+    private static void BoltCycle(SoundSynth s, float[] b)
+    {
+        MetalClick(s, b, 0.05f, 0.8f, 2400f);
+        Slide(s, b, 0.12f, 0.1f, 0.18f);
+        MetalClick(s, b, 0.22f, 0.9f, 1700f);
+        Slide(s, b, 0.33f, 0.08f, 0.18f);
+        MetalClick(s, b, 0.41f, 1f, 1900f);
+        MetalClick(s, b, 0.52f, 0.7f, 2800f);
+        s.Reverb(b, 0.25f, 0.12f, 4000f);
+    }
+
+    /// <summary>A magazine change: release, the empty one out and down, the full one in and seated, the bolt racked.</summary>
+    private static void MagazineChange(SoundSynth s, float[] b)
+    {
+        MetalClick(s, b, 0.04f, 0.6f, 3000f);
+        s.Noise(b, 0.08f, 0.26f, 0.25f, new SynthEnvelope(0.03f, 0.06f), lowPassHz: 3500f, highPassHz: 700f);
+        s.Tone(b, 0.34f, 0.12f, 210f, 160f, 0.35f, new SynthEnvelope(0.002f, 0.03f));
+        s.Noise(b, 0.34f, 0.1f, 0.3f, new SynthEnvelope(0.001f, 0.02f), lowPassHz: 900f, lowPassPoles: 2);
+        s.Noise(b, 0.62f, 0.22f, 0.22f, new SynthEnvelope(0.16f, 0.025f), lowPassHz: 3500f, highPassHz: 700f);
+        MetalClick(s, b, 0.84f, 1f, 1300f);
+        s.Tone(b, 0.84f, 0.08f, 520f, 430f, 0.4f, new SynthEnvelope(0.001f, 0.025f), SynthWave.Triangle);
+        MetalClick(s, b, 1.04f, 0.7f, 2400f);
+        Slide(s, b, 1.07f, 0.09f, 0.2f);
+        MetalClick(s, b, 1.17f, 0.85f, 1800f);
+        Slide(s, b, 1.25f, 0.07f, 0.2f);
+        MetalClick(s, b, 1.33f, 1f, 2000f);
+        s.Reverb(b, 0.3f, 0.12f, 4000f);
+    }
+
+    /// <summary>A round into the hero: a wet slap, a dull thump, a short squelch.</summary>
+    private static void FleshHit(SoundSynth s, float[] b, float pitch, float dullHz)
+    {
+        s.Noise(b, 0f, 0.012f, 0.6f, new SynthEnvelope(0.0005f, 0.003f), lowPassHz: 2500f, highPassHz: 600f);
+        s.Noise(b, 0f, 0.25f, 1f, new SynthEnvelope(0.002f, 0.045f), lowPassHz: dullHz, lowPassPoles: 2);
+        s.Tone(b, 0f, 0.2f, pitch, pitch * 0.5f, 0.9f, new SynthEnvelope(0.002f, 0.05f));
+        s.Noise(b, 0.03f, 0.15f, 0.15f, new SynthEnvelope(0.01f, 0.05f), lowPassHz: 400f, lowPassPoles: 2);
+    }
+
+    /// <summary>The snap of a bullet meeting a hard surface.</summary>
+    private static void Snap(SoundSynth s, float[] b) =>
+        s.Noise(b, 0f, 0.006f, 1f, new SynthEnvelope(0.0002f, 0.0015f), highPassHz: 2500f);
+
+    /// <summary>A round into stone or brick: snap, thud, and grit falling after it.</summary>
+    private static void WallThud(SoundSynth s, float[] b, float bodyHz)
+    {
+        Snap(s, b);
+        s.Noise(b, 0f, 0.2f, 0.8f, new SynthEnvelope(0.001f, 0.035f), lowPassHz: 1800f, highPassHz: 120f, lowPassPoles: 2);
+        s.Tone(b, 0f, 0.15f, bodyHz, bodyHz * 0.55f, 0.7f, new SynthEnvelope(0.001f, 0.04f));
+        for (int k = 0; k < 5; k++) s.Click(b, 0.05f + k * 0.032f + (k % 2) * 0.011f, 0.16f * (1f - k / 6f), 3500f, 0.003f);
+        s.Reverb(b, 0.35f, 0.2f, 3000f);
+    }
+
+    /// <summary>A round into timber: a hollow knock.</summary>
+    private static void WoodThunk(SoundSynth s, float[] b)
+    {
+        Snap(s, b);
+        s.Tone(b, 0f, 0.12f, 420f, 300f, 0.8f, new SynthEnvelope(0.001f, 0.03f), SynthWave.Triangle);
+        s.Tone(b, 0f, 0.1f, 180f, 150f, 0.5f, new SynthEnvelope(0.001f, 0.035f));
+        s.Noise(b, 0f, 0.15f, 0.6f, new SynthEnvelope(0.001f, 0.025f), lowPassHz: 1200f, highPassHz: 150f, lowPassPoles: 2);
+        s.Reverb(b, 0.3f, 0.18f, 2500f);
+    }
+
+    /// <summary>A round glancing off: the snap, maybe the ring of struck steel, and the whine of the bullet going away.</summary>
+    private static void Ricochet(SoundSynth s, float[] b, float fromHz, float toHz, bool ring)
+    {
+        Snap(s, b);
+        s.Noise(b, 0f, 0.12f, 0.5f, new SynthEnvelope(0.001f, 0.02f), lowPassHz: 3000f, highPassHz: 200f);
+        if (ring) s.Ring(b, 0.003f, 1850f, 0.35f, 0.05f);
+        s.Tone(b, 0.015f, 0.5f, fromHz, toHz, 0.45f, new SynthEnvelope(0.015f, 0.11f));
+        s.Reverb(b, 0.5f, 0.25f, 3500f);
+    }
+
+    /// <summary>A shot from far away: the crack and the top of the blast lost on the way, echoes off the buildings.</summary>
+    private static void DistantShot(SoundSynth s, float[] b, float boomHz, float dullHz, float echo1, float echo2, float decay)
+    {
+        s.Noise(b, 0f, 0.01f, 0.5f, new SynthEnvelope(0.0005f, 0.004f), lowPassHz: 4000f, highPassHz: 1200f, lowPassPoles: 2);
+        s.Noise(b, 0f, 0.3f, 0.9f, new SynthEnvelope(0.002f, 0.045f), lowPassHz: dullHz, highPassHz: 100f, lowPassPoles: 2);
+        s.Tone(b, 0f, 0.4f, boomHz, boomHz * 0.45f, 0.8f, new SynthEnvelope(0.003f, 0.12f));
+        s.Echo(b, echo1, 0.45f, 1000f);
+        s.Echo(b, echo2, 0.3f, 700f);
+        s.Reverb(b, decay, 0.7f, 1500f);
+    }
+
+    /// <summary>A plucked note: a triangle with a sine an octave above, dying away.</summary>
+    private static void Pluck(SoundSynth s, float[] b, float at, float length, float hz, float gain)
+    {
+        s.Tone(b, at, length, hz, hz, gain, new SynthEnvelope(0.005f, length * 0.35f), SynthWave.Triangle);
+        s.Tone(b, at, length, hz * 2f, hz * 2f, gain * 0.25f, new SynthEnvelope(0.005f, length * 0.25f));
+    }
+
+    /// <summary>A bright rising arpeggio that lands on a major chord.</summary>
+    private static void WinJingle(SoundSynth s, float[] b)
+    {
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (int i = 0; i < notes.Length; i++) Pluck(s, b, i * 0.11f, 0.3f, notes[i], 0.55f);
+        foreach (float hz in new[] { 783.99f, 1046.5f, 1318.51f }) Pluck(s, b, 0.46f, 0.92f, hz, 0.4f);
+        s.Reverb(b, 0.8f, 0.25f, 5000f);
+    }
+
+    /// <summary>Three falling steps and a long sagging note.</summary>
+    private static void LoseJingle(SoundSynth s, float[] b)
+    {
+        float[] notes = [392f, 369.99f, 349.23f];
+        for (int i = 0; i < notes.Length; i++) Pluck(s, b, i * 0.22f, 0.3f, notes[i], 0.5f);
+        s.Tone(b, 0.66f, 0.92f, 329.63f, 311.13f, 0.55f, new SynthEnvelope(0.01f, 0.33f), SynthWave.Triangle);
+        s.Tone(b, 0.66f, 0.92f, 164.81f, 155.56f, 0.3f, new SynthEnvelope(0.01f, 0.36f));
+        s.Reverb(b, 0.8f, 0.25f, 4000f);
     }
 
     private static void RevolverReloadLoop(SoundSynth s, float[] b)
@@ -110,36 +231,12 @@ public static class GameSounds
         s.Tone(b, 0.1f, 0.1f, 700f, 600f, 0.2f, new SynthEnvelope(0.001f, 0.03f), SynthWave.Triangle);
     }
 
-    private static void FleshHit(SoundSynth s, float[] b, float pitch)
-    {
-        s.Noise(b, 0f, 0.3f, 1f, new SynthEnvelope(0.002f, 0.05f), lowPassHz: 700f);
-        s.Tone(b, 0f, 0.2f, pitch, pitch * 0.5f, 0.8f, new SynthEnvelope(0.002f, 0.06f));
-    }
-
-    private static void WallHit(SoundSynth s, float[] b, float ricochet)
-    {
-        s.Click(b, 0f, 1f, 3000f, 0.01f);
-        s.Noise(b, 0f, 0.3f, 0.5f, new SynthEnvelope(0.001f, 0.04f), lowPassHz: 2500f, highPassHz: 300f);
-        if (ricochet > 0f) s.Tone(b, 0.02f, 0.5f, ricochet, ricochet * 0.45f, 0.35f, new SynthEnvelope(0.01f, 0.18f));
-    }
-
     private static void Explosion(SoundSynth s, float[] b, float thump)
     {
         s.Tone(b, 0f, 0.8f, thump * 1.6f, thump * 0.5f, 1f, new SynthEnvelope(0.004f, 0.25f));
-        s.Noise(b, 0f, 2.1f, 0.9f, new SynthEnvelope(0.005f, 0.45f), lowPassHz: 900f);
+        s.Noise(b, 0f, 2.1f, 0.9f, new SynthEnvelope(0.005f, 0.45f), lowPassHz: 900f, lowPassPoles: 2);
         s.Noise(b, 0f, 0.5f, 0.5f, new SynthEnvelope(0.001f, 0.06f), lowPassHz: 5000f, highPassHz: 800f);
         for (int i = 0; i < 6; i++) s.Click(b, 0.15f + i * 0.17f, 0.2f, 1500f + i * 300f, 0.01f);
-    }
-
-    private static void Jingle(SoundSynth s, float[] b, float[] notes)
-    {
-        for (int i = 0; i < notes.Length; i++)
-        {
-            float start = i * 0.18f;
-            float length = i == notes.Length - 1 ? 0.8f : 0.3f;
-            s.Tone(b, start, length, notes[i], notes[i], 0.6f, new SynthEnvelope(0.01f, length * 0.5f), SynthWave.Triangle);
-            s.Tone(b, start, length, notes[i] * 2f, notes[i] * 2f, 0.15f, new SynthEnvelope(0.01f, length * 0.3f));
-        }
     }
 
     private static void Footstep(SoundSynth s, float[] b)

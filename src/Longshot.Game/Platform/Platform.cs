@@ -16,10 +16,12 @@ public static class Platform
 
     public static LinkService Links { get; set; } = new(null);
 
+    public static IHaptics Haptics { get; set; } = new NoHaptics();
+
     /// <summary>The current date and time, in UTC; tests set the clock.</summary>
     public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
-    /// <summary>Back to the services a run without a host gets: the data folder on disk, events written nowhere, an ad network with no fill.</summary>
+    /// <summary>Back to the services a run without a host gets: the data folder on disk, events written nowhere, an ad network with no fill, no haptics.</summary>
     public static void Reset()
     {
         Storage = DefaultStorage();
@@ -27,6 +29,7 @@ public static class Platform
         Social = new LocalSocialService();
         Ads = new LocalAdService();
         Links = new LinkService(null);
+        Haptics = new NoHaptics();
         UtcNow = () => DateTime.UtcNow;
     }
 

@@ -30,6 +30,7 @@ public sealed class LevelScene
         GameController gc = camera.AddComponent<GameController>();
         camera.AddComponent<AdsController>();
         camera.AddComponent<SocialManager>();
+        camera.AddComponent<CameraShake>();
         if (Bonus)
         {
             camera.AddComponent<CameraControllFps>();
