@@ -17,7 +17,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     public LocalAnalyticsService(EventJournal? journal = null, Func<DateTime>? clock = null)
     {
         _journal = journal;
-        _clock = clock ?? (() => DateTime.UtcNow);
+        _clock = clock ?? (() => Platform.UtcNow());
     }
 
     /// <summary>Every event reported so far, in order.</summary>
