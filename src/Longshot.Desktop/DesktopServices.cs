@@ -4,17 +4,22 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The outside services of a desktop run: the save folder, analytics and social events as JSON lines in
-/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network and the desktop's link opener.
-/// Nothing leaves the machine.
+/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network seeded with the run's seed,
+/// the desktop's link opener and the game's clock. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
 {
     public const string AnalyticsFile = "analytics.jsonl";
     public const string SocialFile = "social.jsonl";
 
-    public static void Install(string dataDir)
+    /// <summary>The date a scripted run's clock always reads, so its rules of days and hours come out the same.</summary>
+    public static readonly DateTime ScriptedDate = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static void Install(string dataDir, int seed = 1, bool scripted = false)
     {
         Platform.Reset();
+        if (scripted) Platform.UtcNow = () => ScriptedDate;
+        Platform.Ads = new LocalAdService(new AdSettings { Seed = seed });
         Platform.Storage = new Storage(dataDir, new DiskFileLayer());
         Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
         Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));

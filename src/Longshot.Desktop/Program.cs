@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Desktop.Window;
 using Longshot.Engine;
 using Longshot.Game;
@@ -6,6 +7,9 @@ namespace Longshot.Desktop;
 
 public static class Program
 {
+    /// <summary>How long a headless run without --frames lasts.</summary>
+    public const int HeadlessFrames = 600;
+
     public static int Main(string[] args)
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
@@ -15,7 +19,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.Headless && options.Screenshot is not null) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
+        if (options.Headless && options.Screenshots.Count > 0) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
         string dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -29,7 +33,7 @@ public static class Program
             Application.IsDevelopmentBuild = options.Dev;
             Application.TargetFrameRate = options.Fps;
             Log.DebugEnabled = options.Dev;
-            DesktopServices.Install(dataDir);
+            DesktopServices.Install(dataDir, options.Seed, options.Scripted);
             StaticSetting.DevMenuEnable = options.Dev;
             Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
             return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
@@ -50,19 +54,21 @@ public static class Program
 
     private static int RunHeadless(CommandLine options)
     {
-        var host = new HeadlessHost(options.Seed);
+        (int width, int height) = options.Size ?? CommandLine.HeadlessSize;
+        var host = new HeadlessHost(options.Seed, options.FrameStep, width, height);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
-        int frames = options.Frames ?? 600;
+        int frames = options.FrameBudget ?? HeadlessFrames;
         for (int frame = 1; frame <= frames; frame++)
         {
-            if (options.Clicks.Count > 0)
+            if (!options.Pointer.IsEmpty)
             {
-                (System.Numerics.Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
-                host.Pointer(new System.Numerics.Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
+                (Vector2 window, bool down) = options.Pointer.At(frame);
+                host.Pointer(new Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
             }
             host.Step();
+            UiDump.WriteDue(options.UiDumps, frame, 0, 0);
         }
-        if (options.UiDump is not null) UiDump.Write(options.UiDump);
+        UiDump.WriteDue(options.UiDumps, null, 0, 0);
         Log.Info($"Ran {host.FramesRun} frames headless");
         return 0;
     }

@@ -84,20 +84,23 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         bool wasPaused = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocatedAtWarmUp = 0;
+        GameViewport lastArea = default;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             int windowHeight = Raylib.GetScreenHeight();
             GameViewport area = GameViewport.Fit(Raylib.GetScreenWidth(), windowHeight);
+            lastArea = area;
 
             bool focused = options.Scripted || Raylib.IsWindowFocused();
             Application.IsFocused = focused;
             if (focused)
             {
                 Feed(loop, area, frames + 1);
-                loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
+                loop.RunFrame(FrameDelta(wasPaused));
                 frames++;
+                UiDump.WriteDue(options.UiDumps, frames, area.X, area.Y);
                 if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
             wasPaused = !focused;
@@ -110,16 +113,29 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             if (!focused) DrawPaused(area);
             bool last = budget is int n && frames >= n;
             if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
-            if (last && options.Screenshot is not null) ScreenshotWriter.Write(options.Screenshot);
+            WriteScreenshots(frames, last);
             Raylib.EndDrawing();
             if (last) break;
         }
-        if (options.UiDump is not null) UiDump.Write(options.UiDump);
+        UiDump.WriteDue(options.UiDumps, null, lastArea.X, lastArea.Y);
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
             Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
         return 0;
+    }
+
+    /// <summary>A scripted run steps the game by a fixed time, so a script lands on the same game moment at any frame rate.</summary>
+    private float FrameDelta(bool wasPaused)
+    {
+        if (options.Scripted) return options.FrameStep;
+        return wasPaused ? ResumeDelta : Raylib.GetFrameTime();
+    }
+
+    private void WriteScreenshots(int frame, bool last)
+    {
+        foreach (FrameOutput shot in options.Screenshots)
+            if (shot.DueAt(frame, last)) ScreenshotWriter.Write(shot.File);
     }
 
     /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>
@@ -135,9 +151,9 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
     private void Feed(GameLoop loop, GameViewport area, int frame)
     {
         loop.SetScreenSize(area.Width, area.Height);
-        if (options.Clicks.Count > 0)
+        if (!options.Pointer.IsEmpty)
         {
-            (Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
+            (Vector2 window, bool down) = options.Pointer.At(frame);
             loop.FeedPointer(area.ToScreen(window), down);
         }
         else loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
