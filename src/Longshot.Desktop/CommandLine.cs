@@ -10,7 +10,7 @@ public sealed class CommandLine
 
         Usage: Longshot [flags]
 
-          --data-dir DIR     keep saves, logs and screenshots in DIR
+          --data-dir DIR     keep saves, logs and screenshots in DIR, made if missing
                              (default $XDG_DATA_HOME/longshot or ~/.local/share/longshot)
           --dev              development build: developer switch on, debug lines logged and echoed
           --seed N           seed of the game's random generator (default 1)
@@ -46,6 +46,11 @@ public sealed class CommandLine
 
         Keys: F11 full screen, F12 screenshot into the data folder. The game pauses while the window has
         no focus.
+
+        Exit codes: 0 the run ended, 1 the game stopped on a fault (see its log), 2 a wrong flag or a data
+        folder that is not a folder or cannot be made, 3 no window can be opened (no display, or one that
+        does not answer). A data folder that cannot be written lets the game run on without saving or
+        without its log; it says so once.
         """;
 
     public string? DataDir { get; private set; }

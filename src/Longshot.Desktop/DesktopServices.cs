@@ -15,12 +15,14 @@ public static class DesktopServices
     /// <summary>The date a scripted run's clock always reads, so its rules of days and hours come out the same.</summary>
     public static readonly DateTime ScriptedDate = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public static void Install(string dataDir, int seed = 1, bool scripted = false)
+    /// <summary>Fills the platform registry; a save that cannot be written is told to saveFailed (the fault passes on to the game).</summary>
+    public static void Install(string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null)
     {
         Platform.Reset();
         if (scripted) Platform.UtcNow = () => ScriptedDate;
         Platform.Ads = new LocalAdService(new AdSettings { Seed = seed });
-        Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+        IFileLayer disk = new DiskFileLayer();
+        Platform.Storage = new Storage(dataDir, saveFailed is null ? disk : new ReportingFileLayer(disk, saveFailed));
         Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
         Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
         Platform.Links = new LinkService(new DesktopLinkOpener());

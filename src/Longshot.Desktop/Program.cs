@@ -21,35 +21,39 @@ public static class Program
         }
         if (options.Headless && options.Screenshots.Count > 0) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        using LogFile logFile = LogFile.Start(dataDir, DateTime.Now);
+        using HostFiles? files = HostFiles.Open(DataFolder.Resolve(options.DataDir), out error);
+        if (files is null) return Fail(error!, showUsage: false);
         ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
-        Log.AddSink(logFile);
         if (console is not null) Log.AddSink(console);
         try
         {
-            Application.PersistentDataPath = dataDir;
-            Application.IsDevelopmentBuild = options.Dev;
-            Application.TargetFrameRate = options.Fps;
-            Log.DebugEnabled = options.Dev;
-            DesktopServices.Install(dataDir, options.Seed, options.Scripted);
-            StaticSetting.DevMenuEnable = options.Dev;
-            Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
-            return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
+            return Run(options, args, files);
         }
         catch (Exception ex)
         {
             Log.Exception("Longshot stopped", ex);
-            Console.Error.WriteLine($"Longshot stopped: {ex.Message} (see {logFile.Path})");
+            string see = files.LogFile is null ? "" : $" (see {files.LogFile.Path})";
+            Console.Error.WriteLine($"Longshot stopped: {ex.Message}{see}");
             return 1;
         }
         finally
         {
             DesktopServices.Flush();
-            Log.RemoveSink(logFile);
             if (console is not null) Log.RemoveSink(console);
         }
+    }
+
+    private static int Run(CommandLine options, string[] args, HostFiles files)
+    {
+        string dataDir = files.DataDir;
+        Application.PersistentDataPath = dataDir;
+        Application.IsDevelopmentBuild = options.Dev;
+        Application.TargetFrameRate = options.Fps;
+        Log.DebugEnabled = options.Dev;
+        DesktopServices.Install(dataDir, options.Seed, options.Scripted, files.SaveFailed);
+        StaticSetting.DevMenuEnable = options.Dev;
+        Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
+        return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir, files.Notices).Run();
     }
 
     private static int RunHeadless(CommandLine options)

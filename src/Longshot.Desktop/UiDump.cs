@@ -27,10 +27,18 @@ public static class UiDump
     public static void Write(string file, int windowX, int windowY)
     {
         List<string> lines = Lines(windowX, windowY);
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        File.WriteAllLines(file, lines);
-        Log.Info($"UI dump of {lines.Count - 1} objects written to {file}");
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllLines(file, lines);
+            Log.Info($"UI dump of {lines.Count - 1} objects written to {file}");
+        }
+        catch (Exception ex) when (DataFolder.IsFileFault(ex))
+        {
+            Log.Error($"The UI dump could not be written to {file}: {ex.Message}");
+            Console.Error.WriteLine($"Longshot: the UI dump could not be written to {file}: {ex.Message}");
+        }
     }
 
     public static List<string> Lines(int windowX, int windowY)

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Window;
 /// The game in a native window: a resizable portrait window, the game loop at the target frame rate, the
 /// mouse as touch 0, the keyboard, F11 full screen, F12 screenshots, and a pause while the window has no focus.
 /// </summary>
-internal sealed class DesktopWindow(CommandLine options, string dataDir)
+internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices)
 {
     private const string Title = "Longshot";
     private const float ResumeDelta = 1f / 60f;
@@ -17,12 +17,10 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
 
     public int Run()
     {
+        if (DisplayProbe.Problem() is string problem) return NoWindow(problem);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         (int width, int height) = options.Size ?? (540, 960);
-        // Raylib's X11 start crashes instead of failing when there is no display, so that is checked first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return NoWindow("there is no display (DISPLAY is not set)");
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
         try
@@ -78,6 +76,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         using var painter = new CanvasPainter();
         ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
+        var banner = new NoticeBanner();
         AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
@@ -111,6 +110,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             painter.PaintWorld(area);
             painter.PaintCanvases(area);
             if (!focused) DrawPaused(area);
+            banner.Draw(area, notices, frames);
             bool last = budget is int n && frames >= n;
             if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
             WriteScreenshots(frames, last);
