@@ -36,6 +36,11 @@ public sealed class LogFile : ILogSink, IDisposable
         string folder = System.IO.Path.Combine(dataDir, FolderName);
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string path = System.IO.Path.Combine(folder, $"{Prefix}{stamp}-{Environment.ProcessId}.log");
+        if (File.Exists(folder))
+        {
+            fault = "it is a file, not a folder";
+            return null;
+        }
         LogFile file;
         try
         {
