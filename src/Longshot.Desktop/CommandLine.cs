@@ -10,85 +10,140 @@ public sealed class CommandLine
 
         Usage: Longshot [flags]
 
-          --data-dir DIR     keep saves, logs and screenshots in DIR
+          --data-dir DIR     keep saves, logs and screenshots in DIR, made if missing
                              (default $XDG_DATA_HOME/longshot or ~/.local/share/longshot)
           --dev              development build: developer switch on, debug lines logged and echoed
           --seed N           seed of the game's random generator (default 1)
           --frames N         quit after N frames
-          --screenshot FILE  write a PNG of the last frame, at the window's size, and quit
-                             (after --frames N, or 120 frames)
-          --size WxH         open the window at exactly this size in pixels (e.g. 540x960)
+          --screenshot FILE[@FRAME]
+                             write a PNG of the window, at its size, during frame FRAME, or without
+                             @FRAME of the last frame; may be repeated. Without --frames the run ends
+                             after the last frame asked for (120 frames for a plain FILE)
+          --size WxH         open the window at exactly this size in pixels (e.g. 540x960); the
+                             screen of --headless (default 1080x1920)
           --fullscreen       start in full screen (F11 toggles it)
           --scene NAME       open the scene NAME instead of the first one
           --fps N            frames per second (default 60; 0 for as many as the machine manages)
           --click X,Y@FRAME  scripted mouse: press the left button at window pixel X,Y (from the top
-                             left) during frame FRAME and release it the frame after; may be repeated.
-                             With any --click the real mouse is ignored
-          --ui-dump FILE     after the last frame, write every UI text as "object path<TAB>text"
+                             left) during frame FRAME and release it the frame after; may be repeated
+          --drag X1,Y1@F1:X2,Y2@F2[:X3,Y3@F3...]
+                             scripted mouse: press at X1,Y1 during frame F1, move in straight lines
+                             through each later point, reaching it at its frame (a point repeated at
+                             a later frame holds still), release the frame after the last; may be
+                             repeated and mixed with --click. With any --click or --drag the real
+                             mouse is ignored
+          --ui-dump FILE[@FRAME]
+                             during frame FRAME, or without @FRAME after the last frame, write one
+                             line per active UI object, tab-separated under a header: path, x, y,
+                             width, height (window pixels from the top left), visible, reachable (a
+                             press at its centre gets to it), interactable, text; may be repeated
           --headless         run with no window
           --help             show this text
 
+        A scripted run (--headless, --frames, --screenshot, --click, --drag, --ui-dump) advances the game
+        by exactly 1/FPS seconds a frame (1/60 with --fps 0) and reads a fixed date, so the same flags
+        and seed give the same run however fast the machine is.
+
         Keys: F11 full screen, F12 screenshot into the data folder. The game pauses while the window has
         no focus.
+
+        Exit codes: 0 the run ended, 1 the game stopped on a fault (see its log), 2 a wrong flag or a data
+        folder that is not a folder or cannot be made, 3 no window can be opened (no display, or one that
+        does not answer). A data folder that cannot be written lets the game run on without saving or
+        without its log; it says so once.
         """;
 
     public string? DataDir { get; private set; }
     public bool Dev { get; private set; }
     public int Seed { get; private set; } = 1;
     public int? Frames { get; private set; }
-    public string? Screenshot { get; private set; }
+    public List<FrameOutput> Screenshots { get; } = new();
     public (int Width, int Height)? Size { get; private set; }
     public bool Fullscreen { get; private set; }
     public string? Scene { get; private set; }
     public int Fps { get; private set; } = 60;
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
-    public List<ScriptedClick> Clicks { get; } = new();
-    public string? UiDump { get; private set; }
+    public ScriptedPointer Pointer { get; } = new();
+    public List<FrameOutput> UiDumps { get; } = new();
 
     public const int ScreenshotFrames = 120;
+    public const int DefaultFrameRate = 60;
 
-    /// <summary>A scripted run (a frame budget or a screenshot to take) never pauses for focus.</summary>
-    public bool Scripted => Frames.HasValue || Screenshot is not null || Clicks.Count > 0;
+    /// <summary>The screen of a headless run without --size: the UI's reference resolution.</summary>
+    public static readonly (int Width, int Height) HeadlessSize = (1080, 1920);
+
+    /// <summary>A run driven by its flags rather than a player: fixed time steps, a fixed date, no pause for focus.</summary>
+    public bool Scripted => Headless || Frames.HasValue || Screenshots.Count > 0 || UiDumps.Count > 0 || !Pointer.IsEmpty;
+
+    /// <summary>The game time of one frame of a scripted run, in seconds.</summary>
+    public float FrameStep => 1f / (Fps > 0 ? Fps : DefaultFrameRate);
 
     /// <summary>How many frames to run before quitting, or null to run until the window is closed.</summary>
-    public int? FrameBudget => Frames ?? (Screenshot is not null ? ScreenshotFrames : null);
+    public int? FrameBudget => Frames ?? LastAskedFrame();
 
     /// <summary>Parses the arguments; on a fault returns null and sets the message to show.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new CommandLine();
         error = null;
-        for (int i = 0; i < args.Count; i++)
+        for (int i = 0; i < args.Count && error is null; i++)
         {
             string flag = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
-            switch (flag)
-            {
-                case "--data-dir": options.DataDir = Text(Next(), "--data-dir needs a folder", ref error); break;
-                case "--dev": options.Dev = true; break;
-                case "--seed": options.Seed = ParseInt(Next(), flag, int.MinValue, ref error); break;
-                case "--frames": options.Frames = ParseInt(Next(), flag, 1, ref error); break;
-                case "--screenshot": options.Screenshot = Text(Next(), "--screenshot needs a file name", ref error); break;
-                case "--size": options.Size = ParseSize(Next(), ref error); break;
-                case "--fullscreen": options.Fullscreen = true; break;
-                case "--scene": options.Scene = Text(Next(), "--scene needs a scene name", ref error); break;
-                case "--fps": options.Fps = ParseInt(Next(), flag, 0, ref error); break;
-                case "--headless": options.Headless = true; break;
-                case "--click": options.AddClick(Next(), ref error); break;
-                case "--ui-dump": options.UiDump = Text(Next(), "--ui-dump needs a file name", ref error); break;
-                case "--help" or "-h": options.Help = true; break;
-                default: error = $"unknown flag {flag}"; break;
-            }
-            if (error is not null) return null;
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            if (options.Read(flag, value, ref error)) i++;
         }
-        return options;
+        error ??= options.CheckFrames();
+        return error is null ? options : null;
     }
 
-    private void AddClick(string? text, ref string? error)
+    /// <summary>Reads one flag; returns whether it took the value after it.</summary>
+    private bool Read(string flag, string? value, ref string? error)
     {
-        if (ScriptedClick.TryParse(text, out ScriptedClick click)) Clicks.Add(click);
-        else error = $"--click needs X,Y@FRAME, such as 270,480@30 (got \"{text}\")";
+        switch (flag)
+        {
+            case "--data-dir": DataDir = Text(value, "--data-dir needs a folder", ref error); return true;
+            case "--dev": Dev = true; return false;
+            case "--seed": Seed = ParseInt(value, flag, int.MinValue, ref error); return true;
+            case "--frames": Frames = ParseInt(value, flag, 1, ref error); return true;
+            case "--screenshot": AddOutput(Screenshots, value, "--screenshot needs a file name, FILE or FILE@FRAME", ref error); return true;
+            case "--size": Size = ParseSize(value, ref error); return true;
+            case "--fullscreen": Fullscreen = true; return false;
+            case "--scene": Scene = Text(value, "--scene needs a scene name", ref error); return true;
+            case "--fps": Fps = ParseInt(value, flag, 0, ref error); return true;
+            case "--headless": Headless = true; return false;
+            case "--click": error = Pointer.AddClick(value); return true;
+            case "--drag": error = Pointer.AddDrag(value); return true;
+            case "--ui-dump": AddOutput(UiDumps, value, "--ui-dump needs a file name, FILE or FILE@FRAME", ref error); return true;
+            case "--help" or "-h": Help = true; return false;
+            default: error = $"unknown flag {flag}"; return false;
+        }
+    }
+
+    private static void AddOutput(List<FrameOutput> outputs, string? value, string message, ref string? error)
+    {
+        if (FrameOutput.TryParse(value, out FrameOutput output)) outputs.Add(output);
+        else if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)) error = message;
+        else error = $"{message}, FRAME a whole number of at least 1 (got \"{value}\")";
+    }
+
+    private int? LastAskedFrame()
+    {
+        int last = 0;
+        foreach (FrameOutput shot in Screenshots) last = System.Math.Max(last, shot.Frame ?? ScreenshotFrames);
+        foreach (FrameOutput dump in UiDumps)
+            if (dump.Frame is int frame) last = System.Math.Max(last, frame);
+        return last > 0 ? last : null;
+    }
+
+    private string? CheckFrames()
+    {
+        if (Frames is not int frames) return null;
+        foreach (FrameOutput shot in Screenshots)
+            if (shot.Frame > frames) return $"--screenshot {shot.File}@{shot.Frame} comes after the last frame (--frames {frames})";
+        foreach (FrameOutput dump in UiDumps)
+            if (dump.Frame > frames) return $"--ui-dump {dump.File}@{dump.Frame} comes after the last frame (--frames {frames})";
+        return null;
     }
 
     private static string Text(string? value, string message, ref string? error)

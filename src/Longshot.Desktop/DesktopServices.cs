@@ -4,18 +4,25 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The outside services of a desktop run: the save folder, analytics and social events as JSON lines in
-/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network, the desktop's link opener
-/// and haptics that do nothing. Nothing leaves the machine.
+/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network seeded with the run's seed,
+/// the desktop's link opener, haptics that do nothing and the game's clock. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
 {
     public const string AnalyticsFile = "analytics.jsonl";
     public const string SocialFile = "social.jsonl";
 
-    public static void Install(string dataDir)
+    /// <summary>The date a scripted run's clock always reads, so its rules of days and hours come out the same.</summary>
+    public static readonly DateTime ScriptedDate = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Fills the platform registry; a save that cannot be written is told to saveFailed (the fault passes on to the game).</summary>
+    public static void Install(string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null)
     {
         Platform.Reset();
-        Platform.Storage = new Storage(dataDir, new DiskFileLayer());
+        if (scripted) Platform.UtcNow = () => ScriptedDate;
+        Platform.Ads = new LocalAdService(new AdSettings { Seed = seed });
+        IFileLayer disk = new DiskFileLayer();
+        Platform.Storage = new Storage(dataDir, saveFailed is null ? disk : new ReportingFileLayer(disk, saveFailed));
         Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
         Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
         Platform.Links = new LinkService(new DesktopLinkOpener());

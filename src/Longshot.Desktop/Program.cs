@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Desktop.Window;
 using Longshot.Engine;
 using Longshot.Game;
@@ -6,6 +7,9 @@ namespace Longshot.Desktop;
 
 public static class Program
 {
+    /// <summary>How long a headless run without --frames lasts.</summary>
+    public const int HeadlessFrames = 600;
+
     public static int Main(string[] args)
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
@@ -15,55 +19,61 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.Headless && options.Screenshot is not null) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
+        if (options.Headless && options.Screenshots.Count > 0) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        using LogFile logFile = LogFile.Start(dataDir, DateTime.Now);
+        using HostFiles? files = HostFiles.Open(DataFolder.Resolve(options.DataDir), out error);
+        if (files is null) return Fail(error!, showUsage: false);
         ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
-        Log.AddSink(logFile);
         if (console is not null) Log.AddSink(console);
         try
         {
-            Application.PersistentDataPath = dataDir;
-            Application.IsDevelopmentBuild = options.Dev;
-            Application.TargetFrameRate = options.Fps;
-            Log.DebugEnabled = options.Dev;
-            DesktopServices.Install(dataDir);
-            StaticSetting.DevMenuEnable = options.Dev;
-            Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
-            return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir).Run();
+            return Run(options, args, files);
         }
         catch (Exception ex)
         {
             Log.Exception("Longshot stopped", ex);
-            Console.Error.WriteLine($"Longshot stopped: {ex.Message} (see {logFile.Path})");
+            string see = files.LogFile is null ? "" : $" (see {files.LogFile.Path})";
+            Console.Error.WriteLine($"Longshot stopped: {ex.Message}{see}");
             return 1;
         }
         finally
         {
             DesktopServices.Flush();
-            Log.RemoveSink(logFile);
             if (console is not null) Log.RemoveSink(console);
         }
     }
 
+    private static int Run(CommandLine options, string[] args, HostFiles files)
+    {
+        string dataDir = files.DataDir;
+        Application.PersistentDataPath = dataDir;
+        Application.IsDevelopmentBuild = options.Dev;
+        Application.TargetFrameRate = options.Fps;
+        Log.DebugEnabled = options.Dev;
+        DesktopServices.Install(dataDir, options.Seed, options.Scripted, files.SaveFailed);
+        StaticSetting.DevMenuEnable = options.Dev;
+        Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
+        return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir, files.Notices).Run();
+    }
+
     private static int RunHeadless(CommandLine options)
     {
-        using var host = new HeadlessHost(options.Seed);
+        (int width, int height) = options.Size ?? CommandLine.HeadlessSize;
+        using var host = new HeadlessHost(options.Seed, options.FrameStep, width, height);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
-        int frames = options.Frames ?? 600;
+        int frames = options.FrameBudget ?? HeadlessFrames;
         for (int frame = 1; frame <= frames; frame++)
         {
-            if (options.Clicks.Count > 0)
+            if (!options.Pointer.IsEmpty)
             {
-                (System.Numerics.Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
-                host.Pointer(new System.Numerics.Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
+                (Vector2 window, bool down) = options.Pointer.At(frame);
+                host.Pointer(new Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
             }
             host.Step();
             if (frame == 1 && GameStart.FirstSceneFailed(out string? failed)) return Fail(failed!, showUsage: false);
+            UiDump.WriteDue(options.UiDumps, frame, 0, 0);
         }
-        if (options.UiDump is not null) UiDump.Write(options.UiDump);
+        UiDump.WriteDue(options.UiDumps, null, 0, 0);
         Log.Info($"Ran {host.FramesRun} frames headless");
         return 0;
     }

@@ -33,7 +33,8 @@ public static class DesktopProcess
     /// Runs the game with flags; prefix (such as xvfb-run and its flags) runs in front of dotnet, and game
     /// names another copy of Longshot.dll to run.
     /// </summary>
-    public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null, string? game = null)
+    public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null,
+        IReadOnlyDictionary<string, string>? setVariables = null, string? game = null)
     {
         var command = new List<string>(prefix ?? []) { Dotnet, game ?? GameAssembly };
         command.AddRange(flags);
@@ -45,6 +46,7 @@ public static class DesktopProcess
         };
         foreach (string argument in command.Skip(1)) start.ArgumentList.Add(argument);
         foreach (string variable in unsetVariables ?? []) start.Environment.Remove(variable);
+        foreach ((string variable, string value) in setVariables ?? new Dictionary<string, string>()) start.Environment[variable] = value;
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();

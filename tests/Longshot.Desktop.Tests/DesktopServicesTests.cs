@@ -18,6 +18,29 @@ public class DesktopServicesTests
         JsonElement parameters = start.RootElement.GetProperty("parameters");
         Assert.Equal("level_1", parameters.GetProperty("level").GetString());
         Assert.Equal(1, parameters.GetProperty("level_count").GetInt32());
+        Assert.Equal("2025-01-01T12:00:00.0000000Z", start.RootElement.GetProperty("time").GetString());
+    }
+
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 42)]
+    public void OnlyAScriptedRunStopsTheClockAndTheAdNetworkDrawsFromTheRunsSeed(bool scripted, int seed)
+    {
+        using var data = new TempFolder();
+        DateTime before = DateTime.UtcNow;
+        try
+        {
+            DesktopServices.Install(data.Path, seed, scripted);
+
+            DateTime now = Longshot.Game.Platform.UtcNow();
+            if (scripted) Assert.Equal(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc), now);
+            else Assert.InRange(now, before, DateTime.UtcNow);
+            Assert.Equal(seed, ((Longshot.Game.LocalAdService)Longshot.Game.Platform.Ads).Settings.Seed);
+        }
+        finally
+        {
+            Longshot.Game.Platform.Reset();
+        }
     }
 
     [Theory]

@@ -15,7 +15,8 @@ public class LevelStartRunTests
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.Contains(data.LogLines(), line => line.Contains("Scene \"level_3\" loaded"));
-        Assert.Contains("Canvas/WANTED_window/Contract_text\t<color=#A68463>Contract </color><color=#FF7062>3</color>", File.ReadAllLines(data["ui.txt"]));
+        string contract = Assert.Single(File.ReadAllLines(data["ui.txt"]), line => line.StartsWith("Canvas/WANTED_window/Contract_text\t", StringComparison.Ordinal));
+        Assert.EndsWith("\t<color=#A68463>Contract </color><color=#FF7062>3</color>", contract);
         Assert.Equal(4, new SaveDecoder().Decode(File.ReadAllBytes(data[StaticSetting.GameFileName])).currLevel);
         Assert.DoesNotContain(data.LogLines(), line => line.Contains("[Error]"));
     }

@@ -38,8 +38,7 @@ public class UiWindowTests
         int cardText = CountWhere(png, (int)(200f * s), (int)(540f * s), (int)(700f * s), (int)(620f * s), IsInk);
         Assert.True(cardText > 300 * s * s, $"the money text is drawn on the card ({cardText} dark pixels)");
 
-        string[] texts = File.ReadAllLines(dump);
-        Assert.Contains("Canvas/Counter\tНажатий: 1 · Clicks: 1", texts);
+        Assert.Equal("Нажатий: 1 · Clicks: 1", new UiDumpFile(dump).Text("Canvas/Counter"));
         Assert.DoesNotContain(data.LogLines(), line => line.Contains("[Error]"));
         Assert.Contains(data.LogLines(), line => line.Contains("Font: Inter"));
     }
@@ -50,11 +49,11 @@ public class UiWindowTests
         using var data = new TempFolder();
         string dump = data["texts.txt"];
 
-        var result = DesktopProcess.Run(["--headless", "--scene", "ui_demo", "--frames", "30", "--click", "270,687@10", "--click", "270,687@20",
+        var result = DesktopProcess.Run(["--headless", "--scene", "ui_demo", "--frames", "30", "--click", "540,1374@10", "--click", "540,1374@20",
             "--ui-dump", dump, "--data-dir", data.Path]);
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
-        Assert.Contains("Canvas/Counter\tНажатий: 2 · Clicks: 2", File.ReadAllLines(dump));
+        Assert.Equal("Нажатий: 2 · Clicks: 2", new UiDumpFile(dump).Text("Canvas/Counter"));
     }
 
     private static string Pixel(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Window;
 /// The game in a native window: a resizable portrait window, the game loop at the target frame rate, the
 /// mouse as touch 0, the keyboard, F11 full screen, F12 screenshots, and a pause while the window has no focus.
 /// </summary>
-internal sealed class DesktopWindow(CommandLine options, string dataDir)
+internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices)
 {
     private const string Title = "Longshot";
     private const float ResumeDelta = 1f / 60f;
@@ -17,12 +17,10 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
 
     public int Run()
     {
+        if (DisplayProbe.Problem() is string problem) return NoWindow(problem);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         (int width, int height) = options.Size ?? (540, 960);
-        // Raylib's X11 start crashes instead of failing when there is no display, so that is checked first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return NoWindow("there is no display (DISPLAY is not set)");
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
         try
@@ -78,27 +76,31 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         using var painter = new CanvasPainter();
         ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
+        var banner = new NoticeBanner();
         AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
         bool wasPaused = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocatedAtWarmUp = 0;
+        GameViewport lastArea = default;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             int windowHeight = Raylib.GetScreenHeight();
             GameViewport area = GameViewport.Fit(Raylib.GetScreenWidth(), windowHeight);
+            lastArea = area;
 
             bool focused = options.Scripted || Raylib.IsWindowFocused();
             Application.IsFocused = focused;
             if (focused)
             {
                 Feed(loop, area, frames + 1);
-                loop.RunFrame(wasPaused ? ResumeDelta : Raylib.GetFrameTime());
+                loop.RunFrame(FrameDelta(wasPaused));
                 frames++;
                 if (frames == 1 && GameStart.FirstSceneFailed(out string? failed)) return StopAtStart(failed!);
+                UiDump.WriteDue(options.UiDumps, frames, area.X, area.Y);
                 if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
             wasPaused = !focused;
@@ -109,13 +111,14 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
             painter.PaintWorld(area);
             painter.PaintCanvases(area);
             if (!focused) DrawPaused(area);
+            banner.Draw(area, notices, frames);
             bool last = budget is int n && frames >= n;
             if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
-            if (last && options.Screenshot is not null) ScreenshotWriter.Write(options.Screenshot);
+            WriteScreenshots(frames, last);
             Raylib.EndDrawing();
             if (last) break;
         }
-        if (options.UiDump is not null) UiDump.Write(options.UiDump);
+        UiDump.WriteDue(options.UiDumps, null, lastArea.X, lastArea.Y);
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
@@ -131,6 +134,19 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
         return 2;
     }
 
+    /// <summary>A scripted run steps the game by a fixed time, so a script lands on the same game moment at any frame rate.</summary>
+    private float FrameDelta(bool wasPaused)
+    {
+        if (options.Scripted) return options.FrameStep;
+        return wasPaused ? ResumeDelta : Raylib.GetFrameTime();
+    }
+
+    private void WriteScreenshots(int frame, bool last)
+    {
+        foreach (FrameOutput shot in options.Screenshots)
+            if (shot.DueAt(frame, last)) ScreenshotWriter.Write(shot.File);
+    }
+
     /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>
     private static void ConnectFonts(GlyphCache glyphs)
     {
@@ -144,9 +160,9 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir)
     private void Feed(GameLoop loop, GameViewport area, int frame)
     {
         loop.SetScreenSize(area.Width, area.Height);
-        if (options.Clicks.Count > 0)
+        if (!options.Pointer.IsEmpty)
         {
-            (Vector2 window, bool down) = ScriptedClick.At(options.Clicks, frame);
+            (Vector2 window, bool down) = options.Pointer.At(frame);
             loop.FeedPointer(area.ToScreen(window), down);
         }
         else loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -19,7 +19,15 @@ internal static class ScreenshotWriter
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (DataFolder.IsFileFault(ex))
+        {
+            Log.Error($"Screenshot could not be written to {full}: {ex.Message}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);

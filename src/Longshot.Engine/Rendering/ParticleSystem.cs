@@ -61,8 +61,6 @@ public sealed class ParticleSystem : Behaviour
     private float _rateCarry;
     private Random? _random;
 
-    private static int s_created;
-
     /// <summary>Emitting (within a cycle, or looping).</summary>
     public bool IsPlaying => _emitting;
 
@@ -175,7 +173,7 @@ public sealed class ParticleSystem : Behaviour
     private void EmitOne()
     {
         if (!EnsureRoom()) return;
-        Random random = _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameRandom.CurrentSeed * 7919 + Interlocked.Increment(ref s_created));
+        Random random = _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameRandom.StreamSeed());
         ParticleSystemShapes.Sample(Shape, ShapeRadius, ShapeAngle, random, out Vector3 position, out Vector3 direction);
         float speed = Pick(StartSpeed, random);
         if (SimulationSpace == ParticleSystemSpace.World)

@@ -7,6 +7,7 @@ public static class GameRandom
 {
     private const int FloatSteps = 1 << 24;
     private static Random s_random = new(1);
+    private static int s_streams;
 
     public static int CurrentSeed { get; private set; } = 1;
 
@@ -14,7 +15,14 @@ public static class GameRandom
     {
         CurrentSeed = seed;
         s_random = new Random(seed);
+        s_streams = 0;
     }
+
+    /// <summary>
+    /// The seed of a separate generator (one for each particle system, say), derived from the game's seed and
+    /// how many were asked for since it was set, so such streams repeat run for run without drawing on this one.
+    /// </summary>
+    public static int StreamSeed() => unchecked(CurrentSeed * 7919 + ++s_streams);
 
     /// <summary>An integer from [min, max); min itself when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : s_random.Next(min, max);

@@ -54,6 +54,21 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Whether a UI object that takes the pointer lies under a screen point.</summary>
     public bool IsPointerOverUI(Vector2 screen) => CanvasSystem.Current.Raycast(screen) != null;
 
+    /// <summary>The UI object a press at a screen point would land on now: the canvases are laid out first, as the pointer step does.</summary>
+    public GameObject? RaycastAt(Vector2 screen)
+    {
+        CanvasSystem canvases = CanvasSystem.Current;
+        canvases.Layout();
+        return Alive(canvases.Raycast(screen));
+    }
+
+    /// <summary>Whether a press at a screen point would get to an object: it lands on the object or on one below it, from which events go up.</summary>
+    public bool PressReaches(GameObject target, Vector2 screen)
+    {
+        GameObject? hit = RaycastAt(screen);
+        return hit != null && target != null && hit.Transform.IsChildOf(target.Transform);
+    }
+
     /// <summary>The running selectables, in the order they were enabled.</summary>
     public IReadOnlyList<Selectable> RegisteredSelectables => _selectables;
 

@@ -15,7 +15,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     public LocalAnalyticsService(EventJournal? journal = null, Func<DateTime>? clock = null)
     {
         _journal = journal;
-        _clock = clock ?? (() => DateTime.UtcNow);
+        _clock = clock ?? (() => Platform.UtcNow());
     }
 
     public void ReportEvent(string name) => Add(new ServiceEvent(_clock(), name, null, []));

@@ -14,7 +14,7 @@ public sealed class LocalSocialService : ISocialService
     public LocalSocialService(EventJournal? journal = null, Func<DateTime>? clock = null)
     {
         _journal = journal;
-        _clock = clock ?? (() => DateTime.UtcNow);
+        _clock = clock ?? (() => Platform.UtcNow());
     }
 
     public bool IsInitialized { get; private set; }

@@ -60,6 +60,29 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void EveryLoopWithOneSeedScattersTheSameParticles()
+    {
+        Vector3[] first = BurstOfTwoSystems(), second = BurstOfTwoSystems();
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first[..5], first[5..]);
+    }
+
+    /// <summary>Where the particles of two systems are after two frames of a fresh loop.</summary>
+    private static Vector3[] BurstOfTwoSystems()
+    {
+        using var t = new TestHost(delta: 0.1f);
+        t.OpenEmptyScene();
+        ParticleSystem a = Effect("a", p => p.Bursts = [new ParticleSystemBurst(0f, 5)]);
+        ParticleSystem b = Effect("b", p => p.Bursts = [new ParticleSystemBurst(0f, 5)]);
+        t.Step(2);
+        var positions = new List<Vector3>();
+        foreach (ParticleSystemParticle p in a.Particles) positions.Add(p.Position);
+        foreach (ParticleSystemParticle p in b.Particles) positions.Add(p.Position);
+        return positions.ToArray();
+    }
+
+    [Fact]
     public void ANonLoopingSystemEndsItsCycleAndDiesWithItsLastParticle()
     {
         using var t = new TestHost(delta: 0.1f);

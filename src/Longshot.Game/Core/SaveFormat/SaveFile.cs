@@ -186,7 +186,7 @@ public sealed class SaveFile
 
     private string AsideName(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = Platform.UtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string name = path + CorruptMarker + stamp;
         for (int n = 1; Files.FileExists(name); n++) name = $"{path}{CorruptMarker}{stamp}-{n}";
         return name;
