@@ -4,10 +4,11 @@ using Longshot.Engine;
 namespace Longshot.Game;
 
 /// <summary>
-/// The sniper camera of ordinary levels, on the main camera's object: the aim states, the return to cover,
-/// and the level's end, continue and reload end.
+/// The sniper camera of ordinary levels, on the main camera's object: reads the pointer each frame, keeps
+/// the aim state, turns the rig "Operator", starts the aim from the shot button and returns to cover, fires
+/// the shot with its recoil, and takes the level's end, continue and reload end.
 /// </summary>
-public sealed class CameraControll : Behaviour
+public sealed partial class CameraControll : Behaviour
 {
     public enum StateOperType
     {
@@ -24,6 +25,7 @@ public sealed class CameraControll : Behaviour
     private bool _startToShot;
     private bool _isReloadAmo;
     private bool _isGuiButton;
+    private bool _isFirstPricel;
     private bool _levelEnd;
     private bool _fovOut = true;
     public bool goToPlayStarted = true;
@@ -33,6 +35,9 @@ public sealed class CameraControll : Behaviour
     [SceneValue] private float _limitAngleYPlus = 65f;
     [SceneValue] private float _limitAngleYMinus = -10f;
     public Quaternion oldRotation;
+    private float _moveX;
+    private float _moveY;
+    private Vector3 _operatorEuler;
     private HeroController? _hc;
     private GameController? _gc;
     private MainUI? _mainUI;
@@ -52,20 +57,65 @@ public sealed class CameraControll : Behaviour
     public bool LevelEnd { get => _levelEnd; set => _levelEnd = value; }
     public bool FovOut { get => _fovOut; set => _fovOut = value; }
     public StateOperType OperState { get => _operState; set => _operState = value; }
+    public float MoveX => _moveX;
+    public float MoveY => _moveY;
 
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _hc = ComponentOf<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = ComponentOf<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _operator = GameObject.Find("Operator");
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_operator is not null) _startOperatorPos = _operator.Transform.Position;
-        _exitBtn = _mainUI?.scope?.Transform.Find("EXIT_btn")?.GameObject;
-        if (_operator is null) Log.Error("The level has no camera rig \"Operator\"");
+        _exitBtn = FindExitButton();
+        if (_operator == null)
+        {
+            Log.Error("The level has no camera rig \"Operator\"");
+            return;
+        }
+        _operatorEuler = _operator.Transform.EulerAngles;
+        _startOperatorPos = _operator.Transform.Position;
+    }
+
+    private GameObject? FindExitButton()
+    {
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
+        if (scope == null) return null;
+        Transform? exit = scope.Transform.Find("EXIT_btn");
+        return exit != null ? exit.GameObject : null;
+    }
+
+    protected override void Update()
+    {
+        if (_gc != null && _gc.pause) return;
+        checkButtonStartSniper();
+        moveGun();
+    }
+
+    /// <summary>The shot button: the hero rises out of cover and the scope zooms in.</summary>
+    public void gunGoToShot()
+    {
+        if (_readyToAttack || _isReloadAmo || _levelEnd || !_fovOut) return;
+        if (_busy || _startToShot) return;
+        _operState = StateOperType.runningToAim;
+        SetCancelButtonEnabled(false);
+        if (_hc != null) _hc.startToSniper();
+        _startToShot = true;
+        if (!_isFirstPricel) FirstAim();
+        SetActive(_helper, false);
+        SetActive(_optionButton, false);
+        SetActive(_smallCross, false);
+    }
+
+    private void FirstAim()
+    {
+        _isFirstPricel = true;
+        SetActive(GameObject.Find("WANTED_window"), false);
+        SetActive(GameObject.Find("Button_shop"), false);
+        if (_mainUI != null) SetActive(_mainUI.shotWindows, true);
     }
 
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
@@ -74,63 +124,86 @@ public sealed class CameraControll : Behaviour
         if (goToPlayStarted && _operState != StateOperType.runningToAim) return;
         goToPlayStarted = true;
         _operState = StateOperType.runningToCover;
-        _hc?.goToCover();
-        _mainUI?.scope?.GetComponent<Animator>()?.SetBool("ToShot", false);
-        _smallCross?.SetActive(true);
+        if (_hc != null) _hc.goToCover();
+        SetScopeAnimator(false);
+        SetActive(_smallCross, true);
         _fovOut = false;
         _readyToAttack = false;
         _busy = false;
     }
 
-    public void isButtonCancelEnter() => _isGuiButton = true;
+    private void SetScopeAnimator(bool toShot)
+    {
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
+        Animator? animator = ComponentOf<Animator>(scope);
+        if (animator != null) animator.SetBool("ToShot", toShot);
+    }
 
+    /// <summary>
+    /// Pointer enter of the cancel button. A mouse hovers without touching, so only a held (or just lifted)
+    /// left button claims the pointer for the button.
+    /// </summary>
+    public void isButtonCancelEnter()
+    {
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+    }
+
+    /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
     public void isButtonCancelExit() => _isGuiButton = false;
 
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
     {
-        EventTrigger? trigger = _exitBtn?.GetComponent<EventTrigger>();
-        if (trigger is not null) trigger.Enabled = enabled;
+        EventTrigger? trigger = ComponentOf<EventTrigger>(_exitBtn);
+        if (trigger != null) trigger.Enabled = enabled;
     }
 
     public void levelLose()
     {
         EndLevel();
-        _mainUI?.LoseUI();
+        if (_mainUI != null) _mainUI.LoseUI();
     }
 
     public void levelWin(int moneyLevel, int moneyHeadShot)
     {
         EndLevel();
-        _mainUI?.winUI(moneyLevel, moneyHeadShot);
+        if (_mainUI != null) _mainUI.winUI(moneyLevel, moneyHeadShot);
     }
 
     private void EndLevel()
     {
         _levelEnd = true;
-        _helper?.SetActive(false);
-        _smallCross?.SetActive(false);
+        SetActive(_helper, false);
+        SetActive(_smallCross, false);
     }
 
     /// <summary>A continue: the level goes on from where the camera is; after an escape the rig stands where it started.</summary>
     public void levelResuraction()
     {
         _levelEnd = false;
-        _helper?.SetActive(true);
-        _smallCross?.SetActive(true);
+        SetActive(_helper, true);
+        SetActive(_smallCross, true);
         _readyToAttack = false;
         _fovOut = true;
         _isReloadAmo = false;
-        if (_gc is null || !_gc.LoseEscape) return;
-        if (_operator is not null) _operator.Transform.Position = _startOperatorPos;
+        if (_gc == null || !_gc.LoseEscape) return;
+        if (_operator != null) _operator.Transform.Position = _startOperatorPos;
         _gc.LoseEscape = false;
     }
 
     public void reloadEnd()
     {
         _isReloadAmo = false;
-        _helper?.SetActive(true);
-        _hc?.reloadAmo();
-        _mainUI?.disableBar();
+        SetActive(_helper, true);
+        if (_hc != null) _hc.reloadAmo();
+        if (_mainUI != null) _mainUI.disableBar();
     }
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null) target.SetActive(active);
+    }
+
+    private static T? ComponentOf<T>(GameObject? owner) where T : Component =>
+        owner != null ? owner.GetComponent<T>() : null;
 }

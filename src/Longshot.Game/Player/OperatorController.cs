@@ -5,10 +5,16 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The scope zoom of the camera rig "Operator": narrows the main camera's view into the scope and widens
-/// it back to the cover view, over a time set by the aim-speed upgrade, and completes the aim states.
+/// it back to the cover view, and completes the aim states when a zoom ends. Each zoom runs in scaled time
+/// and lasts the aim-speed upgrade's value in hundredths of a second, from wherever the view stands.
 /// </summary>
 public sealed class OperatorController : Behaviour
 {
+    private const float ScopeFactor = 0.8f;
+
+    /// <summary>Frame times summed in single precision fall a hair short of a whole duration.</summary>
+    private const float DurationTolerance = 1e-5f;
+
     private Camera? _camMain;
     private CameraControll? _camContr;
     private float _fovIn;
@@ -19,30 +25,38 @@ public sealed class OperatorController : Behaviour
     private GameObject? _smallCross;
     private GameController? _gc;
     private float _aimSpeed = 30f;
+    private float _step;
 
     public float FovInTarget => _fovIn;
     public float FovOutTarget => _fovOut;
+
+    /// <summary>Seconds one zoom takes.</summary>
+    public float ZoomSeconds => _aimSpeed / 100f;
+
+    /// <summary>Degrees of field of view the running zoom moves per second of scaled time.</summary>
+    public float Step => _step;
 
     protected override void Start()
     {
         _gc = GameController.gameController;
         _camMain = Camera.Main;
-        _camContr = _camMain?.GameObject.GetComponent<CameraControll>();
-        _mainUI = GameObject.Find("Canvas")?.GetComponent<MainUI>();
+        _camContr = _camMain != null ? _camMain.GameObject.GetComponent<CameraControll>() : null;
+        GameObject? canvas = GameObject.Find("Canvas");
+        _mainUI = canvas != null ? canvas.GetComponent<MainUI>() : null;
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_camContr is not null) _camContr.FovIn *= 0.8f;
-        _fovOut = _camMain?.FieldOfView ?? 60f;
-        _fovIn = _camContr?.FovIn ?? _fovOut;
-        _aimSpeed = _gc?.AimSpeed ?? _aimSpeed;
+        if (_camContr != null) _camContr.FovIn *= ScopeFactor;
+        _fovOut = _camMain != null ? _camMain.FieldOfView : 60f;
+        _fovIn = _camContr != null ? _camContr.FovIn : _fovOut;
+        if (_gc != null) _aimSpeed = _gc.AimSpeed;
     }
 
     public void pricelFovIn()
     {
         if (HeroCannotAim())
         {
-            Hero()?.goToCover();
+            SendHeroToCover();
             return;
         }
         swichCanvasUIItem(true);
@@ -58,35 +72,23 @@ public sealed class OperatorController : Behaviour
 
     private IEnumerator fovIn()
     {
-        if (_camMain is null) yield break;
-        float step = (_camMain.FieldOfView - _fovIn) / _aimSpeed * (Time.DeltaTime * 100f);
-        while (_camMain.FieldOfView > _fovIn)
-        {
-            _camMain.FieldOfView -= step;
-            yield return null;
-        }
-        _camMain.FieldOfView = _fovIn;
-        if (_camContr is not null)
+        if (_camMain == null) yield break;
+        yield return Zoom(_camMain, _fovIn);
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.aiming;
             _camContr.ReadyToAttack = true;
             _camContr.SetCancelButtonEnabled(true);
             _camContr.goToPlayStarted = false;
         }
-        if (HeroCannotAim()) Hero()?.goToCover();
+        if (HeroCannotAim()) SendHeroToCover();
     }
 
     private IEnumerator fovOut()
     {
-        if (_camMain is null) yield break;
-        float step = (_fovOut - _camMain.FieldOfView) / _aimSpeed * (Time.DeltaTime * 100f);
-        while (_camMain.FieldOfView < _fovOut)
-        {
-            _camMain.FieldOfView += step;
-            yield return null;
-        }
-        _camMain.FieldOfView = _fovOut;
-        if (_camContr is not null)
+        if (_camMain == null) yield break;
+        yield return Zoom(_camMain, _fovOut);
+        if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.idle;
             _camContr.ReadyToAttack = false;
@@ -97,30 +99,69 @@ public sealed class OperatorController : Behaviour
         swichCanvasUIItem(false);
     }
 
-    private bool HeroCannotAim() => (Hero()?.HeroDead ?? false) || (_gc?.LoseEscape ?? false);
+    /// <summary>Moves the field of view linearly in elapsed scaled time; a stopped clock holds it where it is.</summary>
+    private IEnumerator Zoom(Camera camera, float target)
+    {
+        float start = camera.FieldOfView;
+        float duration = ZoomSeconds;
+        if (duration <= 0f || start == target)
+        {
+            camera.FieldOfView = target;
+            yield break;
+        }
+        _step = (target - start) / duration;
+        for (float elapsed = 0f; elapsed + DurationTolerance < duration; elapsed += Time.DeltaTime)
+        {
+            camera.FieldOfView = start + _step * elapsed;
+            yield return null;
+        }
+        camera.FieldOfView = target;
+    }
 
-    private HeroController? Hero() => _gc?.hero?.GetComponent<HeroController>();
+    private bool HeroCannotAim()
+    {
+        HeroController? hero = Hero();
+        return (hero != null && hero.HeroDead) || (_gc != null && _gc.LoseEscape);
+    }
+
+    private void SendHeroToCover()
+    {
+        HeroController? hero = Hero();
+        if (hero != null) hero.goToCover();
+    }
+
+    private HeroController? Hero()
+    {
+        GameObject? hero = _gc != null ? _gc.hero : null;
+        return hero != null ? hero.GetComponent<HeroController>() : null;
+    }
 
     private void swichCanvasUIItem(bool inShot)
     {
-        GameObject? scope = _mainUI?.scope;
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
         if (inShot)
         {
-            if (scope is null) return;
+            if (scope == null) return;
             scope.SetActive(true);
-            scope.GetComponent<Animator>()?.SetBool("ToShot", true);
+            Animator? animator = scope.GetComponent<Animator>();
+            if (animator != null) animator.SetBool("ToShot", true);
             return;
         }
-        scope?.SetActive(false);
-        _optionButton?.SetActive(true);
-        bool reloading = _camContr?.IsReloadAmo ?? false;
-        bool levelEnd = _camContr?.LevelEnd ?? false;
-        if (!reloading && !levelEnd) _helper?.SetActive(true);
+        SetActive(scope, false);
+        SetActive(_optionButton, true);
+        bool reloading = _camContr != null && _camContr.IsReloadAmo;
+        bool levelEnd = _camContr != null && _camContr.LevelEnd;
+        if (!reloading && !levelEnd) SetActive(_helper, true);
         else if (levelEnd)
         {
-            _helper?.SetActive(false);
-            _optionButton?.SetActive(false);
-            _smallCross?.SetActive(false);
+            SetActive(_helper, false);
+            SetActive(_optionButton, false);
+            SetActive(_smallCross, false);
         }
+    }
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null) target.SetActive(active);
     }
 }

@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The rifle's shot: the ray through the reticle, what each hit sets off, the recoil and what follows it.</summary>
+public sealed partial class CameraControll
+{
+    public const string ImpactEffectPath = "prebaf/VFX/Bullet_Explosion_Fire";
+    public const float ShotRange = 150f;
+
+    /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
+    public const int ShotLayerMask = -257;
+
+    private const float PushFactor = 10f;
+    private const float KickDegrees = 2f;
+    private const int KickFrames = 10;
+    private const float RecoilBlend = 14f;
+    private const float NextAttackDelay = 0.2f;
+
+    private readonly List<RaycastHit> _hits = new();
+
+    /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
+    public void shot()
+    {
+        if (!_readyToAttack || _levelEnd || goToPlayStarted) return;
+        if (_gc != null) _gc.AttamptEnemy();
+        if (_hc != null) _hc.minusAmo();
+        ResolveRay();
+        _readyToAttack = false;
+        _busy = true;
+        SetActive(_exitBtn, false);
+        StartCoroutine(ReturnRotation());
+        PlayShotSounds();
+    }
+
+    private void ResolveRay()
+    {
+        Vector3 origin = Transform.Position;
+        _hits.Clear();
+        int count = Physics.RaycastAll(origin, Transform.Forward, _hits, ShotRange, ShotLayerMask);
+        for (int i = 0; i < count; i++)
+        {
+            RaycastHit hit = _hits[i];
+            GameObject target = hit.GameObject;
+            ShotHitKind kind = ShotHitFilter.Classify(target.Name, target.Tag);
+            if (kind == ShotHitKind.Skip) continue;
+            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) PlaceImpact(hit.Point);
+            SetOff(kind, hit, origin);
+            if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
+        }
+        _hits.Clear();
+    }
+
+    /// <summary>What one counted hit does; a hit whose object lacks the part it needs does nothing.</summary>
+    private void SetOff(ShotHitKind kind, RaycastHit hit, Vector3 gunPos)
+    {
+        GameObject target = hit.GameObject;
+        switch (kind)
+        {
+            case ShotHitKind.Damage:
+                Human? human = target.GetComponentInParent<Human>();
+                if (human != null) human.addDamage(hit, gunPos, _hc != null ? _hc.getDamage() : 0);
+                break;
+            case ShotHitKind.Push:
+                Rigidbody? body = hit.Rigidbody;
+                if (body != null) body.AddForce((body.Transform.Position - gunPos) * PushFactor, ForceMode.Impulse);
+                break;
+            case ShotHitKind.Bottle:
+                MyDebug.Log(target.Name);
+                BottleTrap? bottle = target.GetComponent<BottleTrap>();
+                if (bottle != null) bottle.startEffect();
+                break;
+            case ShotHitKind.Barrel:
+                Barrel_explosiv? barrel = target.GetComponent<Barrel_explosiv>();
+                if (barrel != null) barrel.startExolosiv();
+                break;
+            case ShotHitKind.Trap:
+                TrapsActivation? trap = ComponentOf<TrapsActivation>(Grandparent(target.Transform));
+                if (trap != null) trap.activateTrap();
+                break;
+        }
+    }
+
+    /// <summary>The impact effect at a hit point, under the rig's parent; skipped when the template or the parent is missing.</summary>
+    private void PlaceImpact(Vector3 point)
+    {
+        GameObject? parent = Grandparent(Transform);
+        if (parent == null) return;
+        GameObject? template = Resources.Load<GameObject>(ImpactEffectPath);
+        if (template == null) return;
+        Destroy(Instantiate(template, point, Quaternion.Identity, parent.Transform), 1f);
+    }
+
+    private static GameObject? Grandparent(Transform child)
+    {
+        Transform? parent = child.Parent;
+        Transform? grandparent = parent != null ? parent.Parent : null;
+        return grandparent != null ? grandparent.GameObject : null;
+    }
+
+    private void PlayShotSounds()
+    {
+        SoundControll? sound = SoundControll.sound;
+        if (sound == null) return;
+        sound.playSound("sound/Hero_riffle/Riffle_Shoot", 1f, 0f, null);
+        if (_hc != null && !_hc.IsEmptyAmo()) sound.playSound("sound/Hero_riffle/Riffle_Reload_after_shoot", 0.4f, 0f, null);
+    }
+
+    /// <summary>
+    /// The recoil: the camera kicks 2 degrees up over 10 frames and blends back over 11, then the hero reloads
+    /// in cover, stays up for the next shot, or returns to cover.
+    /// </summary>
+    private IEnumerator ReturnRotation()
+    {
+        Transform cam = Transform;
+        oldRotation = cam.LocalRotation;
+        Vector3 euler = Rotation3D.ToEuler(oldRotation);
+        Quaternion newRotation = Rotation3D.Euler(euler.X - KickDegrees, euler.Y, euler.Z);
+        bool end = false;
+        int inner = 1;
+        for (bool resumed = false; ; resumed = true)
+        {
+            if (resumed) inner++;
+            if (inner > KickFrames || _isReloadAmo)
+            {
+                if (end) break;
+                end = true;
+                newRotation = oldRotation;
+                inner = 0;
+            }
+            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, newRotation, MathEx.Clamp01(Time.DeltaTime * RecoilBlend));
+            yield return null;
+        }
+        cam.LocalRotation = oldRotation;
+        yield return AfterRecoil();
+        SetActive(_exitBtn, true);
+    }
+
+    private IEnumerator AfterRecoil()
+    {
+        if (_hc != null && _hc.IsEmptyAmo())
+        {
+            _isReloadAmo = true;
+            if (!_levelEnd && _mainUI != null) _mainUI.enableReloadBar();
+            gunGoToPlace();
+            yield break;
+        }
+        if (!Input.GetMouseButton(0)) yield return new WaitForSeconds(StaticSetting.WaitToBack);
+        if (Input.GetMouseButton(0)) StayUp();
+        else gunGoToPlace();
+    }
+
+    private void StayUp()
+    {
+        _busy = false;
+        StartCoroutine(waitForNextAttack());
+    }
+
+    private IEnumerator waitForNextAttack()
+    {
+        yield return new WaitForSeconds(NextAttackDelay);
+        _readyToAttack = true;
+    }
+}
