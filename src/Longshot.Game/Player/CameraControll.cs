@@ -60,6 +60,12 @@ public sealed partial class CameraControll : Behaviour
     public float MoveX => _moveX;
     public float MoveY => _moveY;
 
+    /// <summary>
+    /// Whether a press of the shot button starts an aim now: not while a shot's recoil runs or an aim cycle
+    /// is under way, which would re-arm the rifle at once and restart the hero's grace time.
+    /// </summary>
+    public bool CanStartAim => !_readyToAttack && !_isReloadAmo && !_levelEnd && _fovOut && !_busy && !_startToShot;
+
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
@@ -98,8 +104,7 @@ public sealed partial class CameraControll : Behaviour
     /// <summary>The shot button: the hero rises out of cover and the scope zooms in.</summary>
     public void gunGoToShot()
     {
-        if (_readyToAttack || _isReloadAmo || _levelEnd || !_fovOut) return;
-        if (_busy || _startToShot) return;
+        if (!CanStartAim) return;
         _operState = StateOperType.runningToAim;
         SetCancelButtonEnabled(false);
         if (_hc != null) _hc.startToSniper();
