@@ -135,14 +135,18 @@ public sealed class AimCycleTests : IDisposable
         Assert.Equal(state, Sniper.OperState);
     }
 
-    [Fact]
-    public void WithTheSettingsWindowOpenTheFingerNeitherTurnsNorFires()
+    public static TheoryData<string> UiClaims => new() { "settings window", "selected button" };
+
+    [Theory]
+    [MemberData(nameof(UiClaims))]
+    public void WhileTheUiHasTheFingerItNeitherTurnsNorFires(string claim)
     {
         _range.AimFully();
         _range.DragBy(new Vector2(60f, 0f));
         Quaternion aimed = _range.Rig.Transform.Rotation;
         int rounds = _range.Hero.CountAmo;
-        _range.Ui.showSettingUI();
+        if (claim == "settings window") _range.Ui.showSettingUI();
+        else EventSystem.Current.SetSelectedGameObject(RifleRange.Hud("RELOAD_Button"));
         _range.DragBy(new Vector2(80f, 40f));
         _range.Release();
         Assert.Equal(aimed, _range.Rig.Transform.Rotation);
