@@ -56,31 +56,45 @@ public sealed partial class CameraControll
     /// <summary>What one counted hit does; a hit whose object lacks the part it needs does nothing.</summary>
     private void SetOff(ShotHitKind kind, RaycastHit hit, Vector3 gunPos)
     {
-        GameObject target = hit.GameObject;
         switch (kind)
         {
-            case ShotHitKind.Damage:
-                Human? human = target.GetComponentInParent<Human>();
-                if (human != null) human.addDamage(hit, gunPos, _hc != null ? _hc.getDamage() : 0);
-                break;
-            case ShotHitKind.Push:
-                Rigidbody? body = hit.Rigidbody;
-                if (body != null) body.AddForce((body.Transform.Position - gunPos) * PushFactor, ForceMode.Impulse);
-                break;
-            case ShotHitKind.Bottle:
-                MyDebug.Log(target.Name);
-                BottleTrap? bottle = target.GetComponent<BottleTrap>();
-                if (bottle != null) bottle.startEffect();
-                break;
-            case ShotHitKind.Barrel:
-                Barrel_explosiv? barrel = target.GetComponent<Barrel_explosiv>();
-                if (barrel != null) barrel.startExolosiv();
-                break;
-            case ShotHitKind.Trap:
-                TrapsActivation? trap = ComponentOf<TrapsActivation>(Grandparent(target.Transform));
-                if (trap != null) trap.activateTrap();
-                break;
+            case ShotHitKind.Damage: Damage(hit, gunPos); break;
+            case ShotHitKind.Push: Push(hit.Rigidbody, gunPos); break;
+            case ShotHitKind.Bottle: Burst(hit.GameObject); break;
+            case ShotHitKind.Barrel: Explode(hit.GameObject); break;
+            case ShotHitKind.Trap: Fell(hit.GameObject); break;
         }
+    }
+
+    private void Damage(RaycastHit hit, Vector3 gunPos)
+    {
+        Human? human = hit.GameObject.GetComponentInParent<Human>();
+        if (human != null) human.addDamage(hit, gunPos, _hc != null ? _hc.getDamage() : 0);
+    }
+
+    private static void Push(Rigidbody? body, Vector3 gunPos)
+    {
+        if (body != null) body.AddForce((body.Transform.Position - gunPos) * PushFactor, ForceMode.Impulse);
+    }
+
+    private static void Burst(GameObject target)
+    {
+        MyDebug.Log(target.Name);
+        BottleTrap? bottle = target.GetComponent<BottleTrap>();
+        if (bottle != null) bottle.startEffect();
+    }
+
+    private static void Explode(GameObject target)
+    {
+        Barrel_explosiv? barrel = target.GetComponent<Barrel_explosiv>();
+        if (barrel != null) barrel.startExolosiv();
+    }
+
+    /// <summary>A trap's shootable parts lie two levels below the object that carries it.</summary>
+    private static void Fell(GameObject target)
+    {
+        TrapsActivation? trap = ComponentOf<TrapsActivation>(Grandparent(target.Transform));
+        if (trap != null) trap.activateTrap();
     }
 
     /// <summary>The impact effect at a hit point, under the rig's parent; skipped when the template or the parent is missing.</summary>
