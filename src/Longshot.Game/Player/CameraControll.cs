@@ -4,10 +4,11 @@ using Longshot.Engine;
 namespace Longshot.Game;
 
 /// <summary>
-/// The sniper camera of ordinary levels, on the main camera's object: the aim states, the return to cover,
-/// and the level's end, continue and reload end.
+/// The sniper camera of ordinary levels, on the main camera's object: reads the pointer each frame, keeps
+/// the aim state, turns the rig "Operator", starts the aim from the shot button and returns to cover, fires
+/// the shot with its recoil, and takes the level's end, continue and reload end.
 /// </summary>
-public sealed class CameraControll : Behaviour
+public sealed partial class CameraControll : Behaviour
 {
     public enum StateOperType
     {
@@ -24,6 +25,7 @@ public sealed class CameraControll : Behaviour
     private bool _startToShot;
     private bool _isReloadAmo;
     private bool _isGuiButton;
+    private bool _isFirstPricel;
     private bool _fovOut = true;
     public bool goToPlayStarted = true;
     public float cameraSpeed = 5f;
@@ -32,6 +34,9 @@ public sealed class CameraControll : Behaviour
     [SceneValue] private float _limitAngleYPlus = 65f;
     [SceneValue] private float _limitAngleYMinus = -10f;
     public Quaternion oldRotation;
+    private float _moveX;
+    private float _moveY;
+    private Vector3 _operatorEuler;
     private HeroController? _hc;
     private GameController? _gc;
     private MainUI? _mainUI;
@@ -52,21 +57,71 @@ public sealed class CameraControll : Behaviour
     public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
     public bool FovOut { get => _fovOut; set => _fovOut = value; }
     public StateOperType OperState { get => _operState; set => _operState = value; }
+    public float MoveX => _moveX;
+    public float MoveY => _moveY;
+
+    /// <summary>
+    /// Whether a press of the shot button starts an aim now: not while a shot's recoil runs or an aim cycle
+    /// is under way, which would re-arm the rifle at once and restart the hero's grace time.
+    /// </summary>
+    public bool CanStartAim => !_readyToAttack && !_isReloadAmo && !_end.LevelEnd && _fovOut && !_busy && !_startToShot;
 
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
-        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        _hc = ComponentOf<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = ComponentOf<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _operator = GameObject.Find("Operator");
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
         _end.Attach(_mainUI, _helper, _smallCross);
-        if (_operator != null) _startOperatorPos = _operator.Transform.Position;
-        _exitBtn = _mainUI != null ? SceneLookup.ObjectAt(_mainUI.scope, "EXIT_btn") : null;
-        if (_operator == null) Log.Error("The level has no camera rig \"Operator\"");
+        _exitBtn = FindExitButton();
+        if (_operator == null)
+        {
+            Log.Error("The level has no camera rig \"Operator\"");
+            return;
+        }
+        _operatorEuler = _operator.Transform.EulerAngles;
+        _startOperatorPos = _operator.Transform.Position;
+    }
+
+    private GameObject? FindExitButton()
+    {
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
+        if (scope == null) return null;
+        Transform? exit = scope.Transform.Find("EXIT_btn");
+        return exit != null ? exit.GameObject : null;
+    }
+
+    protected override void Update()
+    {
+        if (_gc != null && _gc.pause) return;
+        checkButtonStartSniper();
+        moveGun();
+    }
+
+    /// <summary>The shot button: the hero rises out of cover and the scope zooms in.</summary>
+    public void gunGoToShot()
+    {
+        if (!CanStartAim) return;
+        _operState = StateOperType.runningToAim;
+        SetCancelButtonEnabled(false);
+        if (_hc != null) _hc.startToSniper();
+        _startToShot = true;
+        if (!_isFirstPricel) FirstAim();
+        SetActive(_helper, false);
+        SetActive(_optionButton, false);
+        SetActive(_smallCross, false);
+    }
+
+    private void FirstAim()
+    {
+        _isFirstPricel = true;
+        SetActive(GameObject.Find("WANTED_window"), false);
+        SetActive(GameObject.Find("Button_shop"), false);
+        if (_mainUI != null) SetActive(_mainUI.shotWindows, true);
     }
 
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
@@ -76,22 +131,36 @@ public sealed class CameraControll : Behaviour
         goToPlayStarted = true;
         _operState = StateOperType.runningToCover;
         if (_hc != null) _hc.goToCover();
-        Animator? scopeAnimator = SceneLookup.ComponentOn<Animator>(_mainUI != null ? _mainUI.scope : null);
-        if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", false);
-        if (_smallCross != null) _smallCross.SetActive(true);
+        SetScopeAnimator(false);
+        SetActive(_smallCross, true);
         _fovOut = false;
         _readyToAttack = false;
         _busy = false;
     }
 
-    public void isButtonCancelEnter() => _isGuiButton = true;
+    private void SetScopeAnimator(bool toShot)
+    {
+        GameObject? scope = _mainUI != null ? _mainUI.scope : null;
+        Animator? animator = ComponentOf<Animator>(scope);
+        if (animator != null) animator.SetBool("ToShot", toShot);
+    }
 
+    /// <summary>
+    /// Pointer enter of the cancel button. A mouse hovers without touching, so only a held (or just lifted)
+    /// left button claims the pointer for the button.
+    /// </summary>
+    public void isButtonCancelEnter()
+    {
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+    }
+
+    /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
     public void isButtonCancelExit() => _isGuiButton = false;
 
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
     {
-        EventTrigger? trigger = SceneLookup.ComponentOn<EventTrigger>(_exitBtn);
+        EventTrigger? trigger = ComponentOf<EventTrigger>(_exitBtn);
         if (trigger != null) trigger.Enabled = enabled;
     }
 
@@ -114,8 +183,12 @@ public sealed class CameraControll : Behaviour
     public void reloadEnd()
     {
         _isReloadAmo = false;
-        if (_helper != null) _helper.SetActive(true);
+        SetActive(_helper, true);
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();
     }
+
+    private static void SetActive(GameObject? target, bool active) => SceneLookup.SetActive(target, active);
+
+    private static T? ComponentOf<T>(GameObject? owner) where T : Component => SceneLookup.ComponentOn<T>(owner);
 }

@@ -5,10 +5,16 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The scope zoom of the camera rig "Operator": narrows the main camera's view into the scope and widens
-/// it back to the cover view, over a time set by the aim-speed upgrade, and completes the aim states.
+/// it back to the cover view, and completes the aim states when a zoom ends. Each zoom runs in scaled time
+/// and lasts the aim-speed upgrade's value in hundredths of a second, from wherever the view stands.
 /// </summary>
 public sealed class OperatorController : Behaviour
 {
+    private const float ScopeFactor = 0.8f;
+
+    /// <summary>Frame times summed in single precision fall a hair short of a whole duration.</summary>
+    private const float DurationTolerance = 1e-5f;
+
     private Camera? _camMain;
     private CameraControll? _camContr;
     private float _fovIn;
@@ -19,20 +25,28 @@ public sealed class OperatorController : Behaviour
     private GameObject? _smallCross;
     private GameController? _gc;
     private float _aimSpeed = 30f;
+    private float _step;
 
     public float FovInTarget => _fovIn;
     public float FovOutTarget => _fovOut;
+
+    /// <summary>Seconds one zoom takes.</summary>
+    public float ZoomSeconds => _aimSpeed / 100f;
+
+    /// <summary>Degrees of field of view the running zoom moves per second of scaled time.</summary>
+    public float Step => _step;
 
     protected override void Start()
     {
         _gc = GameController.gameController;
         _camMain = Camera.Main;
         _camContr = _camMain != null ? _camMain.GameObject.GetComponent<CameraControll>() : null;
-        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        GameObject? canvas = GameObject.Find("Canvas");
+        _mainUI = canvas != null ? canvas.GetComponent<MainUI>() : null;
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_camContr != null) _camContr.FovIn *= 0.8f;
+        if (_camContr != null) _camContr.FovIn *= ScopeFactor;
         _fovOut = _camMain != null ? _camMain.FieldOfView : 60f;
         _fovIn = _camContr != null ? _camContr.FovIn : _fovOut;
         if (_gc != null) _aimSpeed = _gc.AimSpeed;
@@ -59,13 +73,7 @@ public sealed class OperatorController : Behaviour
     private IEnumerator fovIn()
     {
         if (_camMain == null) yield break;
-        float step = (_camMain.FieldOfView - _fovIn) / _aimSpeed * (Time.DeltaTime * 100f);
-        while (_camMain.FieldOfView > _fovIn)
-        {
-            _camMain.FieldOfView -= step;
-            yield return null;
-        }
-        _camMain.FieldOfView = _fovIn;
+        yield return Zoom(_camMain, _fovIn);
         if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.aiming;
@@ -79,13 +87,7 @@ public sealed class OperatorController : Behaviour
     private IEnumerator fovOut()
     {
         if (_camMain == null) yield break;
-        float step = (_fovOut - _camMain.FieldOfView) / _aimSpeed * (Time.DeltaTime * 100f);
-        while (_camMain.FieldOfView < _fovOut)
-        {
-            _camMain.FieldOfView += step;
-            yield return null;
-        }
-        _camMain.FieldOfView = _fovOut;
+        yield return Zoom(_camMain, _fovOut);
         if (_camContr != null)
         {
             _camContr.OperState = CameraControll.StateOperType.idle;
@@ -95,6 +97,25 @@ public sealed class OperatorController : Behaviour
             _camContr.FovOut = true;
         }
         swichCanvasUIItem(false);
+    }
+
+    /// <summary>Moves the field of view linearly in elapsed scaled time; a stopped clock holds it where it is.</summary>
+    private IEnumerator Zoom(Camera camera, float target)
+    {
+        float start = camera.FieldOfView;
+        float duration = ZoomSeconds;
+        if (duration <= 0f || start == target)
+        {
+            camera.FieldOfView = target;
+            yield break;
+        }
+        _step = (target - start) / duration;
+        for (float elapsed = 0f; elapsed + DurationTolerance < duration; elapsed += Time.DeltaTime)
+        {
+            camera.FieldOfView = start + _step * elapsed;
+            yield return null;
+        }
+        camera.FieldOfView = target;
     }
 
     private bool HeroCannotAim()
@@ -109,7 +130,11 @@ public sealed class OperatorController : Behaviour
         if (hero != null) hero.goToCover();
     }
 
-    private HeroController? Hero() => _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
+    private HeroController? Hero()
+    {
+        GameObject? hero = _gc != null ? _gc.hero : null;
+        return hero != null ? hero.GetComponent<HeroController>() : null;
+    }
 
     private void swichCanvasUIItem(bool inShot)
     {
@@ -118,20 +143,25 @@ public sealed class OperatorController : Behaviour
         {
             if (scope == null) return;
             scope.SetActive(true);
-            Animator? scopeAnimator = scope.GetComponent<Animator>();
-            if (scopeAnimator != null) scopeAnimator.SetBool("ToShot", true);
+            Animator? animator = scope.GetComponent<Animator>();
+            if (animator != null) animator.SetBool("ToShot", true);
             return;
         }
-        if (scope != null) scope.SetActive(false);
-        if (_optionButton != null) _optionButton.SetActive(true);
+        SetActive(scope, false);
+        SetActive(_optionButton, true);
         bool reloading = _camContr != null && _camContr.IsReloadAmo;
         bool levelEnd = _camContr != null && _camContr.LevelEnd;
-        if (!reloading && !levelEnd) { if (_helper != null) _helper.SetActive(true); }
+        if (!reloading && !levelEnd) SetActive(_helper, true);
         else if (levelEnd)
         {
-            if (_helper != null) _helper.SetActive(false);
-            if (_optionButton != null) _optionButton.SetActive(false);
-            if (_smallCross != null) _smallCross.SetActive(false);
+            SetActive(_helper, false);
+            SetActive(_optionButton, false);
+            SetActive(_smallCross, false);
         }
+    }
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null) target.SetActive(active);
     }
 }

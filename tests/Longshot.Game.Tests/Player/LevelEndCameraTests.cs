@@ -13,9 +13,8 @@ public sealed class LevelEndCameraTests
         GameController gc = level.Open(new LevelScene { Enemies = 0 });
         var camera = gc.GetComponent<CameraControll>()!;
         var view = gc.GetComponent<Camera>()!;
-        HeroController hero = gc.hero!.GetComponent<HeroController>()!;
-        hero.startToSniper();
-        camera.OperState = CameraControll.StateOperType.runningToAim;
+        level.Host.Pointer(new System.Numerics.Vector2(270f, 480f), held: true);
+        camera.gunGoToShot();
         level.Host.Step(60);
         Assert.Equal(CameraControll.StateOperType.aiming, camera.OperState);
         Assert.Equal(20f, view.FieldOfView);

@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The rifle's shot: the ray through the reticle, what each hit sets off, the recoil and what follows it.</summary>
+public sealed partial class CameraControll
+{
+    public const string ImpactEffectPath = "prebaf/VFX/Bullet_Explosion_Fire";
+    public const string TracerPath = "prebaf/VFX/Bullet";
+
+    /// <summary>How fast the visible tracer flies, in units per second: slow enough to be seen through the scope.</summary>
+    public const float TracerSpeed = 220f;
+    public const float ShotRange = 150f;
+
+    /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
+    public const int ShotLayerMask = -257;
+
+    private const float PushFactor = 10f;
+    private const float KickDegrees = 2f;
+    private const int KickFrames = 10;
+    private const float RecoilBlend = 14f;
+    private const float NextAttackDelay = 0.2f;
+
+    private readonly List<RaycastHit> _hits = new();
+
+    /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
+    public void shot()
+    {
+        if (!_readyToAttack || _end.LevelEnd || goToPlayStarted) return;
+        if (_gc != null) _gc.AttamptEnemy();
+        if (_hc != null) _hc.minusAmo();
+        ResolveRay();
+        _readyToAttack = false;
+        _busy = true;
+        SetActive(_exitBtn, false);
+        StartCoroutine(ReturnRotation());
+        PlayShotSounds();
+    }
+
+    private void ResolveRay()
+    {
+        Vector3 origin = Transform.Position;
+        _hits.Clear();
+        int count = Physics.RaycastAll(origin, Transform.Forward, _hits, ShotRange, ShotLayerMask);
+        Vector3 tracerEnd = origin + Transform.Forward * ShotRange;
+        bool tracerEnds = false;
+        for (int i = 0; i < count; i++)
+        {
+            RaycastHit hit = _hits[i];
+            GameObject target = hit.GameObject;
+            ShotHitKind kind = ShotHitFilter.Classify(target.Name, target.Tag);
+            if (kind == ShotHitKind.Skip) continue;
+            if (!tracerEnds) (tracerEnd, tracerEnds) = (hit.Point, true);
+            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) PlaceImpact(hit.Point);
+            SetOff(kind, hit, origin);
+            if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
+        }
+        _hits.Clear();
+        FireTracer(tracerEnd);
+    }
+
+    /// <summary>The visible bullet from the rifle's muzzle to the first thing the shot met: a look only, with no sound or impact.</summary>
+    private void FireTracer(Vector3 end)
+    {
+        GameObject? parent = Grandparent(Transform);
+        GameObject? template = Resources.Load<GameObject>(TracerPath);
+        if (parent == null || template == null) return;
+        GameObject tracer = Instantiate(template, MuzzlePosition(), Quaternion.Identity, parent.Transform);
+        BulletTrailEffect? flight = tracer.GetComponent<BulletTrailEffect>();
+        if (flight != null) flight.flyTo(end, TracerSpeed);
+        else Destroy(tracer);
+    }
+
+    /// <summary>The first-person rifle's muzzle, or just below the view when the rifle has none.</summary>
+    private Vector3 MuzzlePosition()
+    {
+        FirstPersonRifle? rifle = GetComponentInChildren<FirstPersonRifle>(true);
+        GameObject? muzzle = rifle != null ? SceneLookup.ObjectAt(rifle.Model, "muzzle") : null;
+        if (muzzle != null) return muzzle.Transform.Position;
+        return Transform.Position + Transform.Forward * 0.5f - Transform.Up * 0.1f;
+    }
+
+    /// <summary>What one counted hit does; a hit whose object lacks the part it needs does nothing.</summary>
+    private void SetOff(ShotHitKind kind, RaycastHit hit, Vector3 gunPos)
+    {
+        switch (kind)
+        {
+            case ShotHitKind.Damage: Damage(hit, gunPos); break;
+            case ShotHitKind.Push: Push(hit.Rigidbody, gunPos); break;
+            case ShotHitKind.Bottle: Burst(hit.GameObject); break;
+            case ShotHitKind.Barrel: Explode(hit.GameObject); break;
+            case ShotHitKind.Trap: Fell(hit.GameObject); break;
+        }
+    }
+
+    private void Damage(RaycastHit hit, Vector3 gunPos)
+    {
+        Human? human = hit.GameObject.GetComponentInParent<Human>();
+        if (human != null) human.addDamage(hit, gunPos, _hc != null ? _hc.getDamage() : 0);
+    }
+
+    private static void Push(Rigidbody? body, Vector3 gunPos)
+    {
+        if (body != null) body.AddForce((body.Transform.Position - gunPos) * PushFactor, ForceMode.Impulse);
+    }
+
+    private static void Burst(GameObject target)
+    {
+        MyDebug.Log(target.Name);
+        BottleTrap? bottle = target.GetComponent<BottleTrap>();
+        if (bottle != null) bottle.startEffect();
+    }
+
+    private static void Explode(GameObject target)
+    {
+        Barrel_explosiv? barrel = target.GetComponent<Barrel_explosiv>();
+        if (barrel != null) barrel.startExolosiv();
+    }
+
+    /// <summary>A trap's shootable parts lie two levels below the object that carries it.</summary>
+    private static void Fell(GameObject target)
+    {
+        TrapsActivation? trap = ComponentOf<TrapsActivation>(Grandparent(target.Transform));
+        if (trap != null) trap.activateTrap();
+    }
+
+    /// <summary>The impact effect at a hit point, under the rig's parent; skipped when the template or the parent is missing.</summary>
+    private void PlaceImpact(Vector3 point)
+    {
+        GameObject? parent = Grandparent(Transform);
+        if (parent == null) return;
+        GameObject? template = Resources.Load<GameObject>(ImpactEffectPath);
+        if (template == null) return;
+        Destroy(Instantiate(template, point, Quaternion.Identity, parent.Transform), 1f);
+    }
+
+    private static GameObject? Grandparent(Transform child)
+    {
+        Transform? parent = child.Parent;
+        Transform? grandparent = parent != null ? parent.Parent : null;
+        return grandparent != null ? grandparent.GameObject : null;
+    }
+
+    private void PlayShotSounds()
+    {
+        SoundControll? sound = SoundControll.sound;
+        if (sound == null) return;
+        sound.playSound("sound/Hero_riffle/Riffle_Shoot", 1f, 0f, null);
+        if (_hc != null && !_hc.IsEmptyAmo()) sound.playSound("sound/Hero_riffle/Riffle_Reload_after_shoot", 0.4f, 0f, null);
+    }
+
+    /// <summary>
+    /// The recoil: the camera kicks 2 degrees up over 10 frames and blends back over 11, then the hero reloads
+    /// in cover, stays up for the next shot, or returns to cover.
+    /// </summary>
+    private IEnumerator ReturnRotation()
+    {
+        Transform cam = Transform;
+        oldRotation = cam.LocalRotation;
+        Vector3 euler = Rotation3D.ToEuler(oldRotation);
+        Quaternion newRotation = Rotation3D.Euler(euler.X - KickDegrees, euler.Y, euler.Z);
+        bool end = false;
+        int inner = 1;
+        for (bool resumed = false; ; resumed = true)
+        {
+            if (resumed) inner++;
+            if (inner > KickFrames || _isReloadAmo)
+            {
+                if (end) break;
+                end = true;
+                newRotation = oldRotation;
+                inner = 0;
+            }
+            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, newRotation, MathEx.Clamp01(Time.DeltaTime * RecoilBlend));
+            yield return null;
+        }
+        cam.LocalRotation = oldRotation;
+        yield return AfterRecoil();
+        SetActive(_exitBtn, true);
+    }
+
+    private IEnumerator AfterRecoil()
+    {
+        if (_hc != null && _hc.IsEmptyAmo())
+        {
+            _isReloadAmo = true;
+            if (!_end.LevelEnd && _mainUI != null) _mainUI.enableReloadBar();
+            gunGoToPlace();
+            yield break;
+        }
+        if (!Input.GetMouseButton(0)) yield return new WaitForSeconds(StaticSetting.WaitToBack);
+        if (Input.GetMouseButton(0)) StayUp();
+        else gunGoToPlace();
+    }
+
+    private void StayUp()
+    {
+        _busy = false;
+        StartCoroutine(waitForNextAttack());
+    }
+
+    private IEnumerator waitForNextAttack()
+    {
+        yield return new WaitForSeconds(NextAttackDelay);
+        _readyToAttack = true;
+    }
+}
