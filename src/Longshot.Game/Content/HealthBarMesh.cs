@@ -13,8 +13,8 @@ public static class HealthBarMesh
     public const string Path = "mesh/health_bar";
 
     public const float Width = 1f;
-    public const float Height = 0.16f;
-    private const float Inset = 0.035f;
+    public const float Height = 0.2f;
+    private const float Inset = 0.04f;
     private const float StripLift = 0.01f;
 
     private static readonly Color FrameColour = new(0.08f, 0.08f, 0.09f);
