@@ -5,8 +5,8 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The one registration of the game's assets made by code (the cloth textures of the hero's skins, the
-/// level music, the sound effects of <see cref="GameSounds"/> and the HUD's icons of
-/// <see cref="IconSprites"/>) under their resource paths. The module initialiser runs it before the first
+/// level music, the sound effects of <see cref="GameSounds"/>, the HUD's icons of
+/// <see cref="IconSprites"/> and the characters' health bar mesh) under their resource paths. The module initialiser runs it before the first
 /// game component is created; a start that reads content before any game code runs (the host) calls it
 /// first. Registering again does nothing.
 /// </summary>
@@ -40,6 +40,7 @@ public static class GameAssets
         Resources.Register(LevelMusic, Music([220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f], 0.5f));
         GameSounds.Register();
         IconSprites.RegisterResources();
+        Resources.Register(HealthBarMesh.Path, HealthBarMesh.Build());
     }
 
     /// <summary>The level music: a slow arpeggio of soft notes that loops without a gap.</summary>

@@ -10,6 +10,13 @@ namespace Longshot.Game;
 /// </summary>
 public sealed class HeroController : Behaviour
 {
+    private static readonly string[] HitSounds =
+    [
+        "sound/Impact_hero/bullet_impact_body_flesh_1",
+        "sound/Impact_hero/bullet_impact_body_flesh_2",
+        "sound/Impact_hero/bullet_impact_body_flesh_3",
+    ];
+
     private GameController? _gc;
     private int _countAmo;
     private MainUI? _mainUI;
@@ -28,6 +35,7 @@ public sealed class HeroController : Behaviour
     private bool _timerToDamageStart;
     private bool _heroDead;
     private bool _reloadedStart;
+    private CameraShake? _shake;
 
     public GameObject? hat;
     public GameObject? riffle;
@@ -44,6 +52,7 @@ public sealed class HeroController : Behaviour
         Camera? main = Camera.Main;
         GameObject? mainCamera = main != null ? main.GameObject : null;
         _hand = SceneLookup.ComponentOn<HandControllerBonus>(mainCamera);
+        _shake = SceneLookup.ComponentOn<CameraShake>(mainCamera);
         if (_gc != null)
         {
             _timerToDamageHero = _gc.TimeToDamageHero;
@@ -139,12 +148,51 @@ public sealed class HeroController : Behaviour
         else if (_cam != null) _cam.reloadEnd();
     }
 
+    /// <summary>
+    /// A bandit's shot lands. It counts only while the hero is up and fully aimed (always in a bonus level),
+    /// its grace time has run out and the level is not won; a counted hit takes an eighth of full health,
+    /// whatever the shot's damage, and restarts the grace time. The hit shows on the side it came from.
+    /// </summary>
+    public void setDamage(int dam, Transform tr)
+    {
+        if (!HitCounts()) return;
+        if (SoundControll.sound != null) SoundControll.sound.playSound(HitSounds[GameRandom.Range(0, HitSounds.Length)], 1f, 0f, null);
+        _currHP = Math.Clamp(_currHP - (int)(_maxHP * 0.125f), 0, _maxHP);
+        if (_bar != null) _bar.setUIBar(_currHP, _maxHP);
+        _timerToDamageHeroInner = _timerToDamageHero;
+        if (_shake != null) _shake.Shake();
+        if (_mainUI != null && tr != null) _mainUI.setDamageHeroUI(tr);
+        if (_currHP <= 10) Die();
+    }
+
+    private bool HitCounts()
+    {
+        if (_heroDead || (_gc != null && _gc.LevelWIN)) return false;
+        if (_camFPS == null && (_cam == null || !_cam.ReadyToAttack)) return false;
+        return _timerToDamageHeroInner <= 0f;
+    }
+
+    private void Die()
+    {
+        if (_gc != null && _gc.IsBonusLevel)
+        {
+            if (_hand != null) _hand.dead();
+            _gc.heroDead();
+            return;
+        }
+        if (_gc != null) _gc.heroDead();
+        RagdollController? ragdoll = GetComponent<RagdollController>();
+        if (ragdoll != null) ragdoll.EnablePhysics();
+        GameObject? escape = GameObject.Find("Escape_Zone");
+        if (escape != null) Destroy(escape);
+    }
+
     /// <summary>Every kill buys two seconds before the next bandit hit can count.</summary>
     public void TimeToDamagePlusKill() => _timerToDamageHeroInner += 2f;
 
     public int getDamage() => _damage;
 
-    /// <summary>A continue: back from the dead with full health and a full magazine.</summary>
+    /// <summary>A continue: back from the dead with full health and a full magazine, which the HUD shows.</summary>
     public void heroResuraction()
     {
         if (_gc != null && _gc.IsBonusLevel) { if (_hand != null) _hand.rezuraktion(); }
@@ -163,6 +211,7 @@ public sealed class HeroController : Behaviour
         }
         _currHP = _maxHP;
         if (_gc != null) _countAmo = _gc.CountAmo;
+        if (_mainUI != null) _mainUI.reloadAmoUi();
         if (_bar != null)
         {
             _bar.enabledBar();
