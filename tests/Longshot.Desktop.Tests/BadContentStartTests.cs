@@ -46,7 +46,7 @@ public sealed class BadContentStartTests(FaultyContentGame faulty) : IClassFixtu
         string xvfb = WindowTests.RequireXvfb();
         using var data = new TempFolder();
 
-        var result = faulty.Game.Run(["--size", "540x960", "--frames", "60", "--data-dir", data.Path], [xvfb, "-a", "-s", "-screen 0 2048x2048x24"]);
+        var result = faulty.Game.Run(["--size", "540x960", "--frames", "60", "--data-dir", data.Path], VirtualDisplay.Prefix(xvfb));
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(WrongFieldType + Environment.NewLine, result.Errors);

@@ -5,7 +5,6 @@ namespace Longshot.Desktop.Tests;
 /// <summary>A script and a seed give one run, frame for frame, however fast the machine draws it.</summary>
 public class ReproducibleRunTests
 {
-    private static readonly string[] XvfbFlags = ["-a", "-s", "-screen 0 2048x2048x24"];
     private const string Accept = "Canvas/PRIVACY_window/ACCEPT";
 
     [Fact]
@@ -13,7 +12,7 @@ public class ReproducibleRunTests
     {
         string xvfb = WindowTests.RequireXvfb();
         string[] level = ["--scene", "level_1", "--size", "540x960", "--seed", "7"];
-        string click = FindButton(level, [xvfb, .. XvfbFlags]).Centre(Accept, 30);
+        string click = FindButton(level, VirtualDisplay.Prefix(xvfb)).Centre(Accept, 30);
         string[] script = [.. level, "--click", click, "--drag", "150,700@50:400,650@80:400,650@90", "--frames", "100"];
 
         using var capped = new TempFolder();
@@ -73,7 +72,7 @@ public class ReproducibleRunTests
     /// <summary>A window run that takes pictures during frames 31 and 60 and of its last frame, and dumps its UI at the end.</summary>
     private static void RunWindow(TempFolder data, string[] flags, string xvfb) =>
         Run(data, [.. flags, "--screenshot", data["at31.png"] + "@31", "--screenshot", data["at60.png"] + "@60", "--screenshot", data["last.png"],
-            "--ui-dump", data["after.txt"]], [xvfb, .. XvfbFlags]);
+            "--ui-dump", data["after.txt"]], VirtualDisplay.Prefix(xvfb));
 
     private static void Run(TempFolder data, string[] flags, string[]? prefix)
     {

@@ -5,8 +5,6 @@ namespace Longshot.Desktop.Tests;
 /// <summary>The UI demo scene in the real window: texts and fills on screen, and a scripted click that the engine sees.</summary>
 public class UiWindowTests
 {
-    private static readonly string[] XvfbFlags = ["-a", "-s", "-screen 0 2048x2048x24"];
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -21,7 +19,7 @@ public class UiWindowTests
         var result = DesktopProcess.Run(
             ["--scene", "ui_demo", "--size", $"{width}x{height}", "--frames", "40", "--screenshot", shot,
              "--click", click, "--ui-dump", dump, "--data-dir", data.Path],
-            [xvfb, .. XvfbFlags]);
+            VirtualDisplay.Prefix(xvfb));
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
         PngImage png = PngImage.Read(shot);

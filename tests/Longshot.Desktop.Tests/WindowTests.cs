@@ -2,8 +2,6 @@ namespace Longshot.Desktop.Tests;
 
 public class WindowTests
 {
-    private static readonly string[] XvfbFlags = ["-a", "-s", "-screen 0 2048x2048x24"];
-
     [Fact]
     public void WindowDrawsTheRangeAndWritesAScreenshotOfItsSize()
     {
@@ -13,7 +11,7 @@ public class WindowTests
 
         var result = DesktopProcess.Run(
             ["--scene", "range", "--size", "540x960", "--frames", "120", "--screenshot", shot, "--data-dir", data.Path],
-            [xvfb, .. XvfbFlags]);
+            VirtualDisplay.Prefix(xvfb));
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -56,7 +54,7 @@ public class WindowTests
 
         var result = DesktopProcess.Run(
             ["--scene", "level_1", "--size", "600x960", "--frames", "30", "--screenshot", shot, "--data-dir", data.Path],
-            [xvfb, .. XvfbFlags]);
+            VirtualDisplay.Prefix(xvfb));
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Errors}");
         Assert.Contains("Longshot: there is no log file", result.Errors);
