@@ -36,7 +36,7 @@ public sealed class BarrelBlastTests
     }
 
     [Fact]
-    public void AChainedBarrelDestroyedBeforeItsTurnAndAnExplosivTagWithoutABarrelAreSkipped()
+    public void AChainedBarrelDestroyedBeforeItsTurnAndTaggedCollidersWithoutTheirComponentAreSkipped()
     {
         using var yard = new HazardYard();
         Barrel_explosiv first = yard.Barrel("first", C);
@@ -45,6 +45,10 @@ public sealed class BarrelBlastTests
         bare.Transform.Position = C + new Vector3(-2f, 0f, 0f);
         bare.AddComponent<Rigidbody>().IsKinematic = true;
         bare.AddComponent<BoxCollider>();
+        GameObject looseRope = LevelScene.Child(LevelScene.Child(new GameObject("no trap"), "trigger"), "rope");
+        looseRope.Tag = ShotHitFilter.TrapTag;
+        looseRope.Transform.Position = C + new Vector3(0f, 1f, 1f);
+        looseRope.AddComponent<BoxCollider>();
         yard.Host.Step();
 
         first.startExolosiv();
