@@ -35,6 +35,7 @@ public class Human : Behaviour
     protected bool _isShotting;
     protected bool _isContinueGame;
     private bool _isSetDamage;
+    private bool _targetInEscape;
     private int _maxHP = 100;
     private int _currHP = 1;
     private float _power = 10f;
@@ -74,6 +75,7 @@ public class Human : Behaviour
     public int MaxHP { get => _maxHP; set => _maxHP = value; }
     public bool IsShotting => _isShotting;
     public bool IsContinueGame => _isContinueGame;
+    public bool TargetInEscape => _targetInEscape;
     public GameObject? HatToThrow => hatToThrow;
 
     /// <summary>Bandits of the three fighting kinds: they count toward the level's enemy total.</summary>
@@ -154,6 +156,32 @@ public class Human : Behaviour
     protected void Trigger(string name)
     {
         if (anim != null) anim.SetTrigger(name);
+    }
+
+    /// <summary>A safe area holds the character: it halts, drops its path and shoots from where it stands.</summary>
+    public virtual void stopAndShot()
+    {
+        if (_isShotting) return;
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        if (_se != null) _se.Enabled = false;
+        if (_forSetTarget != null) _forSetTarget.Enabled = false;
+        if (_ai != null) _ai.Enabled = false;
+        Trigger("shot");
+        lookAt();
+    }
+
+    /// <summary>The target has reached the escape zone: at its last point it takes the escape pose instead of shooting.</summary>
+    public void setLoseEscape() => _targetInEscape = true;
+
+    /// <summary>The escape zone's developer shortcut has put the target on the zone's point: it takes the escape pose there.</summary>
+    public void devEscape()
+    {
+        _isShotting = true;
+        _targetInEscape = true;
+        SetAgentSpeed(0f);
+        Trigger("targetInEscape");
+        Trigger("pointStay");
     }
 
     /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>

@@ -32,9 +32,9 @@ public static class GameSounds
         ("sound/Enemy_riffle/Enemy_rifle_2", (s, b) => DistantShot(s, b, 85f, 1600f, 0.25f, 0.52f, 1.1f), 1.2f, Distant),
         ("sound/Enemy_pistol/Enemy_revolver_1", (s, b) => DistantShot(s, b, 130f, 2200f, 0.14f, 0.31f, 0.75f), 0.9f, Distant),
         ("sound/Enemy_pistol/Enemy_revolver_2", (s, b) => DistantShot(s, b, 150f, 2600f, 0.17f, 0.36f, 0.75f), 0.9f, Distant),
-        ("sound/Explosions/explosion-1", (s, b) => Explosion(s, b, 55f), 2.2f, Loud),
-        ("sound/Explosions/explosion-2", (s, b) => Explosion(s, b, 45f), 2.2f, Loud),
-        ("sound/Explosions/explosion-3", (s, b) => Explosion(s, b, 65f), 2.2f, Loud),
+        ("sound/Explosions/explosion-1", (s, b) => Explosion(s, b, 55f, crackles: 1), 2.4f, Loud),
+        ("sound/Explosions/explosion-2", (s, b) => Explosion(s, b, 45f, crackles: 2), 2.4f, Loud),
+        ("sound/Explosions/explosion-3", (s, b) => Explosion(s, b, 65f, crackles: 3), 2.4f, Loud),
         ("sound/other/win", WinJingle, 1.4f, Loud),
         ("sound/other/lose", LoseJingle, 1.6f, Loud),
         ("sound/other/step", Footstep, 0.25f, Loud),
@@ -231,12 +231,34 @@ public static class GameSounds
         s.Tone(b, 0.1f, 0.1f, 700f, 600f, 0.2f, new SynthEnvelope(0.001f, 0.03f), SynthWave.Triangle);
     }
 
-    private static void Explosion(SoundSynth s, float[] b, float thump)
+    /// <summary>
+    /// A fuel drum going up: the crack of the blast, a deep boom falling in pitch, the roar of the fireball,
+    /// a rumble that rolls on for two seconds, and burning debris crackling at random, thinning out as it dies.
+    /// </summary>
+    private static void Explosion(SoundSynth s, float[] b, float thump, int crackles)
     {
-        s.Tone(b, 0f, 0.8f, thump * 1.6f, thump * 0.5f, 1f, new SynthEnvelope(0.004f, 0.25f));
-        s.Noise(b, 0f, 2.1f, 0.9f, new SynthEnvelope(0.005f, 0.45f), lowPassHz: 900f, lowPassPoles: 2);
-        s.Noise(b, 0f, 0.5f, 0.5f, new SynthEnvelope(0.001f, 0.06f), lowPassHz: 5000f, highPassHz: 800f);
-        for (int i = 0; i < 6; i++) s.Click(b, 0.15f + i * 0.17f, 0.2f, 1500f + i * 300f, 0.01f);
+        s.Noise(b, 0f, 0.03f, 1f, new SynthEnvelope(0.0003f, 0.008f), highPassHz: 1200f);
+        s.Tone(b, 0f, 1.1f, thump * 1.7f, thump * 0.5f, 1.1f, new SynthEnvelope(0.003f, 0.32f));
+        s.Noise(b, 0f, 1.2f, 0.9f, new SynthEnvelope(0.004f, 0.28f), lowPassHz: 220f, lowPassPoles: 2);
+        s.Noise(b, 0f, 1.4f, 0.6f, new SynthEnvelope(0.006f, 0.3f), lowPassHz: 1100f, highPassHz: 120f, lowPassPoles: 2);
+        s.Noise(b, 0.05f, 2.3f, 0.35f, new SynthEnvelope(0.2f, 0.9f), lowPassHz: 320f, lowPassPoles: 2);
+        Crackle(s, b, new Random(crackles * 7919));
+        s.Echo(b, 0.23f + crackles * 0.03f, 0.3f, 700f);
+        s.Reverb(b, 1.5f, 0.45f, 1800f);
+    }
+
+    /// <summary>Sharp pops and ticks at uneven moments, many at first and fewer and quieter toward the end.</summary>
+    private static void Crackle(SoundSynth s, float[] b, Random random)
+    {
+        float at = 0.08f;
+        while (at < 2.0f)
+        {
+            float fade = 1f - at / 2.1f;
+            float gain = (0.1f + 0.3f * (float)random.NextDouble()) * fade;
+            float brightness = 1400f + 3800f * (float)random.NextDouble();
+            s.Click(b, at, gain, brightness, 0.002f + 0.004f * (float)random.NextDouble());
+            at += 0.012f + 0.11f * (float)random.NextDouble() * (0.4f + at);
+        }
     }
 
     private static void Footstep(SoundSynth s, float[] b)

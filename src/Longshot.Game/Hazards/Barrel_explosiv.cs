@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 
@@ -5,11 +6,13 @@ namespace Longshot.Game;
 
 /// <summary>
 /// An explosive barrel (tag "explosiv"): shot, it goes off once; its blast kills the characters within its
-/// radius, throws loose bodies and fells the traps it reaches.
+/// radius, throws loose bodies, sets off the barrels it reaches half a second later and fells or arms the
+/// traps, kill boxes and safe areas in reach.
 /// </summary>
 public sealed class Barrel_explosiv : Behaviour
 {
     private const float RemoveAfter = 3f;
+    private const float ChainDelay = 0.5f;
 
     public float radiusExplosiv = 3f;
     public float power = 150f;
@@ -19,6 +22,8 @@ public sealed class Barrel_explosiv : Behaviour
     private readonly List<Collider> _inReach = new();
     private readonly List<Human> _hit = new();
 
+    public bool IsGoneOff => _start;
+
     public void startExolosiv()
     {
         if (_start) return;
@@ -26,6 +31,9 @@ public sealed class Barrel_explosiv : Behaviour
         HazardBurst.Burst(this);
         boom();
     }
+
+    /// <summary>For scene events: the barrel goes off half a second from now.</summary>
+    public void startExolosivTime() => StartCoroutine(GoOffAfter(this, ChainDelay));
 
     private void boom()
     {
@@ -40,10 +48,11 @@ public sealed class Barrel_explosiv : Behaviour
             if (reached == null) continue;
             Rigidbody? body = reached.GameObject.GetComponent<Rigidbody>();
             if (body != null && body != own) Throw(reached, body, centre);
-            else if (reached.GameObject.CompareTag(ShotHitFilter.TrapTag)) FellTrap(reached);
+            else Arm(reached);
         }
         _inReach.Clear();
         _hit.Clear();
+        Shake();
         Destroy(GameObject, RemoveAfter);
     }
 
@@ -51,8 +60,8 @@ public sealed class Barrel_explosiv : Behaviour
     {
         GameObject owner = reached.GameObject;
         if (owner.CompareTag(ShotHitFilter.HumanTag)) Kill(owner.GetComponentInParent<Human>());
-        else if (!owner.CompareTag(ShotHitFilter.ExplosiveTag) && owner.GetComponentInParent<TrapsActivation>() == null)
-            body.IsKinematic = false;
+        else if (owner.CompareTag(ShotHitFilter.ExplosiveTag)) Chain(owner.GetComponent<Barrel_explosiv>());
+        else if (owner.GetComponentInParent<TrapsActivation>() == null) body.IsKinematic = false;
         body.AddExplosionForce(power, centre, radiusExplosiv, upWards, ForceMode.Impulse);
     }
 
@@ -64,11 +73,47 @@ public sealed class Barrel_explosiv : Behaviour
         human.addDamageExplosuv(false);
     }
 
+    /// <summary>A neighbour goes off half a second later; this barrel's sequence outlives its own removal for it.</summary>
+    private void Chain(Barrel_explosiv? neighbour)
+    {
+        if (neighbour == null || neighbour == this || neighbour._start) return;
+        StartCoroutine(GoOffAfter(neighbour, ChainDelay));
+    }
+
+    /// <summary>A barrel destroyed while it waits (removed by the level, or gone off meanwhile) is skipped.</summary>
+    private static IEnumerator GoOffAfter(Barrel_explosiv barrel, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (barrel != null) barrel.startExolosiv();
+    }
+
+    /// <summary>Colliders without a body of their own: a trap's part fells the trap; kill boxes and safe areas are armed.</summary>
+    private static void Arm(Collider reached)
+    {
+        GameObject owner = reached.GameObject;
+        if (owner.CompareTag(ShotHitFilter.TrapTag)) FellTrap(reached);
+        else if (owner.Name.Contains("killBoxExplosiv", StringComparison.Ordinal))
+        {
+            KillBoxCollider? box = owner.GetComponent<KillBoxCollider>();
+            if (box != null) box.activation();
+        }
+        else if (owner.Name.Contains("saveArea", StringComparison.Ordinal))
+        {
+            SaveArea? area = owner.GetComponent<SaveArea>();
+            if (area != null) area.activation();
+        }
+    }
+
     private static void FellTrap(Collider reached)
     {
-        Transform? parent = reached.Transform.Parent;
-        Transform? grandparent = parent != null ? parent.Parent : null;
-        TrapsActivation? trap = grandparent != null ? grandparent.GameObject.GetComponent<TrapsActivation>() : null;
+        TrapsActivation? trap = TrapsActivation.TwoLevelsAbove(reached.Transform);
         if (trap != null) trap.activateTrap();
+    }
+
+    private static void Shake()
+    {
+        Camera? main = Camera.Main;
+        CameraShake? shake = main != null ? main.GetComponent<CameraShake>() : null;
+        if (shake != null) shake.vibrate();
     }
 }
