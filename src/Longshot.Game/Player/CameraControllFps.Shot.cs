@@ -41,7 +41,7 @@ public sealed partial class CameraControllFps
         {
             RaycastHit hit = _hits[i];
             GameObject target = hit.GameObject;
-            ShotHitKind kind = ShotHitFilter.ClassifyPistol(target.Name, target.Tag);
+            ShotHitKind kind = IsVisibleBullet(target) ? ShotHitKind.Skip : ShotHitFilter.ClassifyPistol(target.Name, target.Tag);
             if (kind == ShotHitKind.Skip) continue;
             if (i == 0) ShotHitEffects.PlaceImpact(Transform, hit.Point);
             ShotHitEffects.SetOff(kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
@@ -49,4 +49,10 @@ public sealed partial class CameraControllFps
         }
         _hits.Clear();
     }
+
+    /// <summary>
+    /// The hands' visible bullets fly along the crosshair's line toward the aim point, so the round's own ray
+    /// would meet them (the newest one only just made at the muzzle); they are a look, not a surface.
+    /// </summary>
+    private static bool IsVisibleBullet(GameObject target) => target.GetComponent<BulletTrailEffect>() != null;
 }

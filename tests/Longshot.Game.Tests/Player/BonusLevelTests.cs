@@ -46,16 +46,18 @@ public sealed class BonusLevelTests
     }
 
     [Fact]
-    public void EachRoundSendsABulletFromTheFiringHandsMuzzleTowardTheCrosshair()
+    public void EachRoundSendsABulletFromTheFiringHandsGunTowardTheCrosshair()
     {
         using var range = new PistolRange();
         range.Press();
         Assert.True(range.WaitUntil(() => range.Events.Contains("R shoot"), 30));
         BulletTrailEffect bullet = Assert.Single(EngineObject.FindObjectsOfType<BulletTrailEffect>());
         Assert.Same(GameObject.Find("Player_root")!.Transform, bullet.Transform.Parent);
-        Vector3 muzzle = GameObject.Find("Player_root/FPS_char/R_hand")!.Transform.Find("model/revolver/muzzle")!.Position;
-        Assert.True(Vector3.Distance(muzzle, bullet.Transform.Position) < 0.3f);
+        Vector3 start = range.RightHand.GetComponent<AnimControllerHand>()!.pointStartEffectShot!.Transform.Position;
+        Assert.True(Vector3.Distance(start, bullet.Transform.Position) < 0.3f);
         Assert.True(bullet.Transform.Position.X > range.View.Transform.Position.X);
+        Vector3 toCrosshair = range.View.Transform.Position + range.View.Transform.Forward * 50f - bullet.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toCrosshair), bullet.Transform.Forward) > 0.99f);
     }
 
     /// <summary>
