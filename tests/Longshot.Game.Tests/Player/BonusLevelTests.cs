@@ -45,6 +45,19 @@ public sealed class BonusLevelTests
         return v.Z > 0f && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f;
     }
 
+    [Theory]
+    [InlineData(20, 11)]
+    [InlineData(12, 11)]
+    [InlineData(5, 5)]
+    [InlineData(-3, 0)]
+    public void AMagazineCountOutsideTheIconsHidesTheNearestIcon(int count, int hidden)
+    {
+        using var range = new PistolRange();
+        range.Level.Ui.setAmoUI(count);
+        Transform icons = PistolRange.Hud("Pistol_Bullets_cont").Transform;
+        for (int i = 0; i < icons.ChildCount; i++) Assert.Equal(i != hidden, icons.GetChild(i).GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void EachRoundSendsABulletFromTheFiringHandsGunTowardTheCrosshair()
     {
