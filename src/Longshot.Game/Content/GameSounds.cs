@@ -18,7 +18,7 @@ public static class GameSounds
         ("sound/Hero_riffle/Riffle_Shoot", RifleShot, 1.1f, Loud),
         ("sound/Hero_riffle/Riffle_Reload_after_shoot", BoltCycle, 0.65f, Loud),
         ("sound/Hero_riffle/Riffle_reload", MagazineChange, 1.5f, Loud),
-        ("sound/Hero_pistol/Revolver_shoot", (s, b) => Gunshot(s, b, body: 0.7f, brightness: 4500f, tail: 0.3f), 0.8f, Loud),
+        ("sound/Hero_pistol/Revolver_shoot", RevolverShot, 0.8f, Loud),
         ("sound/Hero_pistol/Revolver_reload", RevolverReloadLoop, 0.6f, Loud),
         ("sound/Hero_pistol/Revolvers_close", RevolverClose, 0.35f, Loud),
         ("sound/Impact_hero/bullet_impact_body_flesh_1", (s, b) => FleshHit(s, b, 120f, 650f), 0.35f, Loud),
@@ -219,16 +219,44 @@ public static class GameSounds
         s.Reverb(b, 0.8f, 0.25f, 4000f);
     }
 
-    private static void RevolverReloadLoop(SoundSynth s, float[] b)
+    /// <summary>
+    /// A revolver in a room: the hammer falls, the gap between cylinder and barrel cracks, a short bark with
+    /// little low end (a handgun, not a rifle), and the walls close by send it back at once.
+    /// </summary>
+    private static void RevolverShot(SoundSynth s, float[] b)
     {
-        for (int i = 0; i < 4; i++) s.Click(b, 0.02f + i * 0.15f, i == 3 ? 0.9f : 0.5f, 3000f, 0.004f);
+        MetalClick(s, b, 0f, 0.2f, 2600f);
+        s.Noise(b, 0.004f, 0.012f, 1.2f, new SynthEnvelope(0.0002f, 0.0025f), highPassHz: 1500f);
+        s.Noise(b, 0.004f, 0.22f, 1f, new SynthEnvelope(0.0006f, 0.026f), lowPassHz: 6500f, highPassHz: 350f);
+        s.Tone(b, 0.004f, 0.28f, 180f, 60f, 0.7f, new SynthEnvelope(0.0015f, 0.055f));
+        s.Noise(b, 0.02f, 0.6f, 0.16f, new SynthEnvelope(0.02f, 0.16f), lowPassHz: 1400f, highPassHz: 80f, lowPassPoles: 2);
+        s.Echo(b, 0.07f, 0.28f, 2200f);
+        s.Echo(b, 0.13f, 0.14f, 1400f);
+        s.Reverb(b, 0.55f, 0.3f, 3200f);
     }
 
+    /// <summary>
+    /// The cylinders turning while the spent cases come out and the new rounds go in: a ratchet click every
+    /// tenth of a second, evenly spaced so the loop has no seam, and one brass case tinkling.
+    /// </summary>
+    private static void RevolverReloadLoop(SoundSynth s, float[] b)
+    {
+        for (int i = 0; i < 6; i++) MetalClick(s, b, 0.03f + i * 0.1f, i % 2 == 0 ? 0.75f : 0.55f, i % 2 == 0 ? 3400f : 2900f);
+        s.Ring(b, 0.31f, 4300f, 0.22f, 0.05f);
+        s.Ring(b, 0.36f, 5100f, 0.12f, 0.035f);
+        s.Noise(b, 0.0f, 0.6f, 0.05f, new SynthEnvelope(0.05f, 0.3f), lowPassHz: 6000f, highPassHz: 2500f);
+    }
+
+    /// <summary>Both cylinders swung shut, one hand a moment after the other, then the hammers cocked.</summary>
     private static void RevolverClose(SoundSynth s, float[] b)
     {
-        s.Click(b, 0.02f, 0.7f, 2400f, 0.006f);
-        s.Click(b, 0.1f, 1f, 1200f, 0.015f);
-        s.Tone(b, 0.1f, 0.1f, 700f, 600f, 0.2f, new SynthEnvelope(0.001f, 0.03f), SynthWave.Triangle);
+        Slide(s, b, 0.01f, 0.06f, 0.2f);
+        MetalClick(s, b, 0.07f, 1f, 1150f);
+        s.Tone(b, 0.07f, 0.08f, 640f, 560f, 0.25f, new SynthEnvelope(0.001f, 0.025f), SynthWave.Triangle);
+        MetalClick(s, b, 0.14f, 0.85f, 1350f);
+        MetalClick(s, b, 0.24f, 0.5f, 2600f);
+        MetalClick(s, b, 0.27f, 0.45f, 2300f);
+        s.Reverb(b, 0.2f, 0.12f, 4000f);
     }
 
     /// <summary>

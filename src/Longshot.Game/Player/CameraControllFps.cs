@@ -1,26 +1,36 @@
+using System.Numerics;
 using Longshot.Engine;
 
 namespace Longshot.Game;
 
-/// <summary>The first-person camera of bonus levels, on the main camera's object: the level's end, continue and reload end.</summary>
-public sealed class CameraControllFps : Behaviour
+/// <summary>
+/// The first-person camera of bonus levels, on the main camera's object: no cover and no scope; the held
+/// pointer aims the rig "FPS_char" and keeps the two pistols firing, whose hands' animations call back
+/// once per round; it also takes the level's end, continue and reload end.
+/// </summary>
+public sealed partial class CameraControllFps : Behaviour
 {
     private Camera? _camMain;
     private bool _readyToAttack;
     private bool _isReloadAmo;
     private bool _isGuiButton;
+    private bool _isFirstPricel;
     private bool _pistolStartShoting;
     public float cameraSpeed = 5f;
     [SceneValue] private float _limitAngleXPlus = 32f;
     [SceneValue] private float _limitAngleXMinus = -32f;
     [SceneValue] private float _limitAngleYPlus = 65f;
     [SceneValue] private float _limitAngleYMinus = -10f;
+    private float _moveX;
+    private float _moveY;
+    private Vector3 _operatorEuler;
     private HeroController? _hc;
     private HandControllerBonus? _handContr;
     private GameController? _gc;
     private MainUI? _mainUI;
     private GameObject? _operator;
     private GameObject? _helper;
+    private GameObject? _smallCross;
     private readonly CameraLevelEnd _end = new();
 
     public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
@@ -28,6 +38,8 @@ public sealed class CameraControllFps : Behaviour
     public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
     public bool PistolStartShoting => _pistolStartShoting;
     public bool IsGuiButton => _isGuiButton;
+    public float MoveX => _moveX;
+    public float MoveY => _moveY;
 
     protected override void Start()
     {
@@ -38,7 +50,22 @@ public sealed class CameraControllFps : Behaviour
         _handContr = GetComponent<HandControllerBonus>();
         _operator = GameObject.Find("FPS_char");
         _helper = GameObject.Find("HELPER");
-        _end.Attach(_mainUI, _helper, GameObject.Find("CROSS_PISTOL"));
+        _smallCross = GameObject.Find("CROSS_PISTOL");
+        _end.Attach(_mainUI, _helper, _smallCross);
+        if (_operator == null)
+        {
+            Log.Error("The bonus level has no camera rig \"FPS_char\"");
+            return;
+        }
+        _operatorEuler = _operator.Transform.EulerAngles;
+    }
+
+    /// <summary>Nothing is aimed or fired while a window pauses the level.</summary>
+    protected override void Update()
+    {
+        if (_gc != null && _gc.pause) return;
+        checkButtonStartSniper();
+        chechShot(false);
     }
 
     /// <summary>Starts the pistols' firing once per press; the hands ask again, with hardCheck, after each pair of shots.</summary>
@@ -46,15 +73,11 @@ public sealed class CameraControllFps : Behaviour
     {
         if (!hardCheck && _pistolStartShoting) return false;
         if (!_readyToAttack || _isReloadAmo || _end.LevelEnd) return false;
-        if (_mainUI != null && _mainUI.shop != null && _mainUI.shop.ActiveSelf) return false;
+        if (IsActive(_mainUI != null ? _mainUI.shop : null)) return false;
         _pistolStartShoting = true;
         if (_handContr != null) _handContr.startAnimShotMain();
         return true;
     }
-
-    public void isButtonCancelEnter() => _isGuiButton = true;
-
-    public void isButtonCancelExit() => _isGuiButton = false;
 
     public void levelLose()
     {
@@ -76,13 +99,16 @@ public sealed class CameraControllFps : Behaviour
         _pistolStartShoting = false;
     }
 
+    /// <summary>The hands' reload has ended: a player still holding the pointer fires again from the next frame.</summary>
     public void reloadEnd()
     {
         _readyToAttack = false;
         _isReloadAmo = false;
         _pistolStartShoting = false;
-        if (!Input.GetMouseButton(0) && _helper != null) _helper.SetActive(true);
+        if (!Input.GetMouseButton(0)) SceneLookup.SetActive(_helper, true);
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();
     }
+
+    private static bool IsActive(GameObject? target) => target != null && target.ActiveSelf;
 }

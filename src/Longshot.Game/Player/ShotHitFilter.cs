@@ -30,10 +30,15 @@ public static class ShotHitFilter
 
     private static readonly string[] PassThroughTags = [HumanTag, ExplosiveTag, TrapTag];
 
-    public static ShotHitKind Classify(string name, string tag)
+    public static ShotHitKind Classify(string name, string tag) => Classify(name, tag, bottles: true);
+
+    /// <summary>The pistols' table: the same without the bottle row, so a bottle is a plain surface to them.</summary>
+    public static ShotHitKind ClassifyPistol(string name, string tag) => Classify(name, tag, bottles: false);
+
+    private static ShotHitKind Classify(string name, string tag, bool bottles)
     {
         foreach (ShotHitRule rule in Rules)
-            if (rule.Matches(name, tag)) return rule.Kind;
+            if ((bottles || rule.Kind != ShotHitKind.Bottle) && rule.Matches(name, tag)) return rule.Kind;
         return ShotHitKind.Stop;
     }
 

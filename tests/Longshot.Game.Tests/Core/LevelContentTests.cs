@@ -42,6 +42,9 @@ public sealed class LevelContentTests : IDisposable
         { "level_1", 2, 1 },
         { "level_2", 3, 1 },
         { "level_3", 4, 2 },
+        { "level_5", 5, 2 },
+        { "level_6", 6, 2 },
+        { "level_7", 7, 3 },
     };
 
     [Theory]
@@ -199,5 +202,27 @@ public sealed class LevelContentTests : IDisposable
         }
         Assert.Equal(3, _level.Gc.CurrLevel);
         Assert.Single(EngineObject.FindObjectsOfType<TimerForAds>());
+    }
+
+    [Fact]
+    public void EveryWonLevelLeadsToTheNextOneFromLevelOneToLevelEight()
+    {
+        Open("level_1");
+        foreach (string next in new[] { "level_2", "level_3", "level_4(b)", "level_5", "level_6", "level_7", "level_8(b)" })
+        {
+            KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
+            _level.Host.Step(200);
+            Press("VICTORY_window/CLAIM_NO_AD_Button");
+            _level.Host.Step(95);
+            if (Canvas("UPDATE_window").ActiveSelf)
+            {
+                Press("UPDATE_window/CONTINUE_Button");
+                _level.Host.Step(95);
+            }
+            Assert.Equal(next, _level.ActiveScene);
+            Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+        }
+        Assert.Equal(8, _level.Gc.CurrLevel);
+        Assert.True(_level.Gc.IsBonusLevel);
     }
 }

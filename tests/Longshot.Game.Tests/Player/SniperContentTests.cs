@@ -8,7 +8,7 @@ namespace Longshot.Game.Tests;
 /// <summary>The sniper's parts in the game's own levels and templates: rig, shot button, cancel button, rifles.</summary>
 public sealed class SniperContentTests
 {
-    public static TheoryData<string> Levels => new() { "level_1", "level_2", "level_3" };
+    public static TheoryData<string> Levels => new() { "level_1", "level_2", "level_3", "level_5", "level_6", "level_7" };
 
     [Theory]
     [MemberData(nameof(Levels))]

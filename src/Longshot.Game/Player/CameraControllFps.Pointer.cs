@@ -1,0 +1,123 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>The pointer each frame: the press arms the pistols, the drag aims the rig, the release stops the hands.</summary>
+public sealed partial class CameraControllFps
+{
+    private const int UiLayer = 5;
+    private const float EdgeZone = 0.15f;
+    private const float EdgeTurnDegrees = 0.4f;
+
+    /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
+    public bool isUI()
+    {
+        GameObject? selected = EventSystem.Current.SelectedGameObject;
+        if (selected != null && selected.Layer == UiLayer) return true;
+        if (_isGuiButton) return true;
+        return _mainUI != null && _mainUI.getSettingEnable();
+    }
+
+    /// <summary>A mouse hovers without touching, so only a held (or just lifted) left button claims the pointer for the button.</summary>
+    public void isButtonCancelEnter()
+    {
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+    }
+
+    public void isButtonCancelExit() => _isGuiButton = false;
+
+    private void checkButtonStartSniper()
+    {
+        if (isUI()) return;
+        if (Input.GetMouseButton(0))
+        {
+            _readyToAttack = true;
+            if (!_isFirstPricel) FirstAim();
+            SceneLookup.SetActive(_helper, false);
+            moveGunCover();
+            return;
+        }
+        if (!Input.GetMouseButtonUp(0)) return;
+        if (!_isReloadAmo && (_hc == null || !_hc.HeroDead)) SceneLookup.SetActive(_helper, true);
+        _pistolStartShoting = false;
+        _readyToAttack = false;
+        if (_handContr != null) _handContr.StopShoting();
+    }
+
+    private void FirstAim()
+    {
+        _isFirstPricel = true;
+        SceneLookup.SetActive(GameObject.Find("WANTED_window"), false);
+        SceneLookup.SetActive(GameObject.Find("Button_shop"), false);
+        if (_mainUI == null) return;
+        SceneLookup.SetActive(_mainUI.shotWindows, true);
+        SceneLookup.SetActive(_mainUI.PistolBullCount, true);
+    }
+
+    /// <summary>Aiming with the pointer held; the arrows show while the pointer rests in an edge zone.</summary>
+    private void moveGunCover()
+    {
+        if (_end.LevelEnd || IsActive(_mainUI != null ? _mainUI.shop : null)) return;
+        float h = PointerViewportX();
+        DragUpdate();
+        if (_moveY == 0f) return;
+        _moveY = Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
+        _moveX = Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
+        int side = h < EdgeZone ? -1 : h > 1f - EdgeZone ? 1 : 0;
+        if (side != 0) EdgeTurn(side);
+        ShowArrows(side);
+        ApplyRotation();
+    }
+
+    private float PointerViewportX()
+    {
+        if (_camMain == null) return 0.5f;
+        Vector2 pointer = Input.MousePosition;
+        return _camMain.ScreenToViewportPoint(new Vector3(pointer, 0f)).X;
+    }
+
+    /// <summary>
+    /// One source per frame, so a desktop mouse (which is both the finger and the mouse axes) never turns the
+    /// view twice: the finger's movement in reference pixels while it is down, the mouse axes otherwise.
+    /// </summary>
+    private void DragUpdate()
+    {
+        if (Input.TouchCount > 0 && Input.GetMouseButton(0))
+        {
+            Vector2 delta = ReferencePixels.FromScreen(Input.GetTouch(0).DeltaPosition);
+            _moveX += delta.X * cameraSpeed;
+            _moveY -= delta.Y * cameraSpeed;
+            return;
+        }
+        _moveX += Input.GetAxis("Mouse X") * cameraSpeed;
+        _moveY -= Input.GetAxis("Mouse Y") * cameraSpeed;
+    }
+
+    /// <summary>Turns the rig about its own vertical axis and takes its absolute yaw; continuous while the rest yaw is 0.</summary>
+    private void EdgeTurn(int side)
+    {
+        if (_operator == null) return;
+        _operator.Transform.Rotate(new Vector3(0f, side * EdgeTurnDegrees, 0f));
+        float yaw = _operator.Transform.EulerAngles.Y;
+        _moveX = yaw > 180f ? yaw - 360f : yaw;
+    }
+
+    private void ShowArrows(int side)
+    {
+        if (_mainUI == null) return;
+        SceneLookup.SetActive(_mainUI.leftArrow, side < 0);
+        SceneLookup.SetActive(_mainUI.RightArrow, side > 0);
+    }
+
+    private void ApplyRotation()
+    {
+        if (_operator == null) return;
+        float pitch = _operatorEuler.X + Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
+        float yaw = _operatorEuler.Y + Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
+        _operator.Transform.Rotation = Rotation3D.Euler(pitch, yaw, 0f);
+    }
+
+    /// <summary>A clamp that does not throw when a scene sets the limits the wrong way round.</summary>
+    private static float Clamp(float value, float min, float max) => MathF.Min(MathF.Max(value, min), max);
+}
