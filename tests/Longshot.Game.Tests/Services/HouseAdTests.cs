@@ -115,4 +115,21 @@ public sealed class HouseAdTests
         game.Host.Step();
         Assert.Equal(shown, game.Ads.Showing is { Format: AdFormat.Interstitial });
     }
+
+    [Fact]
+    public void ARunWithItsAdsOffShowsNoAdAndEveryRewardedButtonGrantsAtOnce()
+    {
+        using var game = new LevelFixture(Filled());
+        Platform.AdSettings = new AdSettings { Off = true };
+        GameController gc = game.Open(new LevelScene());
+        game.Host.Step(30);
+        AdsController ads = gc.GetComponent<AdsController>()!;
+        Assert.True(ads.getIsLoadRevard());
+        ads.showAdsFreeMoney();
+        Assert.Equal(300, gc.Money);
+        Assert.False(ads.showInterstitial("win_next_level"));
+        Assert.Null(GameObject.Find(HouseBanner.ObjectName));
+        Assert.Null(game.Ads.Showing);
+        Assert.DoesNotContain(game.Analytics.Recorded, e => e.Name.StartsWith("video_ads_"));
+    }
 }
