@@ -54,10 +54,10 @@ public sealed record HouseAdDesign(string Title, string Tagline, string CallToAc
         new(UISprites.Panel, new Vector2(90f, 200f), new Vector2(40f, 10f), C("#C8294F")),
         new(UISprites.Circle, new Vector2(56f, 56f), new Vector2(200f, 10f), C("#3BCEAC")),
         new(UISprites.Panel, new Vector2(70f, 60f), new Vector2(-60f, -60f), C("#C58940")),
-        new(UISprites.Panel, new Vector2(200f, 220f), new Vector2(-300f, -250f), C("#5C6F91")),
-        new(UISprites.Panel, new Vector2(240f, 300f), new Vector2(-70f, -230f), C("#44546E")),
-        new(UISprites.Panel, new Vector2(200f, 260f), new Vector2(170f, -250f), C("#5C6F91")),
-        new(UISprites.Panel, new Vector2(180f, 200f), new Vector2(350f, -270f), C("#44546E")),
+        new(UISprites.Panel, new Vector2(200f, 340f), new Vector2(-300f, -310f), C("#5C6F91")),
+        new(UISprites.Panel, new Vector2(240f, 420f), new Vector2(-70f, -290f), C("#44546E")),
+        new(UISprites.Panel, new Vector2(200f, 380f), new Vector2(170f, -310f), C("#5C6F91")),
+        new(UISprites.Panel, new Vector2(180f, 320f), new Vector2(350f, -330f), C("#44546E")),
     ]);
 
     /// <summary>A putting green on a hill: the flag, the hole and the ball on its way.</summary>

@@ -30,6 +30,8 @@ public sealed class HouseAdOverlay : Behaviour
     private GameObject? _closeButton;
     private Image? _progress;
     private Text? _progressText;
+    private Text? _closeHint;
+    private bool _hintSaysClose;
 
     public HouseAdDesign? Design { get; private set; }
 
@@ -87,12 +89,19 @@ public sealed class HouseAdOverlay : Behaviour
         bool canClose = ReferenceEquals(_service.Showing, _showing) && _service.CanClose;
         if (_closeButton != null && _closeButton.ActiveSelf != canClose) _closeButton.SetActive(canClose);
         if (_countdownBadge != null && _countdownBadge.ActiveSelf == canClose) _countdownBadge.SetActive(!canClose);
+        if (_closeHint != null && (_shownSeconds < 0 || _hintSaysClose != canClose)) ShowCloseHint(canClose);
         if (_progress != null) _progress.FillAmount = _showing.Duration > 0f ? Math.Clamp(watched / _showing.Duration, 0f, 1f) : 1f;
         int seconds = (int)MathF.Ceiling(left);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         if (_countdown != null) _countdown.Value = seconds.ToString();
         if (_progressText != null) _progressText.Value = seconds > 0 ? "Reward in " + seconds + " s" : "Reward earned!";
+    }
+
+    private void ShowCloseHint(bool canClose)
+    {
+        _hintSaysClose = canClose;
+        _closeHint!.Value = canClose ? "Tap \u00D7 to go back to the game" : "You can close this ad in a moment";
     }
 
     private void Build(Transform root, bool rewarded)
@@ -104,12 +113,13 @@ public sealed class HouseAdOverlay : Behaviour
         BuildStore(root, design);
         BuildTopBar(root, rewarded);
         if (rewarded) BuildProgress(root);
+        else _closeHint = HouseAdWidgets.Label(HouseAdWidgets.Anchored("Close_hint", root, Bottom, new Vector2(900f, 70f), new Vector2(0f, 170f)), "", 40, new Color(1f, 1f, 1f, 0.85f));
     }
 
     private static void BuildPicture(Transform root, HouseAdDesign design)
     {
         RectTransform frame = HouseAdWidgets.Anchored("Picture", root, Top, new Vector2(900f, 820f), new Vector2(0f, -640f));
-        HouseAdWidgets.Paint(frame, UISprites.Panel, design.Sky);
+        HouseAdWidgets.Paint(frame, UISprites.White, design.Sky, sliced: false);
         frame.GameObject.AddComponent<RectMask>();
         foreach (HouseAdShape shape in design.Picture)
             HouseAdWidgets.Paint(HouseAdWidgets.Centred("Shape", frame, shape.Size, shape.Position), shape.Sprite, shape.Colour, sliced: shape.Sprite == UISprites.Panel);

@@ -25,6 +25,7 @@ public sealed class LocalAdService : IAdService
     {
         Settings = settings ?? new AdSettings();
         _random = new Random(Settings.Seed);
+        _designsShown = (Settings.Seed & 0xFFFF) + 1;
     }
 
     public AdSettings Settings { get; }
