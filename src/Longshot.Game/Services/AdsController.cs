@@ -49,6 +49,7 @@ public sealed class AdsController : Behaviour
         _gc = own != null ? own : GameController.gameController;
         _off = _gc != null && _gc.adsOff;
         ApplySettings(Platform.AdSettings);
+        AdUnavailableNotice.DressAll(GameObject.Find("Canvas"));
         checkGdbr();
         if (!_runOff) initSKD();
     }
