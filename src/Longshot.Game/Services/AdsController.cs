@@ -102,7 +102,7 @@ public sealed class AdsController : Behaviour
 
     private void initComplite()
     {
-        MyDebug.Log("Ads SDK initialised");
+        MyDebug.Log("Ads SDK initialised, key " + AdSettings.Masked(sdkKey));
         IAdService ads = Platform.Ads;
         if (StaticSetting.DevMenuEnable && Application.IsDevelopmentBuild)
         {

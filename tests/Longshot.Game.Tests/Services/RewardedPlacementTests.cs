@@ -166,6 +166,25 @@ public sealed class RewardedPlacementTests
         Assert.Equal(2, network.RewardedShows);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDeveloperSwitchGrantsEveryRewardAtOnceButOnlyInADeveloperBuild(bool developer)
+    {
+        using var game = new LevelFixture(SettingsFor(Outcome.Watched));
+        StaticSetting.DevMenuEnable = developer;
+        GameController gc = game.Open(new LevelScene());
+        game.Host.Step(10);
+        AdsController ads = gc.GetComponent<AdsController>()!;
+        ads.setOff(true);
+        ads.showAdsFreeMoney();
+        Assert.Equal(developer ? 300 : 0, gc.Money);
+        Assert.Equal(!developer, game.Ads.Showing is { Format: AdFormat.Rewarded });
+        Assert.Equal(!developer, game.Events("video_ads_started").Count == 1);
+        Assert.Empty(game.Ads.VisibleBanners);
+        Assert.True(game.Game.ReadRecord().adsOff);
+    }
+
     private static int Dead(LevelFixture game, string name)
     {
         GameObject? human = GameObject.Find(name);
