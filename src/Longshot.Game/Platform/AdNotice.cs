@@ -12,7 +12,8 @@ public sealed class AdNotice : Behaviour
     public const string ObjectName = "AD_notice";
     public const string NoAdAvailable = "No ad available right now";
     public const string RewardNotEarned = "Ad closed early: reward not earned";
-    private const int SortOrder = 4000;
+    /// <summary>Above the full-screen ad too, so that what its call to action answers can be read over it.</summary>
+    private const int SortOrder = 6000;
     private const float ShowSeconds = 2.5f;
     private const float FadeSeconds = 0.4f;
 
@@ -43,7 +44,7 @@ public sealed class AdNotice : Behaviour
         notice._group = root.AddComponent<CanvasGroup>();
         notice._group.BlocksRaycasts = false;
         notice._group.Interactable = false;
-        RectTransform pill = HouseAdWidgets.Centred("Pill", root.Transform, new Vector2(860f, 130f), new Vector2(0f, -380f));
+        RectTransform pill = HouseAdWidgets.Centred("Pill", root.Transform, new Vector2(860f, 130f), new Vector2(0f, -170f));
         HouseAdWidgets.Paint(pill, UISprites.Pill, new Color(0.06f, 0.08f, 0.12f, 0.88f));
         HouseAdWidgets.Label(HouseAdWidgets.Stretched("Text", pill), message, 44, Color.White, FontStyle.Bold);
         return notice;

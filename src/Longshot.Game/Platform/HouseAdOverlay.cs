@@ -136,7 +136,8 @@ public sealed class HouseAdOverlay : Behaviour
         rating.Alignment = TextAnchor.MiddleLeft;
         HouseAdWidgets.Label(HouseAdWidgets.Centred("Tagline", root, new Vector2(880f, 130f), new Vector2(0f, -420f)), design.Tagline, 44, Color.White);
         RectTransform action = HouseAdWidgets.Centred("Call_to_action", root, new Vector2(700f, 160f), new Vector2(0f, -610f));
-        HouseAdWidgets.MakeButton(action, UISprites.Button, design.Accent, design.CallToAction, 64, Color.White);
+        Button button = HouseAdWidgets.MakeButton(action, UISprites.Button, design.Accent, design.CallToAction, 64, Color.White);
+        button.OnClick.AddListener(() => AdNotice.Show(design.Title + " is coming soon"));
     }
 
     private void BuildTopBar(Transform root, bool rewarded)

@@ -63,7 +63,8 @@ public sealed class HouseBanner : Behaviour
         Text tagline = HouseAdWidgets.Label(HouseAdWidgets.Centred("Tagline", strip, new Vector2(520f, 50f), new Vector2(-90f, -30f)), design.Tagline, 30, HouseAdWidgets.Hex("#5A6478"));
         tagline.Alignment = TextAnchor.MiddleLeft;
         RectTransform action = HouseAdWidgets.Centred("Call_to_action", strip, new Vector2(250f, 96f), new Vector2(375f, 0f));
-        HouseAdWidgets.MakeButton(action, UISprites.Button, design.Accent, design.CallToAction, 38, Color.White);
+        Button button = HouseAdWidgets.MakeButton(action, UISprites.Button, design.Accent, design.CallToAction, 38, Color.White);
+        button.OnClick.AddListener(() => AdNotice.Show(design.Title + " is coming soon"));
         RectTransform badge = HouseAdWidgets.Anchored("Ad_badge", strip, new Vector2(0f, 1f), new Vector2(56f, 30f), new Vector2(40f, -26f));
         HouseAdWidgets.Paint(badge, UISprites.Pill, HouseAdWidgets.Hex("#FFB703"));
         HouseAdWidgets.Label(HouseAdWidgets.Stretched("Text", badge), "AD", 22, Color.White, FontStyle.Bold);
