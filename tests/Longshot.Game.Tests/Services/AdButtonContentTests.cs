@@ -66,6 +66,24 @@ public sealed class AdButtonContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ThePrivacyCardAsksOnTheFirstRunAndItsAcceptIsKept()
+    {
+        _level.Host.Open("level_2");
+        _level.Host.Step(2);
+        Assert.True(Canvas("PRIVACY_window").ActiveSelf);
+        Assert.False(_level.Ads.HasUserConsent);
+        Canvas("PRIVACY_window/ACCEPT").GetComponent<Button>()!.Press();
+        _level.Host.Step();
+        Assert.False(Canvas("PRIVACY_window").ActiveSelf);
+        Assert.True(_level.Ads.HasUserConsent);
+        Assert.True(_level.Game.ReadRecord().setGDPR);
+        Assert.Single(_level.SocialEvents("terms_accept"));
+        _level.Host.Open("level_3");
+        _level.Host.Step(2);
+        Assert.False(Canvas("PRIVACY_window").ActiveSelf);
+    }
+
     private static void Collect(Transform node, List<Transform> locks)
     {
         for (int i = 0; i < node.ChildCount; i++)
