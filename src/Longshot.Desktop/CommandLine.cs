@@ -14,6 +14,9 @@ public sealed class CommandLine
                              (default $XDG_DATA_HOME/longshot or ~/.local/share/longshot)
           --dev              development build: developer switch on, debug lines logged and echoed
           --seed N           seed of the game's random generator (default 1)
+          --ads on|off       off: no banner and no interstitial, and every rewarded button grants
+                             its reward at once without an ad (default on; the ad network's
+                             settings are in ads.json in the data folder)
           --frames N         quit after N frames
           --screenshot FILE[@FRAME]
                              write a PNG of the window, at its size, during frame FRAME, or without
@@ -56,6 +59,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public bool Dev { get; private set; }
     public int Seed { get; private set; } = 1;
+    public bool AdsOff { get; private set; }
     public int? Frames { get; private set; }
     public List<FrameOutput> Screenshots { get; } = new();
     public (int Width, int Height)? Size { get; private set; }
@@ -105,6 +109,7 @@ public sealed class CommandLine
             case "--data-dir": DataDir = Text(value, "--data-dir needs a folder", ref error); return true;
             case "--dev": Dev = true; return false;
             case "--seed": Seed = ParseInt(value, flag, int.MinValue, ref error); return true;
+            case "--ads": AdsOff = ParseSwitch(value, flag, ref error); return true;
             case "--frames": Frames = ParseInt(value, flag, 1, ref error); return true;
             case "--screenshot": AddOutput(Screenshots, value, "--screenshot needs a file name, FILE or FILE@FRAME", ref error); return true;
             case "--size": Size = ParseSize(value, ref error); return true;
@@ -159,6 +164,14 @@ public sealed class CommandLine
             return value;
         error = $"{flag} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}";
         return 0;
+    }
+
+    /// <summary>"on" or "off"; true for off.</summary>
+    private static bool ParseSwitch(string? text, string flag, ref string? error)
+    {
+        if (text is "on" or "off") return text == "off";
+        error = $"{flag} needs on or off (got \"{text}\")";
+        return false;
     }
 
     private const int MaxSide = 16384;

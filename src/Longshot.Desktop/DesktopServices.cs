@@ -4,7 +4,8 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The outside services of a desktop run: the save folder, analytics and social events as JSON lines in
-/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network seeded with the run's seed,
+/// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network with the settings of the data
+/// folder's "ads.json" (written with the defaults when missing), seeded with the run's seed,
 /// the desktop's link opener, haptics that do nothing and the game's clock. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
@@ -16,12 +17,16 @@ public static class DesktopServices
     public static readonly DateTime ScriptedDate = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Fills the platform registry; a save that cannot be written is told to saveFailed (the fault passes on to the game).</summary>
-    public static void Install(string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null)
+    public static void Install(string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null, bool adsOff = false)
     {
         Platform.Reset();
         if (scripted) Platform.UtcNow = () => ScriptedDate;
-        Platform.Ads = new LocalAdService(new AdSettings { Seed = seed });
         IFileLayer disk = new DiskFileLayer();
+        AdSettings ads = AdSettingsFile.Load(disk, Path.Combine(dataDir, AdSettingsFile.FileName));
+        ads.Seed = seed;
+        ads.Off = adsOff;
+        Platform.AdSettings = ads;
+        Platform.Ads = new LocalAdService(ads);
         Platform.Storage = new Storage(dataDir, saveFailed is null ? disk : new ReportingFileLayer(disk, saveFailed));
         Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
         Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));

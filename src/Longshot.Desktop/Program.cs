@@ -50,7 +50,7 @@ public static class Program
         Application.IsDevelopmentBuild = options.Dev;
         Application.TargetFrameRate = options.Fps;
         Log.DebugEnabled = options.Dev;
-        DesktopServices.Install(dataDir, options.Seed, options.Scripted, files.SaveFailed);
+        DesktopServices.Install(dataDir, options.Seed, options.Scripted, files.SaveFailed, options.AdsOff);
         StaticSetting.DevMenuEnable = options.Dev;
         Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
         return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir, files.Notices).Run();

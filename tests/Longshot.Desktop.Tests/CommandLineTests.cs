@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         CommandLine? options = CommandLine.Parse(
             ["--data-dir", "/tmp/d", "--dev", "--seed", "-4", "--frames", "120", "--screenshot", "a.png",
-             "--size", "540x960", "--fullscreen", "--scene", "level_3", "--fps", "0", "--headless"], out string? error);
+             "--size", "540x960", "--fullscreen", "--scene", "level_3", "--fps", "0", "--headless", "--ads", "off"], out string? error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal([new FrameOutput("a.png", null)], options.Screenshots);
         Assert.Equal((540, 960), options.Size);
         Assert.Equal((true, "level_3", 0, true), (options.Fullscreen, options.Scene, options.Fps, options.Headless));
+        Assert.True(options.AdsOff);
     }
 
     [Fact]
@@ -22,7 +23,7 @@ public class CommandLineTests
     {
         CommandLine options = CommandLine.Parse([], out _)!;
 
-        Assert.Equal((null, 60, null, false), (options.FrameBudget, options.Fps, options.Size, options.Scripted));
+        Assert.Equal((null, 60, null, false, false), (options.FrameBudget, options.Fps, options.Size, options.Scripted, options.AdsOff));
     }
 
     [Fact]
@@ -43,6 +44,7 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x960")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--ads needs on or off (got \"no\")", "--ads", "no")]
     [InlineData("--scene needs a scene name", "--scene", "--dev")]
     [InlineData("--click needs X,Y@FRAME", "--click", "10,20")]
     [InlineData("--click needs X,Y@FRAME", "--click", "10,20@0")]

@@ -43,6 +43,26 @@ public class DesktopServicesTests
         }
     }
 
+    [Fact]
+    public void TheAdNetworkTakesItsSettingsFromTheDataFolderAndTheRunCanTurnItsAdsOff()
+    {
+        using var data = new TempFolder();
+        try
+        {
+            DesktopServices.Install(data.Path, 7, scripted: true, adsOff: true);
+            Assert.True(File.Exists(data[Longshot.Game.AdSettingsFile.FileName]));
+            File.WriteAllText(data[Longshot.Game.AdSettingsFile.FileName], "{ \"fillRate\": 0, \"bannerAdUnitId\": \"0123456789abcdef\" }");
+            DesktopServices.Install(data.Path, 7, scripted: true);
+            var settings = ((Longshot.Game.LocalAdService)Longshot.Game.Platform.Ads).Settings;
+            Assert.Same(settings, Longshot.Game.Platform.AdSettings);
+            Assert.Equal((0f, "0123456789abcdef", false, 7), (settings.FillRate, settings.BannerAdUnitId, settings.Off, settings.Seed));
+        }
+        finally
+        {
+            Longshot.Game.Platform.Reset();
+        }
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("market://details?id=games.longshot.sniper")]

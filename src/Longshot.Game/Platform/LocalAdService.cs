@@ -4,9 +4,10 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The game's own ad network, served on this machine. It behaves like a mediation SDK: loads succeed
-/// with the fill rate of its settings (0 by default: a network with no fill, every load reports that no
-/// ad is available), a ready ad can be shown once, and a shown ad runs for a while and then hides,
-/// granting its reward first when it is a rewarded ad. Nothing leaves the machine.
+/// with the fill rate of its settings (always, by default), a ready ad can be shown once, and a shown ad
+/// runs for a while and then hides, granting its reward first when it is a rewarded ad that was watched to
+/// the end. Its ads are house ads for the studio's other games, drawn in the game: a full-screen card
+/// (<see cref="HouseAdOverlay"/>) and a banner strip (<see cref="HouseBanner"/>). Nothing leaves the machine.
 /// </summary>
 public sealed class LocalAdService : IAdService
 {
@@ -14,12 +15,17 @@ public sealed class LocalAdService : IAdService
     private readonly HashSet<string> _readyInterstitials = new();
     private readonly HashSet<string> _readyRewarded = new();
     private readonly HashSet<string> _visibleBanners = new();
+    private readonly HashSet<string> _loadedBanners = new();
     private int _showingToken;
+    private int _designsShown;
+    private HouseAdOverlay? _overlay;
+    private HouseBanner? _banner;
 
     public LocalAdService(AdSettings? settings = null)
     {
         Settings = settings ?? new AdSettings();
         _random = new Random(Settings.Seed);
+        _designsShown = (Settings.Seed & 0xFFFF) + 1;
     }
 
     public AdSettings Settings { get; }
@@ -32,6 +38,29 @@ public sealed class LocalAdService : IAdService
     public AdShowing? Showing { get; private set; }
 
     public IReadOnlyCollection<string> VisibleBanners => _visibleBanners;
+
+    /// <summary>Whether a banner is on screen: shown by the game and loaded by the network.</summary>
+    public bool BannerOnScreen
+    {
+        get
+        {
+            foreach (string unit in _visibleBanners)
+                if (_loadedBanners.Contains(unit)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether the ad on screen may be closed by the player now.</summary>
+    public bool CanClose
+    {
+        get
+        {
+            AdShowing? showing = Showing;
+            if (showing is null) return false;
+            float after = showing.Format == AdFormat.Rewarded ? Settings.RewardedCloseAfterSeconds : Settings.InterstitialCloseAfterSeconds;
+            return Time.RealTime - showing.StartedAt >= after;
+        }
+    }
 
     public event Action? Initialized;
     public event Action<string>? BannerLoaded;
@@ -63,13 +92,27 @@ public sealed class LocalAdService : IAdService
 
     public void CreateBanner(string adUnitId) => ServiceCallbacks.PostAfter(Settings.LoadSeconds, () =>
     {
-        if (Fills()) BannerLoaded?.Invoke(adUnitId);
-        else BannerLoadFailed?.Invoke(adUnitId, AdError.NoFill);
+        if (Fills())
+        {
+            _loadedBanners.Add(adUnitId);
+            BannerLoaded?.Invoke(adUnitId);
+        }
+        else
+        {
+            _loadedBanners.Remove(adUnitId);
+            BannerLoadFailed?.Invoke(adUnitId, AdError.NoFill);
+        }
     });
 
-    public void SetBannerBackgroundColor(string adUnitId, Color color) { }
+    public Color BannerBackground { get; private set; } = Color.White;
 
-    public void ShowBanner(string adUnitId) => _visibleBanners.Add(adUnitId);
+    public void SetBannerBackgroundColor(string adUnitId, Color color) => BannerBackground = color;
+
+    public void ShowBanner(string adUnitId)
+    {
+        _visibleBanners.Add(adUnitId);
+        if (_banner == null) _banner = HouseBanner.Open(this);
+    }
 
     public void HideBanner(string adUnitId) => _visibleBanners.Remove(adUnitId);
 
@@ -108,7 +151,8 @@ public sealed class LocalAdService : IAdService
         AdShowing? showing = Showing;
         if (showing is null) return;
         _showingToken++;
-        Showing = null;
+        EndShowing();
+        if (showing.Format == AdFormat.Rewarded) AdNotice.Show(AdNotice.RewardNotEarned);
         ServiceCallbacks.Post(() =>
         {
             if (showing.Format == AdFormat.Rewarded) RewardedHidden?.Invoke(showing.AdUnitId);
@@ -140,6 +184,7 @@ public sealed class LocalAdService : IAdService
             return false;
         }
         Showing = new AdShowing(format, adUnitId, Time.RealTime, seconds);
+        _overlay = HouseAdOverlay.Open(this, Showing, HouseAdDesign.All[_designsShown++ % HouseAdDesign.All.Length]);
         return true;
     }
 
@@ -149,9 +194,17 @@ public sealed class LocalAdService : IAdService
         ServiceCallbacks.PostAfter(seconds, () =>
         {
             if (token != _showingToken) return;
-            Showing = null;
+            EndShowing();
             finish();
         });
+    }
+
+    /// <summary>The ad leaves the screen, and the game it paused goes on.</summary>
+    private void EndShowing()
+    {
+        Showing = null;
+        if (_overlay != null) _overlay.Close();
+        _overlay = null;
     }
 
     private bool Fills() => Settings.FillRate > 0f && _random.NextDouble() < Settings.FillRate;

@@ -14,6 +14,9 @@ public static class Platform
 
     public static IAdService Ads { get; set; } = new LocalAdService();
 
+    /// <summary>The ad settings of the run (the data folder's "ads.json"), or null to keep the scene's ad units.</summary>
+    public static AdSettings? AdSettings { get; set; }
+
     public static LinkService Links { get; set; } = new(null);
 
     public static IHaptics Haptics { get; set; } = new NoHaptics();
@@ -28,6 +31,7 @@ public static class Platform
         Analytics = new LocalAnalyticsService();
         Social = new LocalSocialService();
         Ads = new LocalAdService();
+        AdSettings = null;
         Links = new LinkService(null);
         Haptics = new NoHaptics();
         UtcNow = () => DateTime.UtcNow;

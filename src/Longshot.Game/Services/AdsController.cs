@@ -36,15 +36,33 @@ public sealed class AdsController : Behaviour
     private BannerReports? _bannerReports;
     private readonly List<RewardedShowing> _showings = new();
 
+    private bool _runOff;
+
     public bool Off => _off;
+
+    /// <summary>The run was started with its ads off: no banner, no interstitial, and rewarded buttons grant at once.</summary>
+    public bool RunOff => _runOff;
 
     protected override void Start()
     {
         GameController? own = GetComponent<GameController>();
         _gc = own != null ? own : GameController.gameController;
         _off = _gc != null && _gc.adsOff;
+        ApplySettings(Platform.AdSettings);
+        AdUnavailableNotice.DressAll(GameObject.Find("Canvas"));
         checkGdbr();
-        initSKD();
+        if (!_runOff) initSKD();
+    }
+
+    /// <summary>The settings file's key and ad units win over the scene's.</summary>
+    private void ApplySettings(AdSettings? settings)
+    {
+        if (settings is null) return;
+        sdkKey = settings.SdkKey;
+        rewardedAdUnitId = settings.RewardedAdUnitId;
+        interstitialAdUnitId = settings.InterstitialAdUnitId;
+        bannerAdUnitId = settings.BannerAdUnitId;
+        _runOff = settings.Off;
     }
 
     /// <summary>The ad service outlives the level: every handler this level added goes with it.</summary>
@@ -84,7 +102,7 @@ public sealed class AdsController : Behaviour
 
     private void initComplite()
     {
-        MyDebug.Log("Ads SDK initialised");
+        MyDebug.Log("Ads SDK initialised, key " + AdSettings.Masked(sdkKey));
         IAdService ads = Platform.Ads;
         if (StaticSetting.DevMenuEnable && Application.IsDevelopmentBuild)
         {
@@ -244,6 +262,7 @@ public sealed class AdsController : Behaviour
     /// <summary>Whether a rewarded ad is ready; when none is, one starts loading (unless one already is).</summary>
     public bool getIsLoadRevard()
     {
+        if (_runOff) return true;
         IAdService ads = Platform.Ads;
         if (!ads.IsRewardedReady(rewardedAdUnitId)) LoadRewarded();
         return ads.IsRewardedReady(rewardedAdUnitId);
@@ -252,7 +271,7 @@ public sealed class AdsController : Behaviour
     /// <summary>Shows an interstitial if one is ready and ads are on; true when it is now showing.</summary>
     public bool showInterstitial(string place)
     {
-        if (_off) return false;
+        if (_off || _runOff) return false;
         IAdService ads = Platform.Ads;
         if (ads.IsInterstitialReady(interstitialAdUnitId))
         {
@@ -292,7 +311,7 @@ public sealed class AdsController : Behaviour
 
     private void ShowRewarded(RewardedPlacement placement)
     {
-        if (StaticSetting.DevMenuEnable && _off)
+        if ((StaticSetting.DevMenuEnable && _off) || _runOff)
         {
             placement.Grant();
             return;
@@ -301,6 +320,8 @@ public sealed class AdsController : Behaviour
         GameController? gc = Controller;
         if (ads.IsRewardedReady(rewardedAdUnitId))
         {
+            // Only the placement being shown may be paid: a showing still registered from before goes first.
+            for (int i = _showings.Count - 1; i >= 0; i--) _showings[i].Unregister();
             if (gc != null) gc.stopMusic();
             ads.ShowRewarded(rewardedAdUnitId);
             var showing = new RewardedShowing(this, placement);
@@ -315,6 +336,7 @@ public sealed class AdsController : Behaviour
         }
         if (gc != null) gc.SendAdEvent("video_ads_available", "rewarded", placement.Name, "not_available");
         LoadRewarded();
+        AdNotice.Show(AdNotice.NoAdAvailable);
         placement.NotReady?.Invoke();
     }
 }

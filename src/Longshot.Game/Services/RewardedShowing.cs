@@ -5,7 +5,8 @@ namespace Longshot.Game;
 /// <summary>
 /// One showing of a rewarded ad: its reward handler and close handler, registered with the SDK while it
 /// runs. Whichever event comes first removes both, so a reward after a close (or a close after the
-/// reward) has no effect.
+/// reward) has no effect. An ad that fails to display removes them too, so the next ad's reward cannot
+/// also pay this placement; the player is told no ad could be had and the placement ends as if none was ready.
 /// </summary>
 internal sealed class RewardedShowing(AdsController ads, RewardedPlacement placement)
 {
@@ -15,6 +16,7 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
     {
         service.RewardReceived += OnReward;
         service.RewardedHidden += OnClosed;
+        service.RewardedDisplayFailed += OnDisplayFailed;
     }
 
     /// <summary>Removes both handlers; also called when the level's ad controller is destroyed during the showing.</summary>
@@ -23,6 +25,7 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
         IAdService service = Platform.Ads;
         service.RewardReceived -= OnReward;
         service.RewardedHidden -= OnClosed;
+        service.RewardedDisplayFailed -= OnDisplayFailed;
         ads.Forget(this);
     }
 
@@ -74,6 +77,16 @@ internal sealed class RewardedShowing(AdsController ads, RewardedPlacement place
         Unregister();
         if (ads) ads.LoadRewarded();
         placement.Closed?.Invoke();
+    }
+
+    private void OnDisplayFailed(string adUnitId, AdError error)
+    {
+        _isStart = false;
+        Unregister();
+        GameController? gc = ads.Controller;
+        if (gc != null) gc.playMusic();
+        AdNotice.Show(AdNotice.NoAdAvailable);
+        placement.NotReady?.Invoke();
     }
 
     private void NextAd()

@@ -45,14 +45,15 @@ public sealed class SniperContentTests
     }
 
     [Fact]
-    public void TheShotButtonSitsAtTheBottomCentreAndSelectsNothingWhenPressed()
+    public void TheShotButtonSitsAtTheBottomCentreAboveTheBannerAndSelectsNothingWhenPressed()
     {
         using var range = new RifleRange();
         GameObject button = RifleRange.Hud("SHOT_Button");
         Assert.Null(button.GetComponentInChildren<Selectable>(true));
         Rect rect = ((RectTransform)button.Transform).ScreenRect;
         Assert.Equal(range.Width / 2f, rect.Center.X, 1);
-        Assert.True(rect.Center.Y < range.Height * 0.15f);
+        Assert.True(rect.Center.Y < range.Height * 0.2f);
+        Assert.True(rect.YMin > range.Height * HouseBanner.Height / 1920f);
         Assert.True(rect.Width >= range.Width * 0.2f);
         range.PressShotButton();
         Assert.Null(EventSystem.Current.SelectedGameObject);

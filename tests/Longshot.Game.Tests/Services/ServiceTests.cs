@@ -76,7 +76,7 @@ public class ServiceTests
     public void NetworkWithNoFillReportsEveryLoadAsNoAdAvailable()
     {
         HeadlessHost host = NewHost();
-        var ads = (LocalAdService)Platform.Ads;
+        var ads = new LocalAdService(AdSettings.NoFill());
         var failures = new List<int>();
         ads.RewardedLoadFailed += (_, e) => failures.Add(e.Code);
         ads.InterstitialLoadFailed += (_, e) => failures.Add(e.Code);

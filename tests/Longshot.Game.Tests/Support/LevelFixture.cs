@@ -12,12 +12,13 @@ public sealed class LevelFixture : IDisposable
 {
     private readonly GameFixture _game;
 
+    /// <summary>Without ad settings the network has no fill, so no ad comes between a test and the level flow.</summary>
     public LevelFixture(AdSettings? ads = null)
     {
         _game = new GameFixture();
         Platform.Analytics = Analytics = new RecordingAnalyticsService();
         Platform.Social = Social = new RecordingSocialService();
-        Platform.Ads = Ads = new LocalAdService(ads);
+        Platform.Ads = Ads = new LocalAdService(ads ?? AdSettings.NoFill());
         Platform.Links = Links = new LinkService(null);
         Application.IsDevelopmentBuild = true;
     }

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The ad settings file "ads.json" in the data folder. A missing file is written with the defaults; a file
+/// that is not a JSON object gives the defaults, is logged once and is left as it is; a value of the wrong
+/// kind or out of range gives that setting's default and is logged; keys the game does not know are ignored.
+/// </summary>
+public static class AdSettingsFile
+{
+    public const string FileName = "ads.json";
+
+    private static readonly string[] FailureModes = ["none", "noFill", "displayFailure"];
+
+    /// <summary>Reads the settings of the file at path, writing the defaults there when it does not exist.</summary>
+    public static AdSettings Load(IFileLayer files, string path)
+    {
+        var settings = new AdSettings();
+        if (!Exists(files, path))
+        {
+            WriteDefaults(files, path, settings);
+            return settings;
+        }
+        string? text = ReadText(files, path);
+        if (text is null) return settings;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Ad settings {path} is not a JSON object; the defaults are used and the file is left as it is");
+                return settings;
+            }
+            Apply(document.RootElement, settings, path);
+        }
+        catch (JsonException ex)
+        {
+            Log.Warning($"Ad settings {path} could not be read (line {ex.LineNumber + 1}); the defaults are used and the file is left as it is");
+        }
+        return settings;
+    }
+
+    /// <summary>The file the defaults make, with every setting and a word on each.</summary>
+    public static string DefaultText()
+    {
+        var defaults = new AdSettings();
+        var text = new StringBuilder();
+        text.Append("{\n");
+        text.Append("  \"sdkKey\": \"").Append(defaults.SdkKey).Append("\",\n");
+        text.Append("  \"rewardedAdUnitId\": \"").Append(defaults.RewardedAdUnitId).Append("\",\n");
+        text.Append("  \"interstitialAdUnitId\": \"").Append(defaults.InterstitialAdUnitId).Append("\",\n");
+        text.Append("  \"bannerAdUnitId\": \"").Append(defaults.BannerAdUnitId).Append("\",\n");
+        text.Append("  \"fillRate\": ").Append(Number(defaults.FillRate)).Append(",\n");
+        text.Append("  \"loadSeconds\": ").Append(Number(defaults.LoadSeconds)).Append(",\n");
+        text.Append("  \"interstitialSeconds\": ").Append(Number(defaults.InterstitialSeconds)).Append(",\n");
+        text.Append("  \"interstitialCloseAfterSeconds\": ").Append(Number(defaults.InterstitialCloseAfterSeconds)).Append(",\n");
+        text.Append("  \"rewardedSeconds\": ").Append(Number(defaults.RewardedSeconds)).Append(",\n");
+        text.Append("  \"rewardedCloseAfterSeconds\": ").Append(Number(defaults.RewardedCloseAfterSeconds)).Append(",\n");
+        text.Append("  \"failure\": \"none\"\n");
+        text.Append("}\n");
+        return text.ToString();
+    }
+
+    private static void Apply(JsonElement root, AdSettings settings, string path)
+    {
+        foreach (JsonProperty property in root.EnumerateObject())
+        {
+            JsonElement value = property.Value;
+            bool ok = property.Name switch
+            {
+                "sdkKey" => SetText(value, AdSettings.IsSdkKey, v => settings.SdkKey = v),
+                "rewardedAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.RewardedAdUnitId = v),
+                "interstitialAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.InterstitialAdUnitId = v),
+                "bannerAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.BannerAdUnitId = v),
+                "fillRate" => SetNumber(value, 0f, 1f, v => settings.FillRate = v),
+                "displayFailureRate" => SetNumber(value, 0f, 1f, v => settings.DisplayFailureRate = v),
+                "loadSeconds" => SetNumber(value, 0f, 60f, v => settings.LoadSeconds = v),
+                "interstitialSeconds" => SetNumber(value, 1f, 120f, v => settings.InterstitialSeconds = v),
+                "interstitialCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.InterstitialCloseAfterSeconds = v),
+                "rewardedSeconds" => SetNumber(value, 1f, 120f, v => settings.RewardedSeconds = v),
+                "rewardedCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.RewardedCloseAfterSeconds = v),
+                "failure" => SetText(value, IsFailureMode, v => SetFailure(settings, v)),
+                _ => true,
+            };
+            if (!ok) Log.Warning($"Ad settings {path}: \"{OutsideText.ForLog(property.Name)}\" has a value the game cannot use; its default is kept");
+        }
+    }
+
+    private static bool IsFailureMode(string value) => Array.IndexOf(FailureModes, value) >= 0;
+
+    /// <summary>"noFill": no load ever gets an ad; "displayFailure": every ready ad fails to display.</summary>
+    private static void SetFailure(AdSettings settings, string mode)
+    {
+        if (mode == "noFill") settings.FillRate = 0f;
+        if (mode == "displayFailure") settings.DisplayFailureRate = 1f;
+    }
+
+    private static bool SetText(JsonElement value, Func<string, bool> valid, Action<string> set)
+    {
+        if (value.ValueKind != JsonValueKind.String) return false;
+        string text = value.GetString() ?? "";
+        if (!valid(text)) return false;
+        set(text);
+        return true;
+    }
+
+    private static bool SetNumber(JsonElement value, float min, float max, Action<float> set)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number)) return false;
+        if (!(number >= min && number <= max)) return false;
+        set((float)number);
+        return true;
+    }
+
+    private static bool Exists(IFileLayer files, string path)
+    {
+        try
+        {
+            return files.KindOf(path) != FileKind.Missing;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static string? ReadText(IFileLayer files, string path)
+    {
+        try
+        {
+            if (files.KindOf(path) != FileKind.Regular)
+            {
+                Log.Warning($"Ad settings {path} is not a regular file; the defaults are used");
+                return null;
+            }
+            using Stream stream = files.OpenRead(path);
+            using var reader = new StreamReader(stream, new UTF8Encoding(false, true));
+            return reader.ReadToEnd();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            Log.Warning($"Ad settings {path} could not be read ({ex.GetType().Name}); the defaults are used and the file is left as it is");
+            return null;
+        }
+    }
+
+    private static void WriteDefaults(IFileLayer files, string path, AdSettings settings)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) files.CreateFolder(folder);
+            using Stream stream = files.Create(path);
+            byte[] bytes = Encoding.UTF8.GetBytes(DefaultText());
+            stream.Write(bytes, 0, bytes.Length);
+            files.FlushToDisk(stream);
+            Log.Info($"Ad settings written with their defaults to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Ad settings could not be written to {path} ({ex.GetType().Name}); the defaults are used");
+        }
+    }
+
+    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+}
