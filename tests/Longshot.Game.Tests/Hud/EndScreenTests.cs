@@ -36,7 +36,7 @@ public sealed class EndScreenTests
     }
 
     [Fact]
-    public void TheVictoryWindowWaitsAndTheClaimCountsTheMoneyUpThenCreditsAndSavesIt()
+    public void TheVictoryWindowWaitsAndTheClaimSavesTheMoneyFirstThenCountsItUp()
     {
         using var level = new LevelFixture();
         level.RegisterLevels(new LevelScene(), "level_2");
@@ -53,19 +53,44 @@ public sealed class EndScreenTests
 
         level.Ui.winUI(100, 60);
         level.Ui.claimOn();
+        Assert.Equal(660, gc.Money);
+        Assert.Equal(660, level.Game.ReadRecord().money);
+        level.Ui.claimOn();
+        level.Ui.claimOnX3Ads(300, 180);
+        Assert.Equal(660, gc.Money);
+
         Text money = Canvas("MONEY_count/Money_count_Text").GetComponent<Text>()!;
         var shown = new List<int>();
         for (int i = 0; i < 89; i++)
         {
-            shown.Add(int.Parse(money.Value, CultureInfo.InvariantCulture));
             level.Host.Step();
+            shown.Add(int.Parse(money.Value, CultureInfo.InvariantCulture));
         }
+        Assert.True(shown[0] > 500 && shown[0] < 510, $"first step {shown[0]}");
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First <= p.Second));
         Assert.Equal(660, shown[^1]);
-        Assert.Equal(500, gc.Money);
+        Assert.Equal("level_1", level.ActiveScene);
         level.Host.Step(2);
         Assert.Equal(660, level.Game.ReadRecord().money);
         Assert.Equal("level_2", level.ActiveScene);
+    }
+
+    [Fact]
+    public void TheRewardBoxLockLeavesTheDestroyedClaimButtonsAlone()
+    {
+        using var level = new LevelFixture();
+        level.Open(new LevelScene { Enemies = 0 }, save: LevelFixture.SaveAt(1, s => s.doNotShowStar = true));
+        level.Kill("target_0");
+        level.Host.Step(200);
+        level.Ui.claimOn();
+        level.Host.Step();
+        level.Ui.blockButtonFilledConteyner();
+        Assert.True(level.Ui.BlokedAdsButton);
+        level.Ui.UnblockButtonFilledConteyner();
+        level.Host.Step(130);
+        Assert.False(level.Ui.BlokedAdsButton);
+        Assert.Null(Canvas("VICTORY_window").Transform.Find("CLAIM_NO_AD_Button"));
+        Assert.Empty(level.LogLines.Errors);
     }
 
     [Fact]
