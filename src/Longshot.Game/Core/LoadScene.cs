@@ -41,10 +41,21 @@ public sealed class LoadScene : Behaviour
             yield break;
         }
         _load = SceneManager.LoadSceneAsync(LoadingScene);
-        while (_load != null && !_load.IsDone)
+        if (_load == null) yield break;
+        _load.AllowSceneActivation = false;
+        while (!_load.IsDone && _load.Progress < 0.9f)
         {
-            if (scrolIm != null) scrolIm.FillAmount = Math.Min(1f, _load.Progress / 0.9f);
+            ShowProgress();
             yield return null;
         }
+        ShowProgress();
+        // The full bar is drawn for one frame before the level takes over.
+        yield return null;
+        _load.AllowSceneActivation = true;
+    }
+
+    private void ShowProgress()
+    {
+        if (scrolIm != null && _load != null) scrolIm.FillAmount = Math.Min(1f, _load.Progress / 0.9f);
     }
 }

@@ -93,11 +93,26 @@ public sealed class EndScreenTests
         Assert.Empty(level.LogLines.Errors);
     }
 
-    [Fact]
-    public void EveryFourthLevelTheClaimOpensTheUpgradeWindowInsteadOfMovingOn()
+    public static TheoryData<int, bool> UpgradeLevels => new()
+    {
+        { 4, true },
+        { 8, true },
+        { 12, true },
+        { 5, false },
+        { 6, false },
+        { 7, false },
+        { 9, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpgradeLevels))]
+    public void TheClaimOpensTheUpgradeWindowOnlyAfterEveryFourthLevelAndOtherwiseMovesOn(int won, bool upgrades)
     {
         using var level = new LevelFixture();
         GameObject? upgrade = null;
+        string wonScene = StaticSetting.getLevelName(won);
+        string nextScene = StaticSetting.getLevelName(won + 1);
+        level.RegisterLevels(new LevelScene(), nextScene);
         level.Open(new LevelScene
         {
             Enemies = 0,
@@ -107,14 +122,45 @@ public sealed class EndScreenTests
                 upgrade = LevelScene.Child(canvas, "UPDATE_window", active: false);
                 canvas.GetComponent<MainUI>()!.updateWindows = upgrade;
             },
-        }, "level_8", LevelFixture.SaveAt(8, s => s.doNotShowStar = true));
+        }, wonScene, LevelFixture.SaveAt(won, s => s.doNotShowStar = true));
         level.Kill("target_0");
         level.Host.Step();
         level.Ui.claimOn();
         level.Host.Step(95);
-        Assert.True(upgrade!.ActiveSelf);
-        Assert.False(Canvas("VICTORY_window").ActiveSelf);
-        Assert.Equal("level_8", level.ActiveScene);
+        if (upgrades)
+        {
+            Assert.True(upgrade!.ActiveSelf);
+            Assert.False(Canvas("VICTORY_window").ActiveSelf);
+            Assert.Equal(wonScene, level.ActiveScene);
+        }
+        else Assert.Equal(nextScene, level.ActiveScene);
+    }
+
+    public static TheoryData<int, bool, bool> ShopButtons => new()
+    {
+        { 3, true, false },
+        { 4, true, true },
+        { 9, true, true },
+        { 4, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopButtons))]
+    public void TheShopButtonShowsFromLevelFourInALevelThatHasTheShop(int levelNumber, bool hasShop, bool shown)
+    {
+        using var level = new LevelFixture();
+        GameObject? button = null;
+        level.Open(new LevelScene
+        {
+            More = scene =>
+            {
+                GameObject canvas = scene.GetRootGameObjects().First(o => o.Name == "Canvas");
+                button = LevelScene.Child(canvas, "Button_shop");
+                LevelScene.Child(button, "Attention_shop", active: false);
+                if (hasShop) canvas.GetComponent<MainUI>()!.shop = LevelScene.Child(canvas, "SHOP", active: false);
+            },
+        }, StaticSetting.getLevelName(levelNumber), LevelFixture.SaveAt(levelNumber));
+        Assert.Equal(shown, button!.ActiveSelf);
     }
 
     [Fact]
