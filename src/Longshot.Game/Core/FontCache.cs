@@ -14,6 +14,9 @@ public sealed class FontCache : Behaviour
 
     private const int MaxFonts = 3;
 
+    /// <summary>Each character of the glyph string as a string of its own, made once.</summary>
+    private static readonly string[] Glyphs = Split(kPrecacheFontGlyphsString);
+
     public List<Font> fonts = new();
     private readonly List<CacheFont> _table = new();
 
@@ -30,15 +33,22 @@ public sealed class FontCache : Behaviour
     protected override void Start()
     {
         foreach (CacheFont entry in _table)
-            StartCoroutine(PrecacheFontGlyphs(entry.theFont, entry.size, entry.style, kPrecacheFontGlyphsString));
+            StartCoroutine(PrecacheFontGlyphs(entry.theFont, entry.size, entry.style, Glyphs));
     }
 
-    private static IEnumerator PrecacheFontGlyphs(Font font, int size, FontStyle style, string glyphs)
+    private static IEnumerator PrecacheFontGlyphs(Font font, int size, FontStyle style, string[] glyphs)
     {
-        for (int i = 0; i < glyphs.Length; i++)
+        foreach (string glyph in glyphs)
         {
-            font.RequestCharactersInTexture(glyphs.Substring(i, 1), size, style);
+            font.RequestCharactersInTexture(glyph, size, style);
             yield return null;
         }
+    }
+
+    private static string[] Split(string text)
+    {
+        var characters = new string[text.Length];
+        for (int i = 0; i < text.Length; i++) characters[i] = text[i].ToString();
+        return characters;
     }
 }

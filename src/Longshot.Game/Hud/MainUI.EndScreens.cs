@@ -143,8 +143,10 @@ public sealed partial class MainUI
         }
     }
 
+    /// <summary>The multiplied money of the claim's ad; a win already claimed keeps what it credited.</summary>
     public void claimOnX3Ads(int moneyLeevl, int moneyHeadShot)
     {
+        if (_claimed) return;
         _moneyLeevl = moneyLeevl;
         _moneyHeadShot = moneyHeadShot;
         if (winWindows != null)
