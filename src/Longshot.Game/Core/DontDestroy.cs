@@ -15,9 +15,6 @@ public sealed class DontDestroy : Behaviour
     private static DontDestroy? s_kept;
     private bool _startLater;
 
-    /// <summary>The music object kept across loads, or null.</summary>
-    public static DontDestroy? Kept => s_kept;
-
     protected override void Awake()
     {
         if (s_kept != null && s_kept != this)

@@ -20,8 +20,6 @@ public sealed class FontCache : Behaviour
     public List<Font> fonts = new();
     private readonly List<CacheFont> _table = new();
 
-    public IReadOnlyList<CacheFont> Table => _table;
-
     protected override void Awake()
     {
         if (fonts.Count > MaxFonts) Log.Warning($"{GameObject.Path} (FontCache): only the first {MaxFonts} of {fonts.Count} fonts are warmed up");
