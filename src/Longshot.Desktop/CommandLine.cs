@@ -35,6 +35,8 @@ public sealed class CommandLine
                              a later frame holds still), release the frame after the last; may be
                              repeated and mixed with --click. With any --click or --drag the real
                              mouse is ignored
+          --key K@FRAME      scripted keyboard: hold the digit key K (0 to 9) during frame FRAME, such
+                             as the developer keys of a --dev run; may be repeated
           --ui-dump FILE[@FRAME]
                              during frame FRAME, or without @FRAME after the last frame, write one
                              line per active UI object, tab-separated under a header: path, x, y,
@@ -69,6 +71,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
     public ScriptedPointer Pointer { get; } = new();
+    public ScriptedKeys Keys { get; } = new();
     public List<FrameOutput> UiDumps { get; } = new();
 
     public const int ScreenshotFrames = 120;
@@ -78,7 +81,7 @@ public sealed class CommandLine
     public static readonly (int Width, int Height) HeadlessSize = (1080, 1920);
 
     /// <summary>A run driven by its flags rather than a player: fixed time steps, a fixed date, no pause for focus.</summary>
-    public bool Scripted => Headless || Frames.HasValue || Screenshots.Count > 0 || UiDumps.Count > 0 || !Pointer.IsEmpty;
+    public bool Scripted => Headless || Frames.HasValue || Screenshots.Count > 0 || UiDumps.Count > 0 || !Pointer.IsEmpty || !Keys.IsEmpty;
 
     /// <summary>The game time of one frame of a scripted run, in seconds.</summary>
     public float FrameStep => 1f / (Fps > 0 ? Fps : DefaultFrameRate);
@@ -119,6 +122,7 @@ public sealed class CommandLine
             case "--headless": Headless = true; return false;
             case "--click": error = Pointer.AddClick(value); return true;
             case "--drag": error = Pointer.AddDrag(value); return true;
+            case "--key": error = Keys.Add(value); return true;
             case "--ui-dump": AddOutput(UiDumps, value, "--ui-dump needs a file name, FILE or FILE@FRAME", ref error); return true;
             case "--help" or "-h": Help = true; return false;
             default: error = $"unknown flag {flag}"; return false;

@@ -5,7 +5,7 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// What every run does before its first frame: mount the content folder and pick the first scene (the one
-/// asked for, else the level of the save); and, after the first frame, whether that scene could be loaded.
+/// asked for, else the first of the build list: the splash, which loads the level of the save); and, after the first frame, whether that scene could be loaded.
 /// </summary>
 public static class GameStart
 {
@@ -40,7 +40,7 @@ public static class GameStart
             error = ex.Message;
             return null;
         }
-        string scene = options.Scene ?? LevelStart.SceneForRecord() ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
+        string scene = options.Scene ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
         if (!SceneManager.SceneExists(scene))
         {
             error = $"there is no scene \"{scene}\"; the scenes are: {string.Join(", ", library.Scenes.Select(s => s.Name))}";

@@ -69,6 +69,7 @@ public static class Program
                 (Vector2 window, bool down) = options.Pointer.At(frame);
                 host.Pointer(new Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
             }
+            if (!options.Keys.IsEmpty) options.Keys.Feed(host.Loop, frame);
             host.Step();
             if (frame == 1 && GameStart.FirstSceneFailed(out string? failed)) return Fail(failed!, showUsage: false);
             UiDump.WriteDue(options.UiDumps, frame, 0, 0);

@@ -19,6 +19,19 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AScriptedKeyIsHeldDuringItsFrameOnly()
+    {
+        CommandLine options = CommandLine.Parse(["--key", "4@200", "--key", "1@5"], out string? error)!;
+
+        Assert.Null(error);
+        Assert.True(options.Scripted);
+        Assert.True(options.Keys.Held(Engine.KeyCode.Alpha4, 200));
+        Assert.False(options.Keys.Held(Engine.KeyCode.Alpha4, 201));
+        Assert.False(options.Keys.Held(Engine.KeyCode.Alpha1, 200));
+        Assert.True(options.Keys.Held(Engine.KeyCode.Alpha1, 5));
+    }
+
+    [Fact]
     public void WithoutFlagsTheGameRunsUntilClosedAtSixtyFramesAFittedWindow()
     {
         CommandLine options = CommandLine.Parse([], out _)!;
@@ -60,6 +73,11 @@ public class CommandLineTests
     [InlineData("--drag needs X1,Y1@F1:X2,Y2@F2", "--drag", "10,20@5:")]
     [InlineData("--drag needs X1,Y1@F1:X2,Y2@F2", "--drag", "10,20@5:30,40")]
     [InlineData("--drag needs X1,Y1@F1:X2,Y2@F2", "--drag")]
+    [InlineData("--key needs K@FRAME", "--key", "4")]
+    [InlineData("--key needs K@FRAME", "--key", "12@5")]
+    [InlineData("--key needs K@FRAME", "--key", "a@5")]
+    [InlineData("--key needs K@FRAME", "--key", "4@0")]
+    [InlineData("--key needs K@FRAME", "--key")]
     [InlineData("--click 10,10@6 overlaps another press: the button held from frame 2 to 5 is released at frame 6, so the next press may start at frame 7 at the earliest",
         "--drag", "0,0@2:5,5@5", "--click", "10,10@6")]
     [InlineData("--drag 0,0@2:5,5@5 overlaps another press: the button held from frame 2 to 5 is released at frame 6",

@@ -168,6 +168,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         else loop.FeedPointer(area.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         loop.FeedScroll(Raylib.GetMouseWheelMove());
         foreach ((KeyCode engine, KeyboardKey key) in KeyMap.Keys) loop.FeedKey(engine, Raylib.IsKeyDown(key));
+        if (!options.Keys.IsEmpty) options.Keys.Feed(loop, frame);
     }
 
     private static void DrawPaused(GameViewport area)

@@ -38,7 +38,11 @@ public static class GameSounds
         ("sound/other/win", WinJingle, 1.4f, Loud),
         ("sound/other/lose", LoseJingle, 1.6f, Loud),
         ("sound/other/step", Footstep, 0.25f, Loud),
+        (SplashTheme, StudioTheme, 3.4f, 0.7f),
     ];
+
+    /// <summary>The studio logo's short theme on the splash screen.</summary>
+    public const string SplashTheme = "sound/music/splash";
 
     private const float Loud = 0.9f;
 
@@ -207,6 +211,17 @@ public static class GameSounds
         for (int i = 0; i < notes.Length; i++) Pluck(s, b, i * 0.11f, 0.3f, notes[i], 0.55f);
         foreach (float hz in new[] { 783.99f, 1046.5f, 1318.51f }) Pluck(s, b, 0.46f, 0.92f, hz, 0.4f);
         s.Reverb(b, 0.8f, 0.25f, 5000f);
+    }
+
+    /// <summary>A soft low drone, a slow rising figure and an open chord that rings out under the logo.</summary>
+    private static void StudioTheme(SoundSynth s, float[] b)
+    {
+        s.Tone(b, 0f, 3.2f, 110f, 110f, 0.25f, new SynthEnvelope(0.6f, 1.4f));
+        s.Tone(b, 0f, 3.2f, 164.81f, 164.81f, 0.12f, new SynthEnvelope(0.8f, 1.4f));
+        float[] notes = [220f, 261.63f, 329.63f, 392f, 440f];
+        for (int i = 0; i < notes.Length; i++) Pluck(s, b, 0.25f + i * 0.24f, 0.7f, notes[i], 0.45f);
+        foreach (float hz in new[] { 261.63f, 329.63f, 392f, 523.25f }) Pluck(s, b, 1.55f, 1.7f, hz, 0.3f);
+        s.Reverb(b, 0.85f, 0.3f, 4500f);
     }
 
     /// <summary>Three falling steps and a long sagging note.</summary>

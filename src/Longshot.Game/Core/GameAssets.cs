@@ -14,6 +14,9 @@ public static class GameAssets
 {
     public const string ClothTexturePrefix = "texture/cloth/";
     public const string LevelMusic = "sound/music/level";
+
+    /// <summary>The texts' font, which the host replaces with the one it draws; the splash warms its glyphs.</summary>
+    public const string DefaultFont = "fonts/default";
     private const int MusicRate = 22050;
 
     private static readonly string[] ClothColours =
@@ -41,6 +44,8 @@ public static class GameAssets
         GameSounds.Register();
         IconSprites.RegisterResources();
         Resources.Register(HealthBarMesh.Path, HealthBarMesh.Build());
+        HudSprites.RegisterResources();
+        if (!Resources.Exists(DefaultFont, typeof(Font))) Resources.Register(DefaultFont, Font.Default);
     }
 
     /// <summary>The level music: a slow arpeggio of soft notes that loops without a gap.</summary>

@@ -108,6 +108,7 @@ public partial class GameController
     protected override void Update()
     {
         _timerLevelPlay += Time.DeltaTime;
+        if (StaticSetting.DevMenuEnable) checkDevButton();
         chechWinAndLose();
     }
 

@@ -14,6 +14,7 @@ public sealed partial class MainUI
 
     private bool _standardWatcherRunning;
     private bool _escapeWatcherRunning;
+    private bool _claimed;
 
     public void winUI(int moneyLeevl, int moneyHeadShot)
     {
@@ -59,11 +60,19 @@ public sealed partial class MainUI
 
     private bool RewardedReady() => _ads != null && _ads.getIsLoadRevard();
 
-    /// <summary>Claims the level's money: the coins fly, the counter runs up, and the claim buttons go.</summary>
+    /// <summary>
+    /// Claims the level's money once per win: it is credited and saved at once, so leaving during the
+    /// count keeps it; then the coins fly, the counter runs up, and the claim buttons go.
+    /// </summary>
     public void claimOn()
     {
+        if (_claimed || _gc == null) return;
+        _claimed = true;
+        int before = _gc.Money;
+        _gc.Money += _moneyLeevl + _moneyHeadShot;
+        _gc.saveGame();
         StartCoroutine(CoinFlight());
-        StartCoroutine(MoneyCountUp());
+        StartCoroutine(MoneyCountUp(before));
         if (_claimNoAds) Destroy(_claimNoAds!.GameObject);
         if (_claimAds) Destroy(_claimAds!.GameObject);
     }
@@ -79,22 +88,20 @@ public sealed partial class MainUI
         }
     }
 
-    /// <summary>90 frames, each adding the rest divided by the frames still to go; then the money is credited and saved.</summary>
-    private IEnumerator MoneyCountUp()
+    /// <summary>90 frames from the balance before the claim, each adding the rest divided by the frames still to go.</summary>
+    private IEnumerator MoneyCountUp(int before)
     {
-        if (_gc == null) yield break;
         int total = _moneyLeevl + _moneyHeadShot;
-        float shown = _gc.Money;
-        float top = _gc.Money + total;
+        float shown = before;
+        float top = before + total;
         for (int remaining = CountUpFrames; remaining >= 1; remaining--)
         {
             shown = Math.Clamp(shown + (float)total / remaining, 0f, Math.Max(top, 0f));
             if (_moneyText != null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
             yield return null;
         }
-        _gc.Money += total;
-        _gc.saveGame();
-        if (StaticSetting.getCurrLevelUpdate(_gc.CurrLevel - 1) == StaticSetting.MaxLevelUpdate) openUpdateWindows();
+        setMoneyUI();
+        if (StaticSetting.getCurrLevelUpdate(_gc!.CurrLevel - 1) == StaticSetting.MaxLevelUpdate) openUpdateWindows();
         else _gc.winBtn();
     }
 
@@ -136,8 +143,10 @@ public sealed partial class MainUI
         }
     }
 
+    /// <summary>The multiplied money of the claim's ad; a win already claimed keeps what it credited.</summary>
     public void claimOnX3Ads(int moneyLeevl, int moneyHeadShot)
     {
+        if (_claimed) return;
         _moneyLeevl = moneyLeevl;
         _moneyHeadShot = moneyHeadShot;
         if (winWindows != null)

@@ -41,6 +41,7 @@ public sealed partial class MainUI
         _gc.MusicEnable = !_gc.MusicEnable;
         _gc.saveGame();
         ShowSaveWarning();
+        RefreshSwitch("SOUND_Btn");
         if (!_gc.MusicEnable) AudioListener.Volume = 0f;
         else
         {
@@ -55,6 +56,13 @@ public sealed partial class MainUI
         _gc.VibroEnable = !_gc.VibroEnable;
         _gc.saveGame();
         ShowSaveWarning();
+        RefreshSwitch("VIBRO_Btn");
+    }
+
+    private void RefreshSwitch(string name)
+    {
+        SettingBtnUI? display = SceneLookup.ComponentOn<SettingBtnUI>(SceneLookup.ObjectAt(settingWindows, name));
+        if (display != null) display.refresh();
     }
 
     public void showRestartWindows()

@@ -110,7 +110,8 @@ public sealed partial class MainUI : Behaviour
         _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         _attention_shop = Child("Button_shop/Attention_shop");
         GameObject? shopButton = Child("Button_shop");
-        if (_gc != null && _gc.CurrLevel <= 3 && shopButton != null) shopButton.SetActive(false);
+        // The shop opens from level 4, and only in a level that has the shop's panel.
+        if (shopButton != null && ((_gc != null && _gc.CurrLevel <= 3) || shop == null)) shopButton.SetActive(false);
         if (_contractText != null && _gc != null)
             _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.PlayedLevel + "</color>";
         setMoneyUI();

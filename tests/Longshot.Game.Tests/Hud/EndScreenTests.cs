@@ -36,7 +36,7 @@ public sealed class EndScreenTests
     }
 
     [Fact]
-    public void TheVictoryWindowWaitsAndTheClaimCountsTheMoneyUpThenCreditsAndSavesIt()
+    public void TheVictoryWindowWaitsAndTheClaimSavesTheMoneyFirstThenCountsItUp()
     {
         using var level = new LevelFixture();
         level.RegisterLevels(new LevelScene(), "level_2");
@@ -53,26 +53,66 @@ public sealed class EndScreenTests
 
         level.Ui.winUI(100, 60);
         level.Ui.claimOn();
+        Assert.Equal(660, gc.Money);
+        Assert.Equal(660, level.Game.ReadRecord().money);
+        level.Ui.claimOn();
+        level.Ui.claimOnX3Ads(300, 180);
+        Assert.Equal(660, gc.Money);
+
         Text money = Canvas("MONEY_count/Money_count_Text").GetComponent<Text>()!;
         var shown = new List<int>();
         for (int i = 0; i < 89; i++)
         {
-            shown.Add(int.Parse(money.Value, CultureInfo.InvariantCulture));
             level.Host.Step();
+            shown.Add(int.Parse(money.Value, CultureInfo.InvariantCulture));
         }
+        Assert.True(shown[0] > 500 && shown[0] < 510, $"first step {shown[0]}");
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First <= p.Second));
         Assert.Equal(660, shown[^1]);
-        Assert.Equal(500, gc.Money);
+        Assert.Equal("level_1", level.ActiveScene);
         level.Host.Step(2);
         Assert.Equal(660, level.Game.ReadRecord().money);
         Assert.Equal("level_2", level.ActiveScene);
     }
 
     [Fact]
-    public void EveryFourthLevelTheClaimOpensTheUpgradeWindowInsteadOfMovingOn()
+    public void TheRewardBoxLockLeavesTheDestroyedClaimButtonsAlone()
+    {
+        using var level = new LevelFixture();
+        level.Open(new LevelScene { Enemies = 0 }, save: LevelFixture.SaveAt(1, s => s.doNotShowStar = true));
+        level.Kill("target_0");
+        level.Host.Step(200);
+        level.Ui.claimOn();
+        level.Host.Step();
+        level.Ui.blockButtonFilledConteyner();
+        Assert.True(level.Ui.BlokedAdsButton);
+        level.Ui.UnblockButtonFilledConteyner();
+        level.Host.Step(130);
+        Assert.False(level.Ui.BlokedAdsButton);
+        Assert.Null(Canvas("VICTORY_window").Transform.Find("CLAIM_NO_AD_Button"));
+        Assert.Empty(level.LogLines.Errors);
+    }
+
+    public static TheoryData<int, bool> UpgradeLevels => new()
+    {
+        { 4, true },
+        { 8, true },
+        { 12, true },
+        { 5, false },
+        { 6, false },
+        { 7, false },
+        { 9, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpgradeLevels))]
+    public void TheClaimOpensTheUpgradeWindowOnlyAfterEveryFourthLevelAndOtherwiseMovesOn(int won, bool upgrades)
     {
         using var level = new LevelFixture();
         GameObject? upgrade = null;
+        string wonScene = StaticSetting.getLevelName(won);
+        string nextScene = StaticSetting.getLevelName(won + 1);
+        level.RegisterLevels(new LevelScene(), nextScene);
         level.Open(new LevelScene
         {
             Enemies = 0,
@@ -82,14 +122,45 @@ public sealed class EndScreenTests
                 upgrade = LevelScene.Child(canvas, "UPDATE_window", active: false);
                 canvas.GetComponent<MainUI>()!.updateWindows = upgrade;
             },
-        }, "level_8", LevelFixture.SaveAt(8, s => s.doNotShowStar = true));
+        }, wonScene, LevelFixture.SaveAt(won, s => s.doNotShowStar = true));
         level.Kill("target_0");
         level.Host.Step();
         level.Ui.claimOn();
         level.Host.Step(95);
-        Assert.True(upgrade!.ActiveSelf);
-        Assert.False(Canvas("VICTORY_window").ActiveSelf);
-        Assert.Equal("level_8", level.ActiveScene);
+        if (upgrades)
+        {
+            Assert.True(upgrade!.ActiveSelf);
+            Assert.False(Canvas("VICTORY_window").ActiveSelf);
+            Assert.Equal(wonScene, level.ActiveScene);
+        }
+        else Assert.Equal(nextScene, level.ActiveScene);
+    }
+
+    public static TheoryData<int, bool, bool> ShopButtons => new()
+    {
+        { 3, true, false },
+        { 4, true, true },
+        { 9, true, true },
+        { 4, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopButtons))]
+    public void TheShopButtonShowsFromLevelFourInALevelThatHasTheShop(int levelNumber, bool hasShop, bool shown)
+    {
+        using var level = new LevelFixture();
+        GameObject? button = null;
+        level.Open(new LevelScene
+        {
+            More = scene =>
+            {
+                GameObject canvas = scene.GetRootGameObjects().First(o => o.Name == "Canvas");
+                button = LevelScene.Child(canvas, "Button_shop");
+                LevelScene.Child(button, "Attention_shop", active: false);
+                if (hasShop) canvas.GetComponent<MainUI>()!.shop = LevelScene.Child(canvas, "SHOP", active: false);
+            },
+        }, StaticSetting.getLevelName(levelNumber), LevelFixture.SaveAt(levelNumber));
+        Assert.Equal(shown, button!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,58 @@
+using System.Collections;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// The background music object "soundBack": it starts its music as the stored sound setting says and
+/// outlives every later scene load. A level's own music object yields to the one already kept, so a level
+/// opened after the splash, or loaded again, never plays two tunes.
+/// </summary>
+public sealed class DontDestroy : Behaviour
+{
+    private const float MutedStartDelay = 5f;
+
+    private static DontDestroy? s_kept;
+    private bool _startLater;
+
+    protected override void Awake()
+    {
+        if (s_kept != null && s_kept != this)
+        {
+            GameObject.SetActive(false);
+            Destroy(GameObject);
+            return;
+        }
+        s_kept = this;
+        Save? record = LevelStart.ReadRecord() ?? new Save();
+        AudioSource? music = GetComponent<AudioSource>();
+        if (record.musucEnable)
+        {
+            AudioListener.Volume = 1f;
+            if (music != null) music.Play();
+        }
+        else
+        {
+            AudioListener.Volume = 0f;
+            _startLater = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        DontDestroyOnLoad(GameObject);
+        if (_startLater) StartCoroutine(StartMusicLater());
+    }
+
+    private IEnumerator StartMusicLater()
+    {
+        yield return new WaitForSeconds(MutedStartDelay);
+        AudioSource? music = GetComponent<AudioSource>();
+        if (music != null && !music.IsPlaying) music.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_kept == this) s_kept = null;
+    }
+}
