@@ -139,6 +139,42 @@ public sealed class HeroController : Behaviour
         else if (_cam != null) _cam.reloadEnd();
     }
 
+    /// <summary>
+    /// A bandit's hit, 0.3 s after its shot: it counts only while the hero is fully aimed and the exposure
+    /// timer has run out, and takes an eighth of full health whatever the bandit's damage. A dead hero or an
+    /// ended level takes no hit.
+    /// </summary>
+    public void setDamage(int dam, Transform tr)
+    {
+        if (_heroDead || _gc == null || _gc.LevelWIN || _gc.LevelEnd()) return;
+        bool aimed = _camFPS != null || (_cam != null && _cam.ReadyToAttack);
+        if (!aimed || _timerToDamageHeroInner > 0f) return;
+        if (SoundControll.sound != null)
+            SoundControll.sound.playSound("sound/Impact_hero/bullet_impact_body_flesh_" + GameRandom.Range(1, 4), 1f, 0f, null);
+        _currHP = Math.Clamp(_currHP - (int)(_maxHP * 0.125f), 0, _maxHP);
+        if (_bar != null) _bar.setUIBar(_currHP, _maxHP);
+        _timerToDamageHeroInner = _timerToDamageHero;
+        CameraShake? shake = Camera.Main != null ? Camera.Main.GetComponent<CameraShake>() : null;
+        if (shake != null) shake.Shake();
+        if (_mainUI != null) _mainUI.setDamageHeroUI(tr);
+        if (_currHP <= 10) Die();
+    }
+
+    private void Die()
+    {
+        if (_gc!.IsBonusLevel)
+        {
+            if (_hand != null) _hand.dead();
+            _gc.heroDead();
+            return;
+        }
+        _gc.heroDead();
+        RagdollController? ragdoll = GetComponent<RagdollController>();
+        if (ragdoll != null) ragdoll.EnablePhysics();
+        GameObject? escape = GameObject.Find("Escape_Zone");
+        if (escape != null) Destroy(escape);
+    }
+
     /// <summary>Every kill buys two seconds before the next bandit hit can count.</summary>
     public void TimeToDamagePlusKill() => _timerToDamageHeroInner += 2f;
 
