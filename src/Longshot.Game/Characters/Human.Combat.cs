@@ -134,7 +134,7 @@ public partial class Human
 
     private void ShowDamage(int shown)
     {
-        GameObject? template = Resources.Load<GameObject>("prebaf/UI/textDamage");
+        GameObject? template = Resources.TryLoad("prebaf/UI/textDamage", typeof(GameObject)) as GameObject;
         if (template == null) return;
         GameObject number = Instantiate(template, Transform.Position + new Vector3(0f, 2f, -2f), Quaternion.Identity, Transform.Parent);
         WorldText? text = number.GetComponentInChildren<WorldText>(true);

@@ -147,7 +147,7 @@ public partial class Human : Behaviour
 
     private void CreateHealthBar()
     {
-        GameObject? template = Resources.Load<GameObject>("prebaf/UI/HealthBar");
+        GameObject? template = Resources.TryLoad("prebaf/UI/HealthBar", typeof(GameObject)) as GameObject;
         if (template == null) return;
         _healbar = Instantiate(template, Transform.Position + new Vector3(0f, 2.4f, 0f), Quaternion.Identity, Transform);
         HealthBar? bar = _healbar.GetComponent<HealthBar>();

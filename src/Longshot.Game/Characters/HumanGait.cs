@@ -9,10 +9,10 @@ namespace Longshot.Game;
 public sealed class HumanGait : Behaviour
 {
     /// <summary>Metres a cycle of the walk clip covers per second at its own pace.</summary>
-    public float walkStride = 1.6f;
+    public float walkStride = 1.4f;
 
     /// <summary>Metres a cycle of the run clip covers per second at its own pace.</summary>
-    public float runStride = 4f;
+    public float runStride = 3.3f;
 
     private NavAgent? _agent;
     private Animator? _animator;
