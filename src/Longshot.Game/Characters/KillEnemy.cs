@@ -12,7 +12,8 @@ public sealed class KillEnemy : Behaviour
 
     public bool Disarmed => _start;
 
-    protected override void Start() => _rb = GetComponent<Rigidbody>();
+    // Taken at creation: a physics step, and so a first contact, can come before the first frame's Start.
+    protected override void Awake() => _rb = GetComponent<Rigidbody>();
 
     protected override void FixedUpdate()
     {

@@ -189,3 +189,40 @@ public sealed class CharacterBehaviourTests : IDisposable
         Assert.Equal(1, rifle.BossShotCount);
     }
 }
+
+/// <summary>Bandits' hits on the hero and the level's end.</summary>
+public sealed class BanditFireTests : IDisposable
+{
+    private readonly CharacterStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    [Fact]
+    public void InABonusLevelBanditHitsLandUntilTheHeroDiesAndNoneAfter()
+    {
+        GameController gc = _stage.Open(bonus: true, characters: new CharacterStage.Placement("prebaf/level/bandit", "rifle", new Vector3(0f, 0f, 20f), HumanBanditType.idleShot));
+        HeroController hero = gc.hero!.GetComponent<HeroController>()!;
+        _stage.Character("rifle").attemptStart();
+        Assert.True(_stage.StepUntil(() => hero.CurrHP < hero.MaxHP, 60 * 8) >= 0);
+        gc.heroDead();
+        int left = hero.CurrHP;
+        _stage.Host.Step(60 * 8);
+        Assert.Equal(left, hero.CurrHP);
+        Assert.True(_stage.Character("rifle").BossShotCount >= 2);
+    }
+
+    [Fact]
+    public void TheLevelIsWonOnceTheKillsReachTheCountEvenWhenStraysAddMore()
+    {
+        using var level = new LevelFixture();
+        GameController gc = level.Open(new LevelScene { Enemies = 1, Civilians = 0, StrayEnemies = 2 });
+        level.Kill("stray_0");
+        level.Kill("stray_1");
+        Assert.Equal(100, gc.getProcentProgress());
+        level.Host.Step();
+        Assert.False(gc.LevelWIN);
+        level.Kill("target_0");
+        level.Host.Step();
+        Assert.True(gc.LevelWIN);
+    }
+}

@@ -29,9 +29,9 @@ public sealed class CharacterStage : IDisposable
 
     public HeadlessHost Host => Level.Host;
 
-    public bool AimPoints { get; init; } = true;
+    public bool AimPoints { get; set; } = true;
 
-    public bool Store { get; init; } = true;
+    public bool Store { get; set; } = true;
 
     public GameController Open(Save? save = null, bool bonus = false, params Placement[] characters)
     {
