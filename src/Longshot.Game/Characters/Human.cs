@@ -78,6 +78,7 @@ public partial class Human : Behaviour
     protected float _yStart;
     private float _speedForPausd;
     protected bool _pausedEnabled;
+    private int _lookAgainFrame = -1;
 
     public bool IsDead { get => _isDead; set => _isDead = value; }
     public bool IsAttempt { get => _isAttempt; set => _isAttempt = value; }
@@ -157,6 +158,7 @@ public partial class Human : Behaviour
 
     protected override void Update()
     {
+        lookAtAgeen();
         if (_isDead || checkPause()) return;
         if (!_isAttempt) Patrol();
         else if (humanBanditType == HumanBanditType.boss) BossCycle();
@@ -393,12 +395,14 @@ public partial class Human : Behaviour
     public void lookAt()
     {
         FaceHero();
-        StartCoroutine(lookAtAgeen());
+        _lookAgainFrame = Time.FrameCount + 1;
     }
 
-    private IEnumerator lookAtAgeen()
+    /// <summary>The second look of <see cref="lookAt"/>, one frame later; kept as a frame number so the boss's look every frame allocates nothing.</summary>
+    private void lookAtAgeen()
     {
-        yield return null;
+        if (Time.FrameCount != _lookAgainFrame) return;
+        _lookAgainFrame = -1;
         FaceHero();
     }
 
