@@ -163,7 +163,8 @@ public sealed class NavAgent : Behaviour
         Velocity = direction * _speed;
         if (stepLength >= distance - 1e-5f && _next < _corners.Count - 1) _next++;
         else if (stepLength >= distance - 1e-5f) _next = _corners.Count;
-        if (UpdateRotation && direction != Vector3.Zero) Turn(direction, dt);
+        // An agent held at speed 0 keeps its facing: whoever stopped it may be turning it (to aim, say).
+        if (UpdateRotation && Speed > 0f && direction != Vector3.Zero) Turn(direction, dt);
     }
 
     /// <summary>The speed from which the agent can still stop at the end of its path.</summary>

@@ -6,10 +6,11 @@ namespace Longshot.Game;
 
 /// <summary>
 /// A person of the level: an armed bandit, a civilian, the wanted target or the boss. Holds its kinds,
-/// health and paths, is alerted by the player's shots, takes damage, dies as a ragdoll and reports its
-/// death to the level by kind.
+/// health and paths; stands or patrols until the level's first shot alerts it, then shoots from its place,
+/// runs its alert path first, flees, makes for the escape zone, or runs the boss's run-and-shoot cycle.
+/// Combat and death are in Human.Combat.cs, the looks in Human.Looks.cs.
 /// </summary>
-public class Human : Behaviour
+public partial class Human : Behaviour
 {
     public enum HumanType
     {
@@ -28,6 +29,9 @@ public class Human : Behaviour
         boss = 5,
     }
 
+    private const float ArriveDistance = 0.7f;
+    private const float BossArriveDistance = 0.4f;
+
     private bool _isDead;
     protected bool _isSearche;
     protected bool _isIdle;
@@ -36,10 +40,12 @@ public class Human : Behaviour
     protected bool _isContinueGame;
     private bool _isSetDamage;
     private bool _targetInEscape;
+    protected bool _waitBoss;
     private int _maxHP = 100;
     private int _currHP = 1;
     private float _power = 10f;
     private int _damage;
+    private GameObject? _healbar;
 
     public HumanType humanType;
     public float speed;
@@ -54,6 +60,7 @@ public class Human : Behaviour
     public ParticleSystem? effectShot;
 
     private GameObject? _weapon;
+    private GameObject? _targetForShot;
     private Transform? _targetForShotContayner;
     private readonly List<int> _idForShot = new();
     private GameObject? hatToThrow;
@@ -62,21 +69,34 @@ public class Human : Behaviour
     protected NavDestinationSetter? _forSetTarget;
     private HeroController? _hero;
     protected GameController? _gc;
+    private int wayPointInner;
     protected int wayPointBanditInner;
     private readonly int _shotToReloadRifl = 4;
     private int _shotToReloadRiflInner;
     protected int _bossShotCount;
     protected Animator? anim;
     protected float _yStart;
+    private float _speedForPausd;
+    protected bool _pausedEnabled;
+    private int _lookAgainFrame = -1;
 
     public bool IsDead { get => _isDead; set => _isDead = value; }
     public bool IsAttempt { get => _isAttempt; set => _isAttempt = value; }
     public int CurrHP { get => _currHP; set => _currHP = value; }
     public int MaxHP { get => _maxHP; set => _maxHP = value; }
     public bool IsShotting => _isShotting;
+    public bool IsIdle => _isIdle;
     public bool IsContinueGame => _isContinueGame;
     public bool TargetInEscape => _targetInEscape;
+    public bool PausedEnabled => _pausedEnabled;
+    public int BossShotCount => _bossShotCount;
+    public int ShotsSinceReload => _shotToReloadRiflInner;
+    public int WayPointInner => wayPointInner;
+    public int WayPointBanditInner => wayPointBanditInner;
     public GameObject? HatToThrow => hatToThrow;
+    public GameObject? HealBar => _healbar;
+    public GameObject? TargetForShot => _targetForShot;
+    public int AimPointCount => _idForShot.Count;
 
     /// <summary>Bandits of the three fighting kinds: they count toward the level's enemy total.</summary>
     public bool IsCountedEnemy => humanBanditType is HumanBanditType.idleShot or HumanBanditType.runNonStop or HumanBanditType.runAndStop;
@@ -84,12 +104,15 @@ public class Human : Behaviour
     /// <summary>The target or the boss.</summary>
     public bool IsWantedPerson => humanBanditType is HumanBanditType.target or HumanBanditType.boss;
 
+    /// <summary>Only rifle carriers reload; the muzzle flash of a rifle is named "Riffle…".</summary>
+    private bool HasRifle => effectShot != null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
+
     protected override void Start()
     {
         _gc = GameController.gameController;
         _hero = _gc != null && _gc.hero != null ? _gc.hero.GetComponent<HeroController>() : null;
         SetHealth();
-        _damage = _gc != null ? _gc.damageEnemy : 20;
+        _damage = _gc != null ? _gc.damageEnemy : 0;
         setMesh();
         anim = GetComponent<Animator>();
         _forSetTarget = GetComponent<NavDestinationSetter>();
@@ -98,9 +121,10 @@ public class Human : Behaviour
         if (_ai != null) _ai.Speed = speed;
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
-        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[0]);
+        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
+        CreateHealthBar();
     }
 
     private void SetHealth()
@@ -112,21 +136,7 @@ public class Human : Behaviour
         _currHP = _maxHP;
     }
 
-    /// <summary>The target and the boss wear one of their alternative hats, picked at random; the others throw their own hat.</summary>
-    private void setMesh()
-    {
-        if (IsWantedPerson && hatObj != null && hatObj.Transform.ChildCount > 0)
-        {
-            Transform hats = hatObj.Transform;
-            hatToThrow = hats.GetChild(GameRandom.Range(0, hats.ChildCount)).GameObject;
-            hatToThrow.SetActive(true);
-        }
-        else hatToThrow = hatObj;
-        if (humanBanditType != HumanBanditType.boss) return;
-        MainUI? ui = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
-        if (ui != null) ui.setBossUi();
-    }
-
+    /// <summary>The aim points are the children of "targetForShot" whose names do not contain "collider".</summary>
     private void FindAimPoints()
     {
         GameObject? container = GameObject.Find("targetForShot");
@@ -134,6 +144,128 @@ public class Human : Behaviour
         if (_targetForShotContayner == null) return;
         for (int i = 0; i < _targetForShotContayner.ChildCount; i++)
             if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
+    }
+
+    private void CreateHealthBar()
+    {
+        GameObject? template = Resources.TryLoad("prebaf/UI/HealthBar", typeof(GameObject)) as GameObject;
+        if (template == null) return;
+        _healbar = Instantiate(template, Transform.Position + new Vector3(0f, 2.4f, 0f), Quaternion.Identity, Transform);
+        HealthBar? bar = _healbar.GetComponent<HealthBar>();
+        if (bar != null) bar._enemy = this;
+        _healbar.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        lookAtAgeen();
+        if (_isDead || checkPause()) return;
+        if (!_isAttempt) Patrol();
+        else if (humanBanditType == HumanBanditType.boss) BossCycle();
+        else AlertedMove();
+    }
+
+    private float RemainingDistance => _ai != null ? _ai.RemainingDistance : float.PositiveInfinity;
+
+    /// <summary>Walkers go round their patrol points; a walk-and-stop walker stands a while at each.</summary>
+    private void Patrol()
+    {
+        if (humanType == HumanType.idle || wayPoints.Count == 0) return;
+        if (RemainingDistance >= ArriveDistance || _isIdle || _isSearche) return;
+        KeepHeight();
+        wayPointInner++;
+        if (wayPointInner >= wayPoints.Count) wayPointInner = 0;
+        SetDestination(wayPoints[wayPointInner]);
+        SearchNow();
+        _isSearche = true;
+        if (humanType != HumanType.walkNonStop && stayWaitSecond != 0f) StayAtPoint(stayWaitSecond);
+        StartCoroutine(CancelSearh(stayWaitSecond));
+    }
+
+    private void StayAtPoint(float wait)
+    {
+        Trigger("pointStay");
+        _isIdle = true;
+        StartCoroutine(StayEnd(wait));
+        SetAgentSpeed(0f);
+    }
+
+    /// <summary>After the alert: the alert path point by point, then the end pose (shooting, fleeing or escaped).</summary>
+    private void AlertedMove()
+    {
+        if (humanBanditType == HumanBanditType.idleShot || _isShotting) return;
+        if (RemainingDistance >= ArriveDistance || _isIdle || _isSearche) return;
+        KeepHeight();
+        wayPointBanditInner++;
+        if (wayPointBanditInner < wayPointsBandit.Count)
+        {
+            SetDestination(wayPointsBandit[wayPointBanditInner]);
+            SearchNow();
+            _isSearche = true;
+            if (humanBanditType != HumanBanditType.runNonStop && stayWaitSecondBandit != 0f) StayAtPoint(stayWaitSecondBandit);
+            StartCoroutine(CancelSearh(1f));
+            return;
+        }
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        if (humanBanditType == HumanBanditType.civil || (humanBanditType == HumanBanditType.target && _targetInEscape)) EscapePose();
+        else
+        {
+            Trigger("shot");
+            lookAt();
+        }
+    }
+
+    private void EscapePose()
+    {
+        Trigger("targetInEscape");
+        Trigger("pointStay");
+    }
+
+    /// <summary>The boss fires three shots at each of its points, waits a second and runs on to the next.</summary>
+    private void BossCycle()
+    {
+        if (_isShotting)
+        {
+            if (_bossShotCount >= 3 && !_waitBoss)
+            {
+                _waitBoss = true;
+                StartCoroutine(waitAndGoBoss());
+            }
+            lookAt();
+            return;
+        }
+        if (RemainingDistance >= BossArriveDistance || _isIdle || _isSearche) return;
+        KeepHeight();
+        wayPointBanditInner++;
+        if (wayPointBanditInner >= wayPointsBandit.Count) wayPointBanditInner = 0;
+        SetAgentSpeed(0f);
+        _isShotting = true;
+        Trigger("shot");
+        lookAt();
+        lookAt();
+    }
+
+    private IEnumerator waitAndGoBoss()
+    {
+        yield return new WaitForSeconds(1f);
+        _waitBoss = false;
+        if (wayPointsBandit.Count == 0) yield break;
+        if (!_pausedEnabled) SetAgentSpeed(speedWhenGoToShot);
+        SetDestination(wayPointsBandit[wayPointBanditInner]);
+        SearchNow();
+        _bossShotCount = 0;
+        _isSearche = true;
+        _isShotting = false;
+        Trigger("attempt");
+        StartCoroutine(CancelSearh(1f));
+    }
+
+    private void KeepHeight()
+    {
+        if (_gc != null && _gc.Is3DWalking) return;
+        Vector3 at = Transform.Position;
+        Transform.Position = new Vector3(at.X, _yStart, at.Z);
     }
 
     private void SetDestination(Transform point)
@@ -156,32 +288,6 @@ public class Human : Behaviour
     protected void Trigger(string name)
     {
         if (anim != null) anim.SetTrigger(name);
-    }
-
-    /// <summary>A safe area holds the character: it halts, drops its path and shoots from where it stands.</summary>
-    public virtual void stopAndShot()
-    {
-        if (_isShotting) return;
-        _isShotting = true;
-        SetAgentSpeed(0f);
-        if (_se != null) _se.Enabled = false;
-        if (_forSetTarget != null) _forSetTarget.Enabled = false;
-        if (_ai != null) _ai.Enabled = false;
-        Trigger("shot");
-        lookAt();
-    }
-
-    /// <summary>The target has reached the escape zone: at its last point it takes the escape pose instead of shooting.</summary>
-    public void setLoseEscape() => _targetInEscape = true;
-
-    /// <summary>The escape zone's developer shortcut has put the target on the zone's point: it takes the escape pose there.</summary>
-    public void devEscape()
-    {
-        _isShotting = true;
-        _targetInEscape = true;
-        SetAgentSpeed(0f);
-        Trigger("targetInEscape");
-        Trigger("pointStay");
     }
 
     /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
@@ -210,10 +316,40 @@ public class Human : Behaviour
         lookAt();
     }
 
-    protected IEnumerator CancelSearh(float wait)
+    /// <summary>The safe area: stop where it stands and shoot now.</summary>
+    public virtual void stopAndShot()
     {
-        yield return new WaitForSeconds(wait);
-        _isSearche = false;
+        if (_isShotting) return;
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        if (_se != null) _se.Enabled = false;
+        if (_forSetTarget != null) _forSetTarget.Enabled = false;
+        if (_ai != null) _ai.Enabled = false;
+        Trigger("shot");
+        lookAt();
+    }
+
+    /// <summary>Animation event when a shot has played out: the next one after a pause, unless the level is over or the boss has fired its three.</summary>
+    protected virtual void shotEnd()
+    {
+        if (_gc != null && _gc.LevelEnd()) return;
+        if (humanBanditType == HumanBanditType.boss && _bossShotCount >= 3) return;
+        StartCoroutine(waitAndShotAgeen());
+    }
+
+    private IEnumerator waitAndShotAgeen()
+    {
+        yield return new WaitForSeconds(shotWait);
+        if (_shotToReloadRiflInner >= _shotToReloadRifl && HasRifle)
+        {
+            _shotToReloadRiflInner = 0;
+            Trigger("reload");
+        }
+        else
+        {
+            _shotToReloadRiflInner++;
+            Trigger("shot");
+        }
     }
 
     /// <summary>After a continue every living character, alerted or not, shoots from where it stands.</summary>
@@ -221,8 +357,7 @@ public class Human : Behaviour
     {
         if (_isDead) return;
         lookAt();
-        bool rifle = effectShot != null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
-        if (_shotToReloadRiflInner >= _shotToReloadRifl && rifle)
+        if (_shotToReloadRiflInner >= _shotToReloadRifl && HasRifle)
         {
             _shotToReloadRiflInner = 0;
             Trigger("reload");
@@ -237,16 +372,37 @@ public class Human : Behaviour
         _isContinueGame = true;
     }
 
+    protected IEnumerator CancelSearh(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        _isSearche = false;
+    }
+
+    /// <summary>The end of a stay at a point: on to the next one at the speed of the phase, unless the level was continued.</summary>
+    protected IEnumerator StayEnd(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        if (_ai == null || _isContinueGame) yield break;
+        _isIdle = false;
+        if (_isAttempt && humanBanditType == HumanBanditType.idleShot) yield break;
+        float resume = _isAttempt ? speedWhenGoToShot : speed;
+        if (_pausedEnabled) _speedForPausd = resume;
+        else _ai.Speed = resume;
+        Trigger("goToPoing");
+    }
+
     /// <summary>Faces the hero fully, pitch included, now and once more a frame later.</summary>
     public void lookAt()
     {
         FaceHero();
-        StartCoroutine(lookAtAgeen());
+        _lookAgainFrame = Time.FrameCount + 1;
     }
 
-    private IEnumerator lookAtAgeen()
+    /// <summary>The second look of <see cref="lookAt"/>, one frame later; kept as a frame number so the boss's look every frame allocates nothing.</summary>
+    private void lookAtAgeen()
     {
-        yield return null;
+        if (Time.FrameCount != _lookAgainFrame) return;
+        _lookAgainFrame = -1;
         FaceHero();
     }
 
@@ -256,124 +412,35 @@ public class Human : Behaviour
         if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
 
-    /// <summary>The hat and the skinned body of this character, to dress the wanted poster.</summary>
-    public object?[] getTargetMeshData() => [hatToThrow, GameObject.GetComponentInChildren<SkinnedMeshRenderer>(true)];
-
-    /// <summary>An explosion, a trap or the level's skip: outright death, except that a boss only takes a double hit unless skipped.</summary>
-    public void addDamageExplosuv(bool skip)
+    /// <summary>Freezes movement and animation while the game is paused and gives them back after.</summary>
+    private bool checkPause()
     {
-        if (humanBanditType != HumanBanditType.boss || skip)
+        bool paused = _gc != null && _gc.pause;
+        if (paused && !_pausedEnabled)
         {
-            RagdollController? ragdoll = GetComponent<RagdollController>();
-            if (ragdoll != null) ragdoll.EnablePhysics();
-            dead();
-            StopAgent();
-            return;
+            _pausedEnabled = true;
+            _speedForPausd = _ai != null ? _ai.Speed : 0f;
+            if (anim != null) anim.Speed = 0f;
+            SetAgentSpeed(0f);
         }
-        addDamage(null, Transform.Position, 2 * (_hero != null ? _hero.getDamage() : _gc != null ? _gc.damageHero : 0));
-    }
-
-    /// <summary>
-    /// A hit: the first of a shot's hits on this character counts, then it is immune for 0.2 s. A headshot
-    /// kills an ordinary character at once and hits a boss (or anyone on a bonus level) twice.
-    /// </summary>
-    public void addDamage(RaycastHit? rc, Vector3 gunPos, int damage)
-    {
-        if (_isSetDamage || _isDead) return;
-        _isSetDamage = true;
-        _currHP -= damage;
-        Collider? hit = rc?.Collider;
-        if (hit != null && IsHeadshot(hit)) Headshot(hit, damage);
-        _currHP = Math.Clamp(_currHP, 0, 1000);
-        if (_currHP == 0) Die(rc, gunPos);
-        else Survive();
-        StartCoroutine(resetIsSetDamage());
-    }
-
-    private static bool IsHeadshot(Collider hit)
-    {
-        if (hit.GameObject.Name is "head" or "Hat_Mesh") return true;
-        Transform? parent = hit.Transform.Parent;
-        Transform? grandParent = parent != null ? parent.Parent : null;
-        return grandParent != null && grandParent.Name == "Targets_hats";
-    }
-
-    private void Headshot(Collider hit, int damage)
-    {
-        bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
-        if (doubled)
+        else if (!paused && _pausedEnabled)
         {
-            _currHP -= damage;
-            if (_currHP > 0) return;
+            _pausedEnabled = false;
+            if (anim != null) anim.Speed = 1f;
+            SetAgentSpeed(_speedForPausd);
         }
-        else _currHP = 0;
-        if (_gc != null) _gc.sheadShot(hit.Transform.Position + new Vector3(0f, 2f, 0f));
+        return paused;
     }
 
-    private void Die(RaycastHit? rc, Vector3 gunPos)
-    {
-        RagdollController? ragdoll = GetComponent<RagdollController>();
-        if (ragdoll != null) ragdoll.EnablePhysics();
-        dead();
-        Rigidbody? body = rc?.Rigidbody;
-        if (body != null) body.AddForce((rc!.Value.Transform.Position - gunPos) * _power + new Vector3(0f, 250f, 0f), ForceMode.Impulse);
-        StopAgent();
-        ThrowHat();
-    }
+    /// <summary>The escape zone: the target has reached it.</summary>
+    public void setLoseEscape() => _targetInEscape = true;
 
-    private void Survive()
+    /// <summary>The escape zone's developer shortcut, once it has moved the target onto its point.</summary>
+    public void devEscape()
     {
-        ThrowHat();
-        Rigidbody? hatBody = hatToThrow != null ? hatToThrow.GetComponentInChildren<Rigidbody>(true) : null;
-        if (hatBody != null)
-        {
-            hatBody.IsKinematic = false;
-            hatBody.AddForce(new Vector3(0f, 1f, 1f), ForceMode.Impulse);
-        }
-        StartCoroutine(startRotation());
-    }
-
-    private void ThrowHat()
-    {
-        if (hatToThrow == null) return;
-        hatToThrow.Transform.SetParent(Transform.Parent, true);
-        hatToThrow.Tag = GameObject.UntaggedTag;
-    }
-
-    private IEnumerator startRotation()
-    {
-        float a = GameRandom.Range(0f, 100f) > 50f ? 4f : -4f;
-        Vector3 step = GameRandom.Range(0f, 100f) > 50f ? new Vector3(0f, a, 0f) : new Vector3(a, 0f, 0f);
-        for (int frame = 0; frame < 24; frame++)
-        {
-            Transform.EulerAngles += frame < 12 ? step : -step;
-            yield return null;
-        }
-    }
-
-    private IEnumerator resetIsSetDamage()
-    {
-        yield return new WaitForSeconds(0.2f);
-        _isSetDamage = false;
-    }
-
-    private void StopAgent()
-    {
+        _isShotting = true;
+        _targetInEscape = true;
         SetAgentSpeed(0f);
-        if (_se != null) _se.Enabled = false;
-        if (_forSetTarget != null) _forSetTarget.Enabled = false;
-        if (_ai != null) _ai.Enabled = false;
-    }
-
-    /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>
-    private void dead()
-    {
-        if (_isDead) return;
-        _isDead = true;
-        if (IsWantedPerson) { if (_gc != null) _gc.targetIsDead(); }
-        else if (humanBanditType == HumanBanditType.civil) { if (_gc != null) _gc.civilIsDead(); }
-        else if (_gc != null) _gc.enemyIsDead();
-        if (_hero != null) _hero.TimeToDamagePlusKill();
-        if (_weapon != null) _weapon.Transform.SetParent(Transform.Parent, true);
+        EscapePose();
     }
 }

@@ -42,6 +42,7 @@ public static class GameAssets
         for (int i = 0; i < ClothColours.Length; i++) Resources.Register(ClothTexturePrefix + i, Cloth(i));
         Resources.Register(LevelMusic, Music([220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f], 0.5f));
         GameSounds.Register();
+        CharacterAssets.Register();
         IconSprites.RegisterResources();
         Resources.Register(HealthBarMesh.Path, HealthBarMesh.Build());
         HudSprites.RegisterResources();

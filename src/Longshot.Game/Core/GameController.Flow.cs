@@ -262,7 +262,7 @@ public partial class GameController
 
     public void chechWinAndLose()
     {
-        if (_targetDead && _countEnemy == _countKillEnemy && !LevelEnd())
+        if (_targetDead && _countKillEnemy >= _countEnemy && !LevelEnd())
         {
             slowTime();
             win();
@@ -572,7 +572,7 @@ public partial class GameController
     public int getProcentProgress()
     {
         if (_countEnemy == 0) return _targetDead ? 100 : 0;
-        return (int)((float)_countKillEnemy / _countEnemy * 100f);
+        return Math.Min(100, (int)((float)_countKillEnemy / _countEnemy * 100f));
     }
 
     public bool getInterstetionAdsTime() => TimerForAds.isReadyToShow();

@@ -45,6 +45,24 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AnAgentHeldAtSpeedZeroKeepsTheFacingItWasGiven()
+    {
+        using TestHost t = FloorWithWall();
+        NavAgent agent = Agent(new Vector3(-4f, 0f, -8f));
+        agent.Speed = 3f;
+        agent.Destination = new Vector3(-4f, 0f, 8f);
+        t.Step(30);
+        agent.Speed = 0f;
+        Quaternion aside = Rotation3D.LookRotation(Vector3.UnitX);
+        agent.Transform.Rotation = aside;
+        t.Step(30);
+        Assert.True(MathF.Abs(Quaternion.Dot(aside, agent.Transform.Rotation)) > 0.9999f);
+        agent.Speed = 3f;
+        t.Step(30);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitZ) > 0.99f, "moving again, it turns along its path");
+    }
+
+    [Fact]
     public void AgentWalksAroundTheWallAndStopsWithinItsStoppingDistance()
     {
         using TestHost t = FloorWithWall();

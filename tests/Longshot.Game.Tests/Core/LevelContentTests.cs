@@ -80,7 +80,7 @@ public sealed class LevelContentTests : IDisposable
     {
         GameController gc = Open("level_1");
         KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
-        Assert.False(gc.TargetObj!.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(gc.TargetObj!.Transform.Find("hips")!.GetComponent<Rigidbody>()!.IsKinematic);
         _level.Host.Step(200);
         Assert.True(gc.LevelWIN);
         Assert.True(Canvas("VICTORY_window").ActiveSelf);

@@ -1,0 +1,11 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>On a preview camera: the scene's fog is off while this camera draws and on again after.</summary>
+public sealed class DiableFog : Behaviour, ICameraDrawListener
+{
+    public void OnPreRender() => RenderSettings.Fog = false;
+
+    public void OnPostRender() => RenderSettings.Fog = true;
+}
