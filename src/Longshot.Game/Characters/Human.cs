@@ -68,6 +68,8 @@ public class Human : Behaviour
     protected int _bossShotCount;
     protected Animator? anim;
     protected float _yStart;
+    protected bool _pausedEnabled;
+    private float _speedForPausd;
 
     public bool IsDead { get => _isDead; set => _isDead = value; }
     public bool IsAttempt { get => _isAttempt; set => _isAttempt = value; }
@@ -136,19 +138,19 @@ public class Human : Behaviour
             if (!_targetForShotContayner.GetChild(i).Name.Contains("collider", StringComparison.Ordinal)) _idForShot.Add(i);
     }
 
-    private void SetDestination(Transform point)
+    protected void SetDestination(Transform point)
     {
         if (_forSetTarget != null) _forSetTarget.Target = point;
         if (_ai != null) _ai.Destination = point.Position;
     }
 
-    private void SearchNow()
+    protected void SearchNow()
     {
         if (_se != null) _se.StartSearch();
         else if (_ai != null) _ai.SearchPath();
     }
 
-    private void SetAgentSpeed(float value)
+    protected void SetAgentSpeed(float value)
     {
         if (_ai != null) _ai.Speed = value;
     }
@@ -208,6 +210,50 @@ public class Human : Behaviour
         SetAgentSpeed(0f);
         Trigger("shot");
         lookAt();
+    }
+
+    /// <summary>The shooting animation has played out: the next shot follows after shotWait, unless the level is over or a boss has fired its three.</summary>
+    protected virtual void shotEnd()
+    {
+        if (_gc != null && _gc.LevelEnd()) return;
+        if (humanBanditType == HumanBanditType.boss && _bossShotCount >= 3) return;
+        StartCoroutine(waitAndShotAgeen());
+    }
+
+    private IEnumerator waitAndShotAgeen()
+    {
+        yield return new WaitForSeconds(shotWait);
+        bool rifle = effectShot != null && effectShot.GameObject.Name.Contains("Riffle", StringComparison.Ordinal);
+        if (_shotToReloadRiflInner >= _shotToReloadRifl && rifle)
+        {
+            _shotToReloadRiflInner = 0;
+            Trigger("reload");
+        }
+        else
+        {
+            _shotToReloadRiflInner++;
+            Trigger("shot");
+        }
+    }
+
+    /// <summary>Freezes the character's animation and agent while the game is paused and restores them after; answers whether it is paused.</summary>
+    protected bool checkPause()
+    {
+        bool paused = _gc != null && _gc.pause;
+        if (paused && !_pausedEnabled)
+        {
+            _pausedEnabled = true;
+            _speedForPausd = _ai != null ? _ai.Speed : 0f;
+            if (anim != null) anim.Speed = 0f;
+            SetAgentSpeed(0f);
+        }
+        else if (!paused && _pausedEnabled)
+        {
+            _pausedEnabled = false;
+            if (anim != null) anim.Speed = 1f;
+            SetAgentSpeed(_speedForPausd);
+        }
+        return paused;
     }
 
     protected IEnumerator CancelSearh(float wait)
