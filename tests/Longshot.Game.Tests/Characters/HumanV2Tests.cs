@@ -181,3 +181,40 @@ public sealed class HumanV2Tests
         Assert.True(fighter.GetComponent<ShotLog>()!.Shots.Count >= 5);
     }
 }
+
+/// <summary>The two variant bandits of the third level: one fights its way over firing points, one waits for its death.</summary>
+public sealed class LevelThreeVariantTests : IDisposable
+{
+    private readonly LevelFixture _level = new();
+
+    public LevelThreeVariantTests() => ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+
+    public void Dispose()
+    {
+        Resources.ClearSources();
+        _level.Dispose();
+    }
+
+    [Fact]
+    public void TheRunnerHeadsForItsFiringPointAndTheReserveComesOutWhenItDies()
+    {
+        _level.Host.Open("level_3");
+        _level.Host.Step(2);
+        GameController gc = _level.Gc;
+        var runner = (Human_v2)_level.Character("bandit runner");
+        var reserve = (Human_v2)_level.Character("bandit reserve");
+        Vector3 s2 = GameObject.Find("firing_points")!.Transform.Find("s2")!.Position;
+        float before = Vector3.Distance(runner.Transform.Position, s2);
+        gc.AttamptEnemy();
+        _level.Host.Step(60);
+        Assert.True(runner.IsAttempt);
+        Assert.True(Vector3.Distance(runner.Transform.Position, s2) < before - 1f);
+        Assert.False(reserve.IsAttempt);
+        _level.Kill("bandit runner");
+        _level.Host.Step(60);
+        Assert.False(reserve.IsAttempt);
+        _level.Host.Step(60);
+        Assert.True(reserve.IsAttempt && reserve.IsShotting);
+        Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
+    }
+}
