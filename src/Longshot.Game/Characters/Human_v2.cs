@@ -111,7 +111,7 @@ public class Human_v2 : Human
 
     private void FireAtPoint()
     {
-        lookAt();
+        FaceHero();
         if (_endPosition || _countShotInPoint > 0) return;
         if (!_pausedEnabled) SetAgentSpeed(speedWhenGoToShot);
         GoToNextPoint();
@@ -174,6 +174,13 @@ public class Human_v2 : Human
         ResetTrigger("attempt");
         Trigger("shot");
         lookAt();
+    }
+
+    /// <summary>Turns to the hero now; called every frame while firing, so it needs no second turn a frame later.</summary>
+    private void FaceHero()
+    {
+        GameObject? hero = _gc != null ? _gc.hero : null;
+        if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
 
     private void ResetTrigger(string name)

@@ -170,6 +170,24 @@ public sealed class HumanV2Tests
     }
 
     [Fact]
+    public void APauseHoldsTheWalkAndTheWalkGoesOnAfter()
+    {
+        using var level = new LevelFixture();
+        GameController gc = level.Open(ShootingRange.Level());
+        Human_v2 walker = ShootingRange.Walker(level, loop: false, "a", "s2", "b");
+        walker.attemptStart();
+        level.Host.Step(30);
+        gc.pause = true;
+        level.Host.Step(30); // the agent brakes to a stop
+        Vector3 held = walker.Transform.Position;
+        level.Host.Step(120);
+        Assert.True(Vector3.Distance(held, walker.Transform.Position) < 0.05f);
+        gc.pause = false;
+        level.Host.Step(60 * 20);
+        Assert.Equal(["s2", "s2", "b"], walker.GetComponent<ShotLog>()!.Shots.Take(3));
+    }
+
+    [Fact]
     public void AFighterWithoutAPathStaysAndKeepsFiring()
     {
         using var level = new LevelFixture();
