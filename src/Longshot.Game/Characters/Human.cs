@@ -268,19 +268,19 @@ public partial class Human : Behaviour
         Transform.Position = new Vector3(at.X, _yStart, at.Z);
     }
 
-    private void SetDestination(Transform point)
+    protected void SetDestination(Transform point)
     {
         if (_forSetTarget != null) _forSetTarget.Target = point;
         if (_ai != null) _ai.Destination = point.Position;
     }
 
-    private void SearchNow()
+    protected void SearchNow()
     {
         if (_se != null) _se.StartSearch();
         else if (_ai != null) _ai.SearchPath();
     }
 
-    private void SetAgentSpeed(float value)
+    protected void SetAgentSpeed(float value)
     {
         if (_ai != null) _ai.Speed = value;
     }
@@ -413,7 +413,7 @@ public partial class Human : Behaviour
     }
 
     /// <summary>Freezes movement and animation while the game is paused and gives them back after.</summary>
-    private bool checkPause()
+    protected bool checkPause()
     {
         bool paused = _gc != null && _gc.pause;
         if (paused && !_pausedEnabled)

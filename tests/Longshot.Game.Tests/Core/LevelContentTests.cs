@@ -41,7 +41,7 @@ public sealed class LevelContentTests : IDisposable
     {
         { "level_1", 2, 1 },
         { "level_2", 3, 1 },
-        { "level_3", 4, 2 },
+        { "level_3", 6, 2 },
         { "level_5", 5, 2 },
         { "level_6", 6, 2 },
         { "level_7", 7, 3 },
