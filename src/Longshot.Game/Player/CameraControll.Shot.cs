@@ -17,7 +17,6 @@ public sealed partial class CameraControll
     /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
     public const int ShotLayerMask = -257;
 
-    private const float PushFactor = 10f;
     private const float KickDegrees = 2f;
     private const int KickFrames = 10;
     private const float RecoilBlend = 14f;
@@ -53,8 +52,9 @@ public sealed partial class CameraControll
             ShotHitKind kind = ShotHitFilter.Classify(target.Name, target.Tag);
             if (kind == ShotHitKind.Skip) continue;
             if (!tracerEnds) (tracerEnd, tracerEnds) = (hit.Point, true);
-            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) PlaceImpact(hit.Point);
-            SetOff(kind, hit, origin);
+            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) ShotHitEffects.PlaceImpact(Transform, hit.Point);
+            if (kind == ShotHitKind.Bottle) MyDebug.Log(target.Name);
+            ShotHitEffects.SetOff(kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
             if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
         }
         _hits.Clear();
@@ -64,7 +64,7 @@ public sealed partial class CameraControll
     /// <summary>The visible bullet from the rifle's muzzle to the first thing the shot met: a look only, with no sound or impact.</summary>
     private void FireTracer(Vector3 end)
     {
-        GameObject? parent = Grandparent(Transform);
+        GameObject? parent = ShotHitEffects.Grandparent(Transform);
         GameObject? template = Resources.Load<GameObject>(TracerPath);
         if (parent == null || template == null) return;
         GameObject tracer = Instantiate(template, MuzzlePosition(), Quaternion.Identity, parent.Transform);
@@ -80,67 +80,6 @@ public sealed partial class CameraControll
         GameObject? muzzle = rifle != null ? SceneLookup.ObjectAt(rifle.Model, "muzzle") : null;
         if (muzzle != null) return muzzle.Transform.Position;
         return Transform.Position + Transform.Forward * 0.5f - Transform.Up * 0.1f;
-    }
-
-    /// <summary>What one counted hit does; a hit whose object lacks the part it needs does nothing.</summary>
-    private void SetOff(ShotHitKind kind, RaycastHit hit, Vector3 gunPos)
-    {
-        switch (kind)
-        {
-            case ShotHitKind.Damage: Damage(hit, gunPos); break;
-            case ShotHitKind.Push: Push(hit.Rigidbody, gunPos); break;
-            case ShotHitKind.Bottle: Burst(hit.GameObject); break;
-            case ShotHitKind.Barrel: Explode(hit.GameObject); break;
-            case ShotHitKind.Trap: Fell(hit.GameObject); break;
-        }
-    }
-
-    private void Damage(RaycastHit hit, Vector3 gunPos)
-    {
-        Human? human = hit.GameObject.GetComponentInParent<Human>();
-        if (human != null) human.addDamage(hit, gunPos, _hc != null ? _hc.getDamage() : 0);
-    }
-
-    private static void Push(Rigidbody? body, Vector3 gunPos)
-    {
-        if (body != null) body.AddForce((body.Transform.Position - gunPos) * PushFactor, ForceMode.Impulse);
-    }
-
-    private static void Burst(GameObject target)
-    {
-        MyDebug.Log(target.Name);
-        BottleTrap? bottle = target.GetComponent<BottleTrap>();
-        if (bottle != null) bottle.startEffect();
-    }
-
-    private static void Explode(GameObject target)
-    {
-        Barrel_explosiv? barrel = target.GetComponent<Barrel_explosiv>();
-        if (barrel != null) barrel.startExolosiv();
-    }
-
-    /// <summary>A trap's shootable parts lie two levels below the object that carries it.</summary>
-    private static void Fell(GameObject target)
-    {
-        TrapsActivation? trap = ComponentOf<TrapsActivation>(Grandparent(target.Transform));
-        if (trap != null) trap.activateTrap();
-    }
-
-    /// <summary>The impact effect at a hit point, under the rig's parent; skipped when the template or the parent is missing.</summary>
-    private void PlaceImpact(Vector3 point)
-    {
-        GameObject? parent = Grandparent(Transform);
-        if (parent == null) return;
-        GameObject? template = Resources.Load<GameObject>(ImpactEffectPath);
-        if (template == null) return;
-        Destroy(Instantiate(template, point, Quaternion.Identity, parent.Transform), 1f);
-    }
-
-    private static GameObject? Grandparent(Transform child)
-    {
-        Transform? parent = child.Parent;
-        Transform? grandparent = parent != null ? parent.Parent : null;
-        return grandparent != null ? grandparent.GameObject : null;
     }
 
     private void PlayShotSounds()
