@@ -7,8 +7,6 @@ namespace Longshot.Game;
 public sealed partial class CameraControll
 {
     private const int UiLayer = 5;
-    private const float EdgeZone = 0.15f;
-    private const float EdgeTurnDegrees = 0.4f;
 
     /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
     public bool isUI()
@@ -50,23 +48,16 @@ public sealed partial class CameraControll
 
     private void TurnRig(bool inCover)
     {
-        float h = PointerViewportX();
+        float h = RigTurn.PointerViewportX(_camMain);
         DragUpdate();
         bool still = inCover ? _moveY == 0f : _moveX == 0f && _moveY == 0f;
         if (still) return;
-        _moveY = Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
-        _moveX = Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
+        _moveY = RigTurn.Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
+        _moveX = RigTurn.Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
         int side = EdgeSide(h);
         if (side != 0) EdgeTurn(side);
         if (!inCover) ShowArrows(side);
         ApplyRotation();
-    }
-
-    private float PointerViewportX()
-    {
-        if (_camMain == null) return 0.5f;
-        Vector2 pointer = Input.MousePosition;
-        return _camMain.ScreenToViewportPoint(new Vector3(pointer, 0f)).X;
     }
 
     /// <summary>Touch movement in reference pixels: dragging right turns right, dragging up looks up.</summary>
@@ -82,36 +73,22 @@ public sealed partial class CameraControll
     private static int EdgeSide(float h)
     {
         if (!Input.GetMouseButton(0)) return 0;
-        if (h < EdgeZone) return -1;
-        return h > 1f - EdgeZone ? 1 : 0;
+        return RigTurn.Side(h);
     }
 
-    /// <summary>Turns the rig about its own vertical axis and takes its absolute yaw; continuous while the rest yaw is 0.</summary>
     private void EdgeTurn(int side)
     {
-        if (_operator == null) return;
-        _operator.Transform.Rotate(new Vector3(0f, side * EdgeTurnDegrees, 0f));
-        float yaw = _operator.Transform.EulerAngles.Y;
-        _moveX = yaw > 180f ? yaw - 360f : yaw;
+        if (_operator != null) _moveX = RigTurn.EdgeTurn(_operator, side);
     }
 
-    private void ShowArrows(int side)
-    {
-        if (_mainUI == null) return;
-        SetActive(_mainUI.leftArrow, side < 0);
-        SetActive(_mainUI.RightArrow, side > 0);
-    }
+    private void ShowArrows(int side) => RigTurn.ShowArrows(_mainUI, side);
 
     private void ApplyRotation()
     {
         if (_operator == null) return;
-        float pitch = _operatorEuler.X + Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
-        float yaw = _operatorEuler.Y + Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
-        _operator.Transform.Rotation = Rotation3D.Euler(pitch, yaw, 0f);
+        RigTurn.Apply(_operator, _operatorEuler, new Vector2(_moveX, _moveY),
+            new Vector2(_limitAngleXMinus, _limitAngleXPlus), new Vector2(_limitAngleYMinus, _limitAngleYPlus));
     }
-
-    /// <summary>A clamp that does not throw when a scene sets the limits the wrong way round.</summary>
-    private static float Clamp(float value, float min, float max) => MathF.Min(MathF.Max(value, min), max);
 
     private static bool IsActive(GameObject? target) => target != null && target.ActiveSelf;
 }
