@@ -50,7 +50,9 @@ public sealed class LevelPlayThroughTests : IDisposable
         Assert.Equal("1", HudText("VICTORY_window/Header/Level_num_Text"));
         int reward = Amount(HudText("VICTORY_window/Rewards/reward/Reward_Text"));
         int headshots = Amount(HudText("VICTORY_window/Rewards/headShot/Headshot_Text"));
-        Assert.True(reward > 0 && headshots > 0, $"the victory window shows +{reward} and +{headshots}");
+        Assert.Equal(3, _level.Gc.HeadShot);
+        // Three headshots earn 15 % of the level's money and a chance share of 1 to 4 %, rounded down.
+        Assert.InRange(headshots * 100, 15 * (reward + headshots), 19 * (reward + headshots));
 
         _player.Click(VisibleClaimButton());
         Assert.True(_player.WaitUntil(() => _level.ActiveScene == "level_2", 300), "the claim did not open the second level");
