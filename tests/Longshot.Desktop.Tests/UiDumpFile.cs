@@ -31,6 +31,16 @@ public sealed class UiDumpFile
 
     public bool Reachable(string path) => Row(path)[6] == "yes";
 
+    public bool Visible(string path) => Row(path)[5] == "yes";
+
+    /// <summary>Whether a window point (as in a --click) lies on the object's rectangle.</summary>
+    public bool Contains(string path, int x, int y)
+    {
+        string[] row = Row(path);
+        int left = int.Parse(row[1]), top = int.Parse(row[2]);
+        return x >= left && x < left + int.Parse(row[3]) && y >= top && y < top + int.Parse(row[4]);
+    }
+
     private string[] Row(string path) =>
         _rows.TryGetValue(path, out string[]? row) ? row : throw new Xunit.Sdk.XunitException($"no row for {path} in the UI dump");
 }
