@@ -116,14 +116,20 @@ public sealed class RewardedPlacementTests
         Assert.Single(game.SocialEvents("bulletUpdate"));
     }
 
+    /// <summary>A level on an ad network the test answers by hand: every load, show, reward and close is the test's call.</summary>
+    private static (HandDrivenAdNetwork, GameController, AdsController) OpenWithHandDrivenAds(LevelFixture game)
+    {
+        var network = new HandDrivenAdNetwork();
+        Platform.Ads = network;
+        GameController gc = game.Open(new LevelScene());
+        return (network, gc, gc.GetComponent<AdsController>()!);
+    }
+
     [Fact]
     public void ARewardThatArrivesAfterTheCloseIsIgnoredAndAHideBeforeTheRewardIsAClose()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
-        Platform.Ads = network;
-        GameController gc = game.Open(new LevelScene());
-        AdsController ads = gc.GetComponent<AdsController>()!;
+        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         network.Hide(ads.rewardedAdUnitId);
         network.Reward(ads.rewardedAdUnitId);
@@ -137,10 +143,7 @@ public sealed class RewardedPlacementTests
     public void AFailedDisplayUnregistersItsPlacementSoALaterRewardPaysOnlyTheOneShown()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
-        Platform.Ads = network;
-        GameController gc = game.Open(new LevelScene());
-        AdsController ads = gc.GetComponent<AdsController>()!;
+        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         network.FailDisplay(ads.rewardedAdUnitId);
         ads.showAdsBullet();
@@ -154,10 +157,7 @@ public sealed class RewardedPlacementTests
     public void AShowingStillRegisteredFromBeforeIsNotPaidByTheNextAd()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
-        Platform.Ads = network;
-        GameController gc = game.Open(new LevelScene());
-        AdsController ads = gc.GetComponent<AdsController>()!;
+        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         ads.showAdsBullet();
         network.Reward(ads.rewardedAdUnitId);
