@@ -34,17 +34,6 @@ public sealed class ScriptedKeys
         return false;
     }
 
-    /// <summary>The last frame a key is held, or 0.</summary>
-    public int LastFrame
-    {
-        get
-        {
-            int last = 0;
-            foreach ((_, int f) in _presses) last = Math.Max(last, f);
-            return last;
-        }
-    }
-
     /// <summary>Feeds the ten digit keys for the frame.</summary>
     public void Feed(GameLoop loop, int frame)
     {

@@ -50,9 +50,8 @@ public static class UiDump
         canvases.Layout();
         var place = new Placement(windowX, windowY, loop.ScreenHeight);
         var screen = new Rect(0f, 0f, loop.ScreenWidth, loop.ScreenHeight);
-        // Each reach test lays the canvases out again, which refills the list of roots.
-        var roots = new List<Canvas>(canvases.RootCanvases);
-        foreach (Canvas canvas in roots) Walk(canvas.GameObject, 1f, screen, place, lines);
+        IReadOnlyList<Canvas> roots = canvases.RootCanvases;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].GameObject, 1f, screen, place, lines);
         return lines;
     }
 

@@ -44,10 +44,9 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         {
             if (errors.Count > 0) _faults[path] = errors;
             else _faults.Remove(path);
+            if (template != null) _templates[path] = template;
         }
-        if (template == null) return null;
-        lock (_templates) _templates[path] = template;
-        return template;
+        return template != null ? template : null;
     }
 
     /// <summary>The faults found when the template at a path was built; empty for a sound or a missing one.</summary>

@@ -82,6 +82,18 @@ public sealed class Canvas : Behaviour
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-8f ? 1f : v;
 
+    /// <summary>The outermost canvas on a transform or above it, enabled or not; null when there is none.</summary>
+    internal static Canvas? OutermostOf(Transform start)
+    {
+        Canvas? found = null;
+        for (Transform? t = start; t != null; t = t.Parent)
+        {
+            Canvas? c = t.GameObject.GetComponent<Canvas>();
+            if (c != null) found = c;
+        }
+        return found;
+    }
+
     internal static RectTransform EnsureRectTransform(GameObject go) =>
         go.Transform is RectTransform rect ? rect : go.AddComponent<RectTransform>();
 }

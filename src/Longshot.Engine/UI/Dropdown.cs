@@ -123,16 +123,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ICopyHook, ICon
         Hide();
     }
 
-    private Canvas? RootCanvas()
-    {
-        Canvas? found = null;
-        for (Transform? t = Transform; t != null; t = t.Parent)
-        {
-            Canvas? c = t.GameObject.GetComponent<Canvas>();
-            if (c != null) found = c;
-        }
-        return found;
-    }
+    private Canvas? RootCanvas() => Canvas.OutermostOf(Transform);
 
     /// <summary>Where the list goes, in the canvas's local units: under the dropdown, or above it when it would leave the canvas.</summary>
     internal Rect ListPlace(RectTransform canvasRect, float height)

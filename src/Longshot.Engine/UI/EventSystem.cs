@@ -62,10 +62,13 @@ public sealed class EventSystem : EngineSystem
         return Alive(canvases.Raycast(screen));
     }
 
-    /// <summary>Whether a press at a screen point would get to an object: it lands on the object or on one below it, from which events go up.</summary>
+    /// <summary>
+    /// Whether a press at a screen point would get to an object: it lands on the object or on one below it, from
+    /// which events go up. The canvases are taken as last laid out, so a caller testing many objects lays them out once.
+    /// </summary>
     public bool PressReaches(GameObject target, Vector2 screen)
     {
-        GameObject? hit = RaycastAt(screen);
+        GameObject? hit = Alive(CanvasSystem.Current.Raycast(screen));
         return hit != null && target != null && hit.Transform.IsChildOf(target.Transform);
     }
 

@@ -17,19 +17,7 @@ public abstract class Graphic : Behaviour
     public RectTransform RectTransform => Canvas.EnsureRectTransform(GameObject);
 
     /// <summary>The canvas this graphic is painted on, if any.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            Canvas? found = null;
-            for (Transform? t = Transform; t != null; t = t.Parent)
-            {
-                Canvas? c = t.GameObject.GetComponent<Canvas>();
-                if (c != null) found = c;
-            }
-            return found;
-        }
-    }
+    public Canvas? Canvas => Canvas.OutermostOf(Transform);
 
     protected internal override void Awake() => Canvas.EnsureRectTransform(GameObject);
 
