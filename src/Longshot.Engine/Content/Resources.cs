@@ -9,6 +9,9 @@ public static class Resources
 {
     private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
     private static readonly List<IResourceSource> Sources = new();
+
+    // A copy the loads walk without holding the lock; remade only when the sources change, so a load allocates nothing.
+    private static IResourceSource[] _sourceSnapshot = [];
     private static readonly object Gate = new();
 
     // The engine's own assets made by code (the primitive meshes) are there before anyone asks.
@@ -31,12 +34,17 @@ public static class Resources
         {
             Sources.Remove(source);
             Sources.Add(source);
+            _sourceSnapshot = Sources.ToArray();
         }
     }
 
     public static void ClearSources()
     {
-        lock (Gate) Sources.Clear();
+        lock (Gate)
+        {
+            Sources.Clear();
+            _sourceSnapshot = [];
+        }
     }
 
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
@@ -52,9 +60,7 @@ public static class Resources
     public static object? TryLoad(string path, Type type)
     {
         string key = Normalise(path);
-        IResourceSource[] sources;
-        lock (Gate) sources = Sources.ToArray();
-        foreach (IResourceSource source in sources)
+        foreach (IResourceSource source in Volatile.Read(ref _sourceSnapshot))
         {
             object? fromFile = source.Load(key, type);
             if (fromFile is not null) return fromFile;
@@ -67,9 +73,7 @@ public static class Resources
     internal static IReadOnlyList<ContentException> TemplateFaults(string path)
     {
         string key = Normalise(path);
-        IResourceSource[] sources;
-        lock (Gate) sources = Sources.ToArray();
-        foreach (IResourceSource source in sources)
+        foreach (IResourceSource source in Volatile.Read(ref _sourceSnapshot))
             if (source is ContentResourceSource files && files.FaultsOf(key) is { Count: > 0 } faults) return faults;
         return [];
     }
