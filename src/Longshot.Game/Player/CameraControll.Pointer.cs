@@ -27,7 +27,6 @@ public sealed partial class CameraControll
             return;
         }
         if (_operState != StateOperType.runningToAim) return;
-        MyDebug.Log(Input.GetMouseButton(0) + " - " + _operState);
         gunGoToPlace();
     }
 
