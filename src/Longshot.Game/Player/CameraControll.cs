@@ -145,13 +145,10 @@ public sealed partial class CameraControll : Behaviour
         if (animator != null) animator.SetBool("ToShot", toShot);
     }
 
-    /// <summary>
-    /// Pointer enter of the cancel button. A mouse hovers without touching, so only a held (or just lifted)
-    /// left button claims the pointer for the button.
-    /// </summary>
+    /// <summary>Pointer enter of the cancel button.</summary>
     public void isButtonCancelEnter()
     {
-        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+        if (UiPointer.PressesCancel()) _isGuiButton = true;
     }
 
     /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
