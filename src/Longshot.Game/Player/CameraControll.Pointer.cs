@@ -6,16 +6,8 @@ namespace Longshot.Game;
 /// <summary>The pointer each frame: press, drag and lift, and the turn of the rig they make.</summary>
 public sealed partial class CameraControll
 {
-    private const int UiLayer = 5;
-
     /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
-    public bool isUI()
-    {
-        GameObject? selected = EventSystem.Current.SelectedGameObject;
-        if (selected != null && selected.Layer == UiLayer) return true;
-        if (_isGuiButton) return true;
-        return _mainUI != null && _mainUI.getSettingEnable();
-    }
+    public bool isUI() => UiPointer.Claims(_isGuiButton, _mainUI);
 
     private void checkButtonStartSniper()
     {
@@ -27,7 +19,6 @@ public sealed partial class CameraControll
             return;
         }
         if (_operState != StateOperType.runningToAim) return;
-        MyDebug.Log(Input.GetMouseButton(0) + " - " + _operState);
         gunGoToPlace();
     }
 
@@ -41,7 +32,7 @@ public sealed partial class CameraControll
     /// <summary>Looking around from cover with the pointer held.</summary>
     private void moveGunCover()
     {
-        if (_mainUI != null && (IsActive(_mainUI.shop) || IsActive(_mainUI.winWindows))) return;
+        if (_mainUI != null && (UiPointer.WindowOpen(_mainUI.shop) || UiPointer.WindowOpen(_mainUI.winWindows))) return;
         if (_gc != null && _gc.LoseEscape) return;
         TurnRig(inCover: true);
     }
@@ -89,6 +80,4 @@ public sealed partial class CameraControll
         RigTurn.Apply(_operator, _operatorEuler, new Vector2(_moveX, _moveY),
             new Vector2(_limitAngleXMinus, _limitAngleXPlus), new Vector2(_limitAngleYMinus, _limitAngleYPlus));
     }
-
-    private static bool IsActive(GameObject? target) => target != null && target.ActiveSelf;
 }

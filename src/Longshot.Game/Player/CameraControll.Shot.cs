@@ -33,7 +33,7 @@ public sealed partial class CameraControll
         ResolveRay();
         _readyToAttack = false;
         _busy = true;
-        SetActive(_exitBtn, false);
+        SceneLookup.SetActive(_exitBtn, false);
         StartCoroutine(ReturnRotation());
         PlayShotSounds();
     }
@@ -117,7 +117,7 @@ public sealed partial class CameraControll
         }
         cam.LocalRotation = oldRotation;
         yield return AfterRecoil();
-        SetActive(_exitBtn, true);
+        SceneLookup.SetActive(_exitBtn, true);
     }
 
     private IEnumerator AfterRecoil()

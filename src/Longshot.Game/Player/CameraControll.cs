@@ -69,8 +69,8 @@ public sealed partial class CameraControll : Behaviour
     protected override void Start()
     {
         _camMain = GetComponent<Camera>();
-        _hc = ComponentOf<HeroController>(GameObject.FindWithTag("Player"));
-        _mainUI = ComponentOf<MainUI>(GameObject.Find("Canvas"));
+        _hc = SceneLookup.ComponentOn<HeroController>(GameObject.FindWithTag("Player"));
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         _gc = GetComponent<GameController>();
         _operator = GameObject.Find("Operator");
         _helper = GameObject.Find("HELPER");
@@ -111,17 +111,17 @@ public sealed partial class CameraControll : Behaviour
         if (_hc != null) _hc.startToSniper();
         _startToShot = true;
         if (!_isFirstPricel) FirstAim();
-        SetActive(_helper, false);
-        SetActive(_optionButton, false);
-        SetActive(_smallCross, false);
+        SceneLookup.SetActive(_helper, false);
+        SceneLookup.SetActive(_optionButton, false);
+        SceneLookup.SetActive(_smallCross, false);
     }
 
     private void FirstAim()
     {
         _isFirstPricel = true;
-        SetActive(GameObject.Find("WANTED_window"), false);
-        SetActive(GameObject.Find("Button_shop"), false);
-        if (_mainUI != null) SetActive(_mainUI.shotWindows, true);
+        SceneLookup.SetActive(GameObject.Find("WANTED_window"), false);
+        SceneLookup.SetActive(GameObject.Find("Button_shop"), false);
+        if (_mainUI != null) SceneLookup.SetActive(_mainUI.shotWindows, true);
     }
 
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
@@ -132,7 +132,7 @@ public sealed partial class CameraControll : Behaviour
         _operState = StateOperType.runningToCover;
         if (_hc != null) _hc.goToCover();
         SetScopeAnimator(false);
-        SetActive(_smallCross, true);
+        SceneLookup.SetActive(_smallCross, true);
         _fovOut = false;
         _readyToAttack = false;
         _busy = false;
@@ -141,17 +141,14 @@ public sealed partial class CameraControll : Behaviour
     private void SetScopeAnimator(bool toShot)
     {
         GameObject? scope = _mainUI != null ? _mainUI.scope : null;
-        Animator? animator = ComponentOf<Animator>(scope);
+        Animator? animator = SceneLookup.ComponentOn<Animator>(scope);
         if (animator != null) animator.SetBool("ToShot", toShot);
     }
 
-    /// <summary>
-    /// Pointer enter of the cancel button. A mouse hovers without touching, so only a held (or just lifted)
-    /// left button claims the pointer for the button.
-    /// </summary>
+    /// <summary>Pointer enter of the cancel button.</summary>
     public void isButtonCancelEnter()
     {
-        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+        if (UiPointer.PressesCancel()) _isGuiButton = true;
     }
 
     /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
@@ -160,7 +157,7 @@ public sealed partial class CameraControll : Behaviour
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
     {
-        EventTrigger? trigger = ComponentOf<EventTrigger>(_exitBtn);
+        EventTrigger? trigger = SceneLookup.ComponentOn<EventTrigger>(_exitBtn);
         if (trigger != null) trigger.Enabled = enabled;
     }
 
@@ -183,12 +180,8 @@ public sealed partial class CameraControll : Behaviour
     public void reloadEnd()
     {
         _isReloadAmo = false;
-        SetActive(_helper, true);
+        SceneLookup.SetActive(_helper, true);
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();
     }
-
-    private static void SetActive(GameObject? target, bool active) => SceneLookup.SetActive(target, active);
-
-    private static T? ComponentOf<T>(GameObject? owner) where T : Component => SceneLookup.ComponentOn<T>(owner);
 }

@@ -6,21 +6,12 @@ namespace Longshot.Game;
 /// <summary>The pointer each frame: the press arms the pistols, the drag aims the rig, the release stops the hands.</summary>
 public sealed partial class CameraControllFps
 {
-    private const int UiLayer = 5;
-
     /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
-    public bool isUI()
-    {
-        GameObject? selected = EventSystem.Current.SelectedGameObject;
-        if (selected != null && selected.Layer == UiLayer) return true;
-        if (_isGuiButton) return true;
-        return _mainUI != null && _mainUI.getSettingEnable();
-    }
+    public bool isUI() => UiPointer.Claims(_isGuiButton, _mainUI);
 
-    /// <summary>A mouse hovers without touching, so only a held (or just lifted) left button claims the pointer for the button.</summary>
     public void isButtonCancelEnter()
     {
-        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) _isGuiButton = true;
+        if (UiPointer.PressesCancel()) _isGuiButton = true;
     }
 
     public void isButtonCancelExit() => _isGuiButton = false;
@@ -56,7 +47,7 @@ public sealed partial class CameraControllFps
     /// <summary>Aiming with the pointer held; the arrows show while the pointer rests in an edge zone.</summary>
     private void moveGunCover()
     {
-        if (_end.LevelEnd || IsActive(_mainUI != null ? _mainUI.shop : null)) return;
+        if (_end.LevelEnd || UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null)) return;
         float h = RigTurn.PointerViewportX(_camMain);
         DragUpdate();
         if (_moveY == 0f) return;

@@ -73,7 +73,7 @@ public sealed partial class CameraControllFps : Behaviour
     {
         if (!hardCheck && _pistolStartShoting) return false;
         if (!_readyToAttack || _isReloadAmo || _end.LevelEnd) return false;
-        if (IsActive(_mainUI != null ? _mainUI.shop : null)) return false;
+        if (UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null)) return false;
         _pistolStartShoting = true;
         if (_handContr != null) _handContr.startAnimShotMain();
         return true;
@@ -109,6 +109,4 @@ public sealed partial class CameraControllFps : Behaviour
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();
     }
-
-    private static bool IsActive(GameObject? target) => target != null && target.ActiveSelf;
 }

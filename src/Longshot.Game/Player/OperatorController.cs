@@ -147,21 +147,16 @@ public sealed class OperatorController : Behaviour
             if (animator != null) animator.SetBool("ToShot", true);
             return;
         }
-        SetActive(scope, false);
-        SetActive(_optionButton, true);
+        SceneLookup.SetActive(scope, false);
+        SceneLookup.SetActive(_optionButton, true);
         bool reloading = _camContr != null && _camContr.IsReloadAmo;
         bool levelEnd = _camContr != null && _camContr.LevelEnd;
-        if (!reloading && !levelEnd) SetActive(_helper, true);
+        if (!reloading && !levelEnd) SceneLookup.SetActive(_helper, true);
         else if (levelEnd)
         {
-            SetActive(_helper, false);
-            SetActive(_optionButton, false);
-            SetActive(_smallCross, false);
+            SceneLookup.SetActive(_helper, false);
+            SceneLookup.SetActive(_optionButton, false);
+            SceneLookup.SetActive(_smallCross, false);
         }
-    }
-
-    private static void SetActive(GameObject? target, bool active)
-    {
-        if (target != null) target.SetActive(active);
     }
 }
