@@ -19,6 +19,8 @@ public sealed partial class CameraControll
             return;
         }
         if (_operState != StateOperType.runningToAim) return;
+        // The cancel by an early release happens once per aim, and the line is built only where it is written.
+        if (Application.IsDevelopmentBuild) MyDebug.Log(Input.GetMouseButton(0) + " - " + _operState);
         gunGoToPlace();
     }
 
