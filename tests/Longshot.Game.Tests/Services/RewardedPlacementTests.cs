@@ -120,7 +120,7 @@ public sealed class RewardedPlacementTests
     public void ARewardThatArrivesAfterTheCloseIsIgnoredAndAHideBeforeTheRewardIsAClose()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
+        var network = new ScriptedAdNetwork { RewardedReady = true };
         Platform.Ads = network;
         GameController gc = game.Open(new LevelScene());
         AdsController ads = gc.GetComponent<AdsController>()!;
@@ -137,7 +137,7 @@ public sealed class RewardedPlacementTests
     public void AFailedDisplayUnregistersItsPlacementSoALaterRewardPaysOnlyTheOneShown()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
+        var network = new ScriptedAdNetwork { RewardedReady = true };
         Platform.Ads = network;
         GameController gc = game.Open(new LevelScene());
         AdsController ads = gc.GetComponent<AdsController>()!;
@@ -154,7 +154,7 @@ public sealed class RewardedPlacementTests
     public void AShowingStillRegisteredFromBeforeIsNotPaidByTheNextAd()
     {
         using var game = new LevelFixture();
-        var network = new HandDrivenAdNetwork();
+        var network = new ScriptedAdNetwork { RewardedReady = true };
         Platform.Ads = network;
         GameController gc = game.Open(new LevelScene());
         AdsController ads = gc.GetComponent<AdsController>()!;
