@@ -33,14 +33,7 @@ public sealed class NoticeCard : Behaviour
     public Button? Button { get; private set; }
 
     /// <summary>The card on screen, or null.</summary>
-    public static NoticeCard? Current
-    {
-        get
-        {
-            GameObject? card = GameObject.Find(ObjectName);
-            return card != null ? card.GetComponent<NoticeCard>() : null;
-        }
-    }
+    public static NoticeCard? Current => SceneLookup.ComponentOn<NoticeCard>(GameObject.Find(ObjectName));
 
     /// <summary>Shows a card in place of any card already shown; the button closes it and then runs onPress.</summary>
     public static NoticeCard Show(string title, string message, string caption, string? icon = null, Action? onPress = null)
