@@ -17,7 +17,7 @@ public partial class GameController
     private void DevHeroDown()
     {
         heroDead();
-        RagdollController? ragdoll = hero != null ? hero.GetComponent<RagdollController>() : null;
+        RagdollController? ragdoll = SceneLookup.ComponentOn<RagdollController>(hero);
         if (ragdoll != null) ragdoll.EnablePhysics();
     }
 

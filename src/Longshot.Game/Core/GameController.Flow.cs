@@ -117,7 +117,7 @@ public partial class GameController
         GameObject? music = GameObject.Find("soundBack");
         AudioSource? musicSource = SceneLookup.ComponentOn<AudioSource>(music);
         if (musicSource != null) backGraundMusic = musicSource;
-        _hc = hero != null ? hero.GetComponent<HeroController>() : null;
+        _hc = SceneLookup.ComponentOn<HeroController>(hero);
         if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
         _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
         if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");

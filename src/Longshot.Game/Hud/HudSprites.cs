@@ -35,7 +35,6 @@ public static class HudSprites
     private static void Add(string path, int width, int height, Action<ShapeCanvas> paint) =>
         Resources.Register(path, UISprites.Paint(path, width, height, default, paint));
 
-    private static Color Hex(string hex) => Color.TryParseHex(hex, out Color c) ? c : Color.White;
 
     private static float TileTip(Vector2 p)
     {
@@ -48,8 +47,8 @@ public static class HudSprites
     private static void PaintBulletTile(ShapeCanvas c)
     {
         c.Outline(p => Sdf.Union(TileTip(p), TileCase(p)), 6f, Ink);
-        c.FillGradient(TileTip, Hex("#F5A26A"), Hex("#B65627"), 110f, 160f);
-        c.FillGradient(TileCase, Hex("#F9DA76"), Hex("#C08B22"), 20f, 112f);
+        c.FillGradient(TileTip, Colours.Hex("#F5A26A"), Colours.Hex("#B65627"), 110f, 160f);
+        c.FillGradient(TileCase, Colours.Hex("#F9DA76"), Colours.Hex("#C08B22"), 20f, 112f);
         c.Fill(p => Sdf.RoundedBox(p, new Vector2(60f, 30f), new Vector2(22f, 3f), 1f), new Color(0.35f, 0.2f, 0.1f, 0.6f));
         c.Fill(p => Sdf.RoundedBox(p, new Vector2(50f, 70f), new Vector2(4f, 32f), 4f), Shine);
     }
@@ -71,8 +70,8 @@ public static class HudSprites
     {
         c.Shadow(HandShape, new Vector2(6f, -6f), 10f, new Color(0f, 0f, 0f, 0.35f));
         c.Outline(HandShape, 8f, Ink);
-        c.FillGradient(HandShape, Hex("#FFE1C4"), Hex("#E8B48E"), 0f, 240f);
-        c.Fill(p => Sdf.RoundedBox(p, new Vector2(146f, 22f), new Vector2(46f, 18f), 6f), Hex("#3D8BFF"));
+        c.FillGradient(HandShape, Colours.Hex("#FFE1C4"), Colours.Hex("#E8B48E"), 0f, 240f);
+        c.Fill(p => Sdf.RoundedBox(p, new Vector2(146f, 22f), new Vector2(46f, 18f), 6f), Colours.Hex("#3D8BFF"));
         c.Fill(p => Sdf.Segment(p, new Vector2(112f, 150f), new Vector2(112f, 212f), 5f), Shine);
     }
 
@@ -90,19 +89,19 @@ public static class HudSprites
     {
         Vector2 centre = new(128f);
         c.Fill(p => Sdf.Circle(p, centre, 120f), Ink);
-        c.FillGradient(p => Sdf.Circle(p, centre, 112f), Hex("#E9D3A6"), Hex("#C9A872"), 16f, 240f);
+        c.FillGradient(p => Sdf.Circle(p, centre, 112f), Colours.Hex("#E9D3A6"), Colours.Hex("#C9A872"), 16f, 240f);
         Func<Vector2, float> inside = p => Sdf.Circle(p, centre, 112f);
         Func<Vector2, float> coat = p => Sdf.Intersect(Sdf.Ellipse(p, new Vector2(128f, 8f), new Vector2(100f, 70f)), inside(p));
         c.Outline(coat, 6f, Ink);
-        c.Fill(coat, Hex("#5A3A2A"));
-        c.Fill(p => Sdf.Intersect(Sdf.Polygon(p, [new Vector2(112f, 76f), new Vector2(144f, 76f), new Vector2(128f, 40f)]), inside(p)), Hex("#F2EDE4"));
+        c.Fill(coat, Colours.Hex("#5A3A2A"));
+        c.Fill(p => Sdf.Intersect(Sdf.Polygon(p, [new Vector2(112f, 76f), new Vector2(144f, 76f), new Vector2(128f, 40f)]), inside(p)), Colours.Hex("#F2EDE4"));
         c.Outline(Head, 6f, Ink);
-        c.FillGradient(Head, Hex("#F0C79F"), Hex("#C98D63"), 60f, 178f);
+        c.FillGradient(Head, Colours.Hex("#F0C79F"), Colours.Hex("#C98D63"), 60f, 178f);
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(108f, 128f), 6f), Sdf.Circle(p, new Vector2(148f, 128f), 6f)), Ink);
-        c.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(104f, 100f), new Vector2(126f, 106f), 7f), Sdf.Segment(p, new Vector2(130f, 106f), new Vector2(152f, 100f), 7f)), Hex("#3A2418"));
+        c.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(104f, 100f), new Vector2(126f, 106f), 7f), Sdf.Segment(p, new Vector2(130f, 106f), new Vector2(152f, 100f), 7f)), Colours.Hex("#3A2418"));
         c.Outline(HatShape, 6f, Ink);
-        c.FillGradient(HatShape, Hex("#4A4F5C"), Hex("#23262E"), 150f, 232f);
-        c.Fill(p => Sdf.RoundedBox(p, new Vector2(128f, 174f), new Vector2(50f, 6f), 2f), Hex("#B8312F"));
+        c.FillGradient(HatShape, Colours.Hex("#4A4F5C"), Colours.Hex("#23262E"), 150f, 232f);
+        c.Fill(p => Sdf.RoundedBox(p, new Vector2(128f, 174f), new Vector2(50f, 6f), 2f), Colours.Hex("#B8312F"));
     }
 
     private static float Pine(Vector2 p)
@@ -118,11 +117,11 @@ public static class HudSprites
     private static void PaintBadge(ShapeCanvas c)
     {
         Vector2 centre = new(256f);
-        c.Fill(p => Sdf.Circle(p, centre, 236f), Hex("#F4EEE0"));
-        c.FillGradient(p => Sdf.Circle(p, centre, 212f), Hex("#FFB35C"), Hex("#E2573B"), 60f, 470f);
+        c.Fill(p => Sdf.Circle(p, centre, 236f), Colours.Hex("#F4EEE0"));
+        c.FillGradient(p => Sdf.Circle(p, centre, 212f), Colours.Hex("#FFB35C"), Colours.Hex("#E2573B"), 60f, 470f);
         c.Fill(p => Sdf.Circle(p, new Vector2(256f, 250f), 120f), new Color(1f, 0.93f, 0.7f, 0.55f));
-        c.Fill(p => Sdf.Intersect(Sdf.Circle(p, centre, 212f), p.Y - 150f), Hex("#243447"));
-        c.Fill(Pine, Hex("#1C2A36"));
-        c.Stroke(p => Sdf.Ring(p, centre, 224f, 1f), 10f, Hex("#243447"));
+        c.Fill(p => Sdf.Intersect(Sdf.Circle(p, centre, 212f), p.Y - 150f), Colours.Hex("#243447"));
+        c.Fill(Pine, Colours.Hex("#1C2A36"));
+        c.Stroke(p => Sdf.Ring(p, centre, 224f, 1f), 10f, Colours.Hex("#243447"));
     }
 }

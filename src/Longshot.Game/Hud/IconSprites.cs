@@ -62,13 +62,11 @@ public static class IconSprites
     private static void Add(string path, int width, int height, Vector4 border, Action<ShapeCanvas> paint) =>
         Resources.Register(path, UISprites.Paint(path, width, height, border, paint));
 
-    private static Color Hex(string hex) => Color.TryParseHex(hex, out Color c) ? c : Color.White;
-
     /// <summary>The usual icon: an ink outline, the body in a top-to-bottom gradient, a highlight at the top left.</summary>
     private static void Body(ShapeCanvas c, Func<Vector2, float> shape, string top, string bottom, float fromY = 0f, float toY = Size)
     {
         c.Outline(shape, Line, Ink);
-        c.FillGradient(shape, Hex(top), Hex(bottom), fromY, toY);
+        c.FillGradient(shape, Colours.Hex(top), Colours.Hex(bottom), fromY, toY);
     }
 
     private static void Highlight(ShapeCanvas c, Func<Vector2, float> within, Vector2 centre, Vector2 radii) =>
@@ -79,9 +77,9 @@ public static class IconSprites
         Func<Vector2, float> rim = p => Sdf.Circle(p, C, 108f);
         Func<Vector2, float> face = p => Sdf.Circle(p, C, 88f);
         Body(c, rim, "#F2A81D", "#C47A0C");
-        c.FillGradient(face, Hex("#FFE37A"), Hex("#FFB820"), 40f, 216f);
-        c.Stroke(p => Sdf.Circle(p, C, 72f), 6f, Hex("#E8A01A"));
-        c.Fill(p => Sdf.Star(p, C, 46f, 21f, 5) - 3f, Hex("#E39414"));
+        c.FillGradient(face, Colours.Hex("#FFE37A"), Colours.Hex("#FFB820"), 40f, 216f);
+        c.Stroke(p => Sdf.Circle(p, C, 72f), 6f, Colours.Hex("#E8A01A"));
+        c.Fill(p => Sdf.Star(p, C, 46f, 21f, 5) - 3f, Colours.Hex("#E39414"));
         Highlight(c, face, new Vector2(96f, 176f), new Vector2(46f, 24f));
     }
 
@@ -102,7 +100,7 @@ public static class IconSprites
     private static void PaintSkull(ShapeCanvas c)
     {
         Body(c, SkullShape, "#FBF6E8", "#D6CBAE", 36f, 234f);
-        Color hole = Hex("#3A2A1E");
+        Color hole = Colours.Hex("#3A2A1E");
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(92f, 140f), 25f), Sdf.Circle(p, new Vector2(164f, 140f), 25f)), hole);
         c.Fill(p => Sdf.Polygon(p, [new Vector2(128f, 114f), new Vector2(114f, 92f), new Vector2(142f, 92f)]) - 2f, hole);
         c.Fill(p => Sdf.Union(Sdf.Union(Sdf.Segment(p, new Vector2(106f, 46f), new Vector2(106f, 72f), 7f),
@@ -123,8 +121,8 @@ public static class IconSprites
     private static void PaintBullet(ShapeCanvas c)
     {
         c.Outline(p => Sdf.Union(BulletTip(p), BulletCase(p)), Line, Ink);
-        c.FillGradient(BulletTip, Hex("#F5A26A"), Hex("#B65627"), 160f, 240f);
-        c.FillGradient(BulletCase, Hex("#F9DA76"), Hex("#C08B22"), 20f, 162f);
+        c.FillGradient(BulletTip, Colours.Hex("#F5A26A"), Colours.Hex("#B65627"), 160f, 240f);
+        c.FillGradient(BulletCase, Colours.Hex("#F9DA76"), Colours.Hex("#C08B22"), 20f, 162f);
         c.Fill(p => Sdf.RoundedBox(p, new Vector2(128f, 162f), new Vector2(34f, 3f), 1f), new Color(0.35f, 0.2f, 0.1f, 0.6f));
         c.Fill(p => Sdf.RoundedBox(p, new Vector2(110f, 100f), new Vector2(6f, 54f), 6f), Shine);
     }
@@ -181,10 +179,10 @@ public static class IconSprites
     private static void PaintLock(ShapeCanvas c)
     {
         c.Outline(p => Sdf.Union(Shackle(p), LockBody(p)), Line, Ink);
-        c.FillGradient(Shackle, Hex("#E6EBF0"), Hex("#9AA6B3"), 110f, 214f);
-        c.FillGradient(LockBody, Hex("#FFD45C"), Hex("#D9951A"), 26f, 150f);
+        c.FillGradient(Shackle, Colours.Hex("#E6EBF0"), Colours.Hex("#9AA6B3"), 110f, 214f);
+        c.FillGradient(LockBody, Colours.Hex("#FFD45C"), Colours.Hex("#D9951A"), 26f, 150f);
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(128f, 100f), 15f),
-            Sdf.Polygon(p, [new Vector2(118f, 98f), new Vector2(138f, 98f), new Vector2(134f, 60f), new Vector2(122f, 60f)])), Hex("#5A3A12"));
+            Sdf.Polygon(p, [new Vector2(118f, 98f), new Vector2(138f, 98f), new Vector2(134f, 60f), new Vector2(122f, 60f)])), Colours.Hex("#5A3A12"));
         Highlight(c, LockBody, new Vector2(88f, 128f), new Vector2(30f, 12f));
     }
 
@@ -213,7 +211,7 @@ public static class IconSprites
     {
         Func<Vector2, float> mark = UISprites.CheckMarkShape(2f);
         c.Outline(mark, Line, Ink);
-        c.FillGradient(mark, Hex("#7CF08A"), Hex("#25B04A"), 60f, 200f);
+        c.FillGradient(mark, Colours.Hex("#7CF08A"), Colours.Hex("#25B04A"), 60f, 200f);
     }
 
     private static void PaintArrow(ShapeCanvas c, bool left)
@@ -224,7 +222,7 @@ public static class IconSprites
             return Sdf.Union(Sdf.Segment(q, new Vector2(156f, 204f), new Vector2(84f, 128f), 46f), Sdf.Segment(q, new Vector2(84f, 128f), new Vector2(156f, 52f), 46f));
         };
         c.Outline(chevron, 7f, new Color(0f, 0f, 0f, 0.55f));
-        c.FillGradient(chevron, Color.White, Hex("#DDE4EC"), 30f, 226f);
+        c.FillGradient(chevron, Color.White, Colours.Hex("#DDE4EC"), 30f, 226f);
     }
 
     /// <summary>Three quarters of a ring open at the top right, with an arrow head at its upper end.</summary>
@@ -242,7 +240,7 @@ public static class IconSprites
     private static void WhiteGlyph(ShapeCanvas c, Func<Vector2, float> shape)
     {
         c.Outline(shape, 7f, new Color(0f, 0f, 0f, 0.45f));
-        c.FillGradient(shape, Color.White, Hex("#DDE4EC"), 30f, 226f);
+        c.FillGradient(shape, Color.White, Colours.Hex("#DDE4EC"), 30f, 226f);
     }
 
     private static float BoxBody(Vector2 p) => Sdf.RoundedBox(p, new Vector2(128f, 86f), new Vector2(88f, 60f), 12f);
@@ -256,10 +254,10 @@ public static class IconSprites
     private static void PaintRewardBox(ShapeCanvas c)
     {
         c.Outline(p => Sdf.Union(Sdf.Union(BoxBody(p), BoxLid(p)), Bow(p)), Line, Ink);
-        c.FillGradient(Bow, Hex("#FFE070"), Hex("#F0A21A"), 176f, 230f);
-        c.FillGradient(BoxBody, Hex("#9C6BFF"), Hex("#5E30C8"), 26f, 146f);
-        c.FillGradient(BoxLid, Hex("#B38CFF"), Hex("#7A4BE0"), 136f, 184f);
-        Color ribbon = Hex("#FFCC3A");
+        c.FillGradient(Bow, Colours.Hex("#FFE070"), Colours.Hex("#F0A21A"), 176f, 230f);
+        c.FillGradient(BoxBody, Colours.Hex("#9C6BFF"), Colours.Hex("#5E30C8"), 26f, 146f);
+        c.FillGradient(BoxLid, Colours.Hex("#B38CFF"), Colours.Hex("#7A4BE0"), 136f, 184f);
+        Color ribbon = Colours.Hex("#FFCC3A");
         c.Fill(p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(128f, 120f), new Vector2(17f, 100f), 0f), Sdf.Union(BoxBody(p), BoxLid(p))), ribbon);
         c.Fill(p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(116f, 120f), new Vector2(4f, 100f), 0f), Sdf.Union(BoxBody(p), BoxLid(p))), new Color(1f, 1f, 1f, 0.35f));
         Highlight(c, BoxLid, new Vector2(70f, 172f), new Vector2(26f, 7f));

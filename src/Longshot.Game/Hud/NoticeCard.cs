@@ -16,10 +16,10 @@ public sealed class NoticeCard : Behaviour
     private const float CardHeight = 820f;
     private const float IconRoom = 80f;
 
-    private static readonly Color Backdrop = Hex("#0A111CC8");
-    private static readonly Color CardColour = Hex("#22324A");
-    private static readonly Color MessageColour = Hex("#C9D3E3");
-    private static readonly Color ButtonColour = Hex("#4CD964");
+    private static readonly Color Backdrop = Colours.Hex("#0A111CC8");
+    private static readonly Color CardColour = Colours.Hex("#22324A");
+    private static readonly Color MessageColour = Colours.Hex("#C9D3E3");
+    private static readonly Color ButtonColour = Colours.Hex("#4CD964");
 
     private Action? _onPress;
 
@@ -33,14 +33,7 @@ public sealed class NoticeCard : Behaviour
     public Button? Button { get; private set; }
 
     /// <summary>The card on screen, or null.</summary>
-    public static NoticeCard? Current
-    {
-        get
-        {
-            GameObject? card = GameObject.Find(ObjectName);
-            return card != null ? card.GetComponent<NoticeCard>() : null;
-        }
-    }
+    public static NoticeCard? Current => SceneLookup.ComponentOn<NoticeCard>(GameObject.Find(ObjectName));
 
     /// <summary>Shows a card in place of any card already shown; the button closes it and then runs onPress.</summary>
     public static NoticeCard Show(string title, string message, string caption, string? icon = null, Action? onPress = null)
@@ -82,7 +75,7 @@ public sealed class NoticeCard : Behaviour
         button.OnClick.AddListener(Close);
         Text caption = Stretched("Caption", face.Transform).AddComponent<Text>();
         Style(caption, Caption, 54, Color.White, FontStyle.Bold);
-        caption.OutlineColor = Hex("#1E7A34C0");
+        caption.OutlineColor = Colours.Hex("#1E7A34C0");
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         ((RectTransform)caption.Transform).AnchoredPosition = new Vector2(0f, 6f);
         return button;
@@ -119,7 +112,7 @@ public sealed class NoticeCard : Behaviour
         text.Color = colour;
         text.Alignment = TextAnchor.MiddleCenter;
         text.OutlineWidth = 3f;
-        text.OutlineColor = Hex("#00000066");
+        text.OutlineColor = Colours.Hex("#00000066");
         text.RaycastTarget = false;
     }
 
@@ -151,6 +144,4 @@ public sealed class NoticeCard : Behaviour
         ((RectTransform)go.Transform).StretchToParent();
         return go;
     }
-
-    private static Color Hex(string hex) => Color.TryParseHex(hex, out Color colour) ? colour : Color.White;
 }

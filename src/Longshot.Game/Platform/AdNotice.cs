@@ -23,14 +23,7 @@ public sealed class AdNotice : Behaviour
     public string Message { get; private set; } = "";
 
     /// <summary>The notice on screen, or null.</summary>
-    public static AdNotice? Current
-    {
-        get
-        {
-            GameObject? notice = GameObject.Find(ObjectName);
-            return notice != null ? notice.GetComponent<AdNotice>() : null;
-        }
-    }
+    public static AdNotice? Current => SceneLookup.ComponentOn<AdNotice>(GameObject.Find(ObjectName));
 
     /// <summary>Shows the message in place of any notice already shown.</summary>
     public static AdNotice Show(string message)

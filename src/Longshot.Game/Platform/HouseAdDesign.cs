@@ -75,5 +75,5 @@ public sealed record HouseAdDesign(string Title, string Tagline, string CallToAc
         new(UISprites.Circle, new Vector2(160f, 160f), new Vector2(-280f, 200f), C("#FFE066")),
     ]);
 
-    private static Color C(string hex) => HouseAdWidgets.Hex(hex);
+    private static Color C(string hex) => Colours.Hex(hex);
 }

@@ -76,6 +76,4 @@ internal static class HouseAdWidgets
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return button;
     }
-
-    public static Color Hex(string hex) => Color.TryParseHex(hex, out Color colour) ? colour : Color.White;
 }

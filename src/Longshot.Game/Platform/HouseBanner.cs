@@ -54,19 +54,19 @@ public sealed class HouseBanner : Behaviour
         RectTransform line = HouseAdWidgets.Anchored("Top_line", strip, new Vector2(0.5f, 1f), new Vector2(0f, 3f), new Vector2(0f, -1.5f));
         line.AnchorMin = new Vector2(0f, 1f);
         line.AnchorMax = new Vector2(1f, 1f);
-        HouseAdWidgets.Paint(line, UISprites.White, HouseAdWidgets.Hex("#D8DDE6"), sliced: false);
+        HouseAdWidgets.Paint(line, UISprites.White, Colours.Hex("#D8DDE6"), sliced: false);
         RectTransform icon = HouseAdWidgets.Centred("App_icon", strip, new Vector2(110f, 110f), new Vector2(-430f, 0f));
         HouseAdWidgets.Paint(icon, UISprites.Panel, design.Accent);
         HouseAdWidgets.Label(HouseAdWidgets.Stretched("Letter", icon), design.Title[..1], 70, Color.White, FontStyle.Bold);
-        Text title = HouseAdWidgets.Label(HouseAdWidgets.Centred("Title", strip, new Vector2(520f, 60f), new Vector2(-90f, 24f)), design.Title, 44, HouseAdWidgets.Hex("#1D2433"), FontStyle.Bold);
+        Text title = HouseAdWidgets.Label(HouseAdWidgets.Centred("Title", strip, new Vector2(520f, 60f), new Vector2(-90f, 24f)), design.Title, 44, Colours.Hex("#1D2433"), FontStyle.Bold);
         title.Alignment = TextAnchor.MiddleLeft;
-        Text tagline = HouseAdWidgets.Label(HouseAdWidgets.Centred("Tagline", strip, new Vector2(520f, 50f), new Vector2(-90f, -30f)), design.Tagline, 30, HouseAdWidgets.Hex("#5A6478"));
+        Text tagline = HouseAdWidgets.Label(HouseAdWidgets.Centred("Tagline", strip, new Vector2(520f, 50f), new Vector2(-90f, -30f)), design.Tagline, 30, Colours.Hex("#5A6478"));
         tagline.Alignment = TextAnchor.MiddleLeft;
         RectTransform action = HouseAdWidgets.Centred("Call_to_action", strip, new Vector2(250f, 96f), new Vector2(375f, 0f));
         Button button = HouseAdWidgets.MakeButton(action, UISprites.Button, design.Accent, design.CallToAction, 38, Color.White);
         button.OnClick.AddListener(() => AdNotice.Show(design.Title + " is coming soon"));
         RectTransform badge = HouseAdWidgets.Anchored("Ad_badge", strip, new Vector2(0f, 1f), new Vector2(56f, 30f), new Vector2(40f, -26f));
-        HouseAdWidgets.Paint(badge, UISprites.Pill, HouseAdWidgets.Hex("#FFB703"));
+        HouseAdWidgets.Paint(badge, UISprites.Pill, Colours.Hex("#FFB703"));
         HouseAdWidgets.Label(HouseAdWidgets.Stretched("Text", badge), "AD", 22, Color.White, FontStyle.Bold);
     }
 }

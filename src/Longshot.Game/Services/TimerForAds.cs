@@ -12,9 +12,7 @@ public sealed class TimerForAds : Behaviour
     private const float SecondsBetweenAds = 20f;
 
     private static float _timer;
-    private static float _timerToTrue = SecondsBetweenAds;
     private static bool _ready = true;
-    private static bool _isInitialized;
 
     public static bool Ready => _ready;
 
@@ -22,12 +20,11 @@ public sealed class TimerForAds : Behaviour
 
     protected override void Awake()
     {
-        if (_isInitialized && _owner != null)
+        if (_owner != null)
         {
             Destroy(GameObject);
             return;
         }
-        _isInitialized = true;
         _owner = this;
         DontDestroyOnLoad(GameObject);
     }
@@ -36,9 +33,7 @@ public sealed class TimerForAds : Behaviour
     {
         if (!ReferenceEquals(_owner, this)) return;
         _owner = null;
-        _isInitialized = false;
         _timer = 0f;
-        _timerToTrue = SecondsBetweenAds;
         _ready = true;
     }
 
@@ -46,7 +41,7 @@ public sealed class TimerForAds : Behaviour
     {
         if (_ready) return;
         _timer += Time.DeltaTime;
-        if (_timer > _timerToTrue) _ready = true;
+        if (_timer > SecondsBetweenAds) _ready = true;
     }
 
     public static bool isReadyToShow() => _ready;

@@ -117,9 +117,9 @@ public sealed class RewardedPlacementTests
     }
 
     /// <summary>A level on an ad network the test answers by hand: every load, show, reward and close is the test's call.</summary>
-    private static (HandDrivenAdNetwork, GameController, AdsController) OpenWithHandDrivenAds(LevelFixture game)
+    private static (ScriptedAdNetwork, GameController, AdsController) OpenWithHandDrivenAds(LevelFixture game)
     {
-        var network = new HandDrivenAdNetwork();
+        var network = new ScriptedAdNetwork { RewardedReady = true };
         Platform.Ads = network;
         GameController gc = game.Open(new LevelScene());
         return (network, gc, gc.GetComponent<AdsController>()!);
@@ -129,7 +129,7 @@ public sealed class RewardedPlacementTests
     public void ARewardThatArrivesAfterTheCloseIsIgnoredAndAHideBeforeTheRewardIsAClose()
     {
         using var game = new LevelFixture();
-        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
+        (ScriptedAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         network.Hide(ads.rewardedAdUnitId);
         network.Reward(ads.rewardedAdUnitId);
@@ -143,7 +143,7 @@ public sealed class RewardedPlacementTests
     public void AFailedDisplayUnregistersItsPlacementSoALaterRewardPaysOnlyTheOneShown()
     {
         using var game = new LevelFixture();
-        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
+        (ScriptedAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         network.FailDisplay(ads.rewardedAdUnitId);
         ads.showAdsBullet();
@@ -157,7 +157,7 @@ public sealed class RewardedPlacementTests
     public void AShowingStillRegisteredFromBeforeIsNotPaidByTheNextAd()
     {
         using var game = new LevelFixture();
-        (HandDrivenAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
+        (ScriptedAdNetwork network, GameController gc, AdsController ads) = OpenWithHandDrivenAds(game);
         ads.showAdsFreeMoney();
         ads.showAdsBullet();
         network.Reward(ads.rewardedAdUnitId);
