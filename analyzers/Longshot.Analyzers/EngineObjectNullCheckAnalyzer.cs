@@ -13,7 +13,7 @@ namespace Longshot.Analyzers;
 public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
 {
     public const string DiagnosticId = "LS0001";
-    public const string EngineObjectMetadataName = "Longshot.Engine.EngineObject";
+    public const string EngineObjectMetadataName = "Longshot.Engine.Scene.EngineObject";
 
     internal static readonly DiagnosticDescriptor Rule = new(
         DiagnosticId,

@@ -11,7 +11,7 @@ namespace Longshot.Analyzers;
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class SceneValueFieldSuppressor : DiagnosticSuppressor
 {
-    public const string SceneValueMetadataName = "Longshot.Engine.SceneValueAttribute";
+    public const string SceneValueMetadataName = "Longshot.Engine.Scene.SceneValueAttribute";
 
     internal static readonly SuppressionDescriptor NeverAssigned = new("LSSP0001", "CS0649", "The scene loader sets [SceneValue] fields");
     internal static readonly SuppressionDescriptor NeverRead = new("LSSP0002", "CS0414", "A [SceneValue] field is a value scenes may set");

@@ -1,7 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
 namespace Longshot.Bench;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
 namespace Longshot.Bench;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
 using Longshot.TestDoubles;
 
 namespace Longshot.Bench;

@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
 namespace Longshot.Bench;
 

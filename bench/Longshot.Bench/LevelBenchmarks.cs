@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
 namespace Longshot.Bench;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
 namespace Longshot.Bench;
 
@@ -84,7 +87,7 @@ public class PhysicsBenchmarks
     public int AnimateThenOneRay()
     {
         AnimateOnly();
-        return Engine.Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), Vector3.UnitZ, _hits, 150f, -257);
+        return Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), Vector3.UnitZ, _hits, 150f, -257);
     }
 
     /// <summary>A thousand rays across the level, each collecting every hit.</summary>
@@ -96,7 +99,7 @@ public class PhysicsBenchmarks
         {
             float angle = i * 0.36f * MathF.PI / 180f;
             Vector3 direction = new(MathF.Sin(angle), -0.02f, MathF.Cos(angle));
-            total += Engine.Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), direction, _hits, 150f, -257);
+            total += Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), direction, _hits, 150f, -257);
         }
         return total;
     }

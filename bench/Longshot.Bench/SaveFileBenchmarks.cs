@@ -1,7 +1,8 @@
 using System.Formats.Nrbf;
 using BenchmarkDotNet.Attributes;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
 
 namespace Longshot.Bench;
 

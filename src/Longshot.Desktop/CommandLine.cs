@@ -1,4 +1,6 @@
 using System.Globalization;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop;
 

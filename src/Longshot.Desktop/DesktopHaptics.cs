@@ -1,5 +1,5 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Platform;
 
 namespace Longshot.Desktop;
 

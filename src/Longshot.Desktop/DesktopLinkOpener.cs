@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Longshot.Game;
+using Longshot.Game.Platform;
 
 namespace Longshot.Desktop;
 

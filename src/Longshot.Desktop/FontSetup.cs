@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop;
 

@@ -1,5 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
 namespace Longshot.Desktop;
 

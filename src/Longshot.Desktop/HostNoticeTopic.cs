@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Desktop;
 
 /// <summary>What a notice of the host is about, so that each is said once however often it recurs.</summary>

@@ -1,4 +1,4 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Desktop.Window;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
 
 namespace Longshot.Desktop;
 

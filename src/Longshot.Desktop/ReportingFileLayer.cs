@@ -1,4 +1,4 @@
-using Longshot.Game;
+using Longshot.Game.Platform;
 
 namespace Longshot.Desktop;
 

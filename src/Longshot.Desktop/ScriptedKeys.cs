@@ -1,5 +1,6 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
 
 namespace Longshot.Desktop;
 

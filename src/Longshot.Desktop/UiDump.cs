@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop;
 

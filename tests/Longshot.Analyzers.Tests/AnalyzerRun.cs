@@ -16,7 +16,7 @@ public static class AnalyzerRun
     /// <summary>Every diagnostic of the snippet compiled against the real engine assembly: the compiler's and the rule's.</summary>
     public static ImmutableArray<Diagnostic> AgainstRealEngine(string source)
     {
-        var engine = MetadataReference.CreateFromFile(typeof(Longshot.Engine.GameObject).Assembly.Location);
+        var engine = MetadataReference.CreateFromFile(typeof(Longshot.Engine.Scene.GameObject).Assembly.Location);
         CSharpCompilation compilation = Compile([source], [engine]);
         return compilation.WithAnalyzers([new EngineObjectNullCheckAnalyzer()]).GetAllDiagnosticsAsync().GetAwaiter().GetResult();
     }

@@ -6,7 +6,8 @@ namespace Longshot.Analyzers.Tests;
 public sealed class EngineObjectNullCheckTests
 {
     private static string Snippet(string body) => $$"""
-        using Longshot.Engine;
+        using Longshot.Engine.Scene;
+        using Longshot.Engine.UI;
 
         class Hero : Component
         {

@@ -7,7 +7,7 @@ namespace Longshot.Analyzers.Tests;
 public static class EngineStub
 {
     public const string Source = """
-        namespace Longshot.Engine
+        namespace Longshot.Engine.Scene
         {
             public abstract class EngineObject
             {
@@ -22,10 +22,13 @@ public static class EngineStub
 
             public abstract class Component : EngineObject { }
 
-            public class Button : Component { }
-
             [System.AttributeUsage(System.AttributeTargets.Field)]
             public sealed class SceneValueAttribute : System.Attribute { }
+        }
+
+        namespace Longshot.Engine.UI
+        {
+            public class Button : Longshot.Engine.Scene.Component { }
         }
         """;
 }

@@ -6,7 +6,7 @@ namespace Longshot.Analyzers.Tests;
 public sealed class RealEngineBuildTests
 {
     private static string Snippet(string body) => $$"""
-        using Longshot.Engine;
+        using Longshot.Engine.Scene;
 
         static class Planted
         {

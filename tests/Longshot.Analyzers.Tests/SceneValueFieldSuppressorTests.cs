@@ -5,7 +5,7 @@ namespace Longshot.Analyzers.Tests;
 public sealed class SceneValueFieldSuppressorTests
 {
     private const string Source = """
-        using Longshot.Engine;
+        using Longshot.Engine.Scene;
 
         class Rig : Component
         {

@@ -1,3 +1,6 @@
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+
 namespace Longshot.Desktop.Tests;
 
 /// <summary>A first scene with a fault stops the game at once: one line on the terminal naming the fault, and exit code 2.</summary>

@@ -1,3 +1,5 @@
+using Longshot.Engine.Input;
+
 namespace Longshot.Desktop.Tests;
 
 public class CommandLineTests
@@ -25,10 +27,10 @@ public class CommandLineTests
 
         Assert.Null(error);
         Assert.True(options.Scripted);
-        Assert.True(options.Keys.Held(Engine.KeyCode.Alpha4, 200));
-        Assert.False(options.Keys.Held(Engine.KeyCode.Alpha4, 201));
-        Assert.False(options.Keys.Held(Engine.KeyCode.Alpha1, 200));
-        Assert.True(options.Keys.Held(Engine.KeyCode.Alpha1, 5));
+        Assert.True(options.Keys.Held(KeyCode.Alpha4, 200));
+        Assert.False(options.Keys.Held(KeyCode.Alpha4, 201));
+        Assert.False(options.Keys.Held(KeyCode.Alpha1, 200));
+        Assert.True(options.Keys.Held(KeyCode.Alpha1, 5));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Platform;
 
 namespace Longshot.Desktop.Tests;
 
@@ -32,14 +33,14 @@ public class DesktopServicesTests
         {
             DesktopServices.Install(data.Path, seed, scripted);
 
-            DateTime now = Longshot.Game.Platform.UtcNow();
+            DateTime now = Platform.UtcNow();
             if (scripted) Assert.Equal(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc), now);
             else Assert.InRange(now, before, DateTime.UtcNow);
-            Assert.Equal(seed, ((Longshot.Game.LocalAdService)Longshot.Game.Platform.Ads).Settings.Seed);
+            Assert.Equal(seed, ((LocalAdService)Platform.Ads).Settings.Seed);
         }
         finally
         {
-            Longshot.Game.Platform.Reset();
+            Platform.Reset();
         }
     }
 
@@ -50,16 +51,16 @@ public class DesktopServicesTests
         try
         {
             DesktopServices.Install(data.Path, 7, scripted: true, adsOff: true);
-            Assert.True(File.Exists(data[Longshot.Game.AdSettingsFile.FileName]));
-            File.WriteAllText(data[Longshot.Game.AdSettingsFile.FileName], "{ \"fillRate\": 0, \"bannerAdUnitId\": \"0123456789abcdef\" }");
+            Assert.True(File.Exists(data[AdSettingsFile.FileName]));
+            File.WriteAllText(data[AdSettingsFile.FileName], "{ \"fillRate\": 0, \"bannerAdUnitId\": \"0123456789abcdef\" }");
             DesktopServices.Install(data.Path, 7, scripted: true);
-            var settings = ((Longshot.Game.LocalAdService)Longshot.Game.Platform.Ads).Settings;
-            Assert.Same(settings, Longshot.Game.Platform.AdSettings);
+            var settings = ((LocalAdService)Platform.Ads).Settings;
+            Assert.Same(settings, Platform.AdSettings);
             Assert.Equal((0f, "0123456789abcdef", false, 7), (settings.FillRate, settings.BannerAdUnitId, settings.Off, settings.Seed));
         }
         finally
         {
-            Longshot.Game.Platform.Reset();
+            Platform.Reset();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Longshot.Engine.Scene;
+
 namespace Longshot.Desktop.Tests;
 
 public class HeadlessRunTests

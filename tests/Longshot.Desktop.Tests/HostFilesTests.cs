@@ -1,4 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
 
 namespace Longshot.Desktop.Tests;
 

@@ -1,4 +1,7 @@
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
 
 namespace Longshot.Desktop.Tests;
 

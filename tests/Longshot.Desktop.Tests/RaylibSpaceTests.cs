@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longshot.Desktop.Window;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Desktop.Tests;
 
@@ -51,7 +54,7 @@ public class RaylibSpaceTests
     {
         var host = new HeadlessHost();
         Camera camera = MakeCamera(host);
-        Engine.Mesh quad = PrimitiveMesh.Create(PrimitiveType.Quad);
+        Engine.Rendering.Mesh quad = PrimitiveMesh.Create(PrimitiveType.Quad);
         Matrix4x4 engineModel = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(camera.Transform.Position + camera.Transform.Forward * 10f);
 
         for (int t = 0; t < quad.Triangles.Length; t += 3)

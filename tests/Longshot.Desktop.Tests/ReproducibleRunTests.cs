@@ -1,4 +1,5 @@
-using Longshot.Game;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
 namespace Longshot.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using Longshot.Game;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
 
 namespace Longshot.Desktop.Tests;
 

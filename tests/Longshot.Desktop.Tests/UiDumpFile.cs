@@ -1,3 +1,5 @@
+using Longshot.Engine.UI;
+
 namespace Longshot.Desktop.Tests;
 
 /// <summary>A UI dump the game wrote, read back: its header and its rows by object path.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop.Tests;
 

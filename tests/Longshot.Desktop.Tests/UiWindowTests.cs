@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop.Tests;
 

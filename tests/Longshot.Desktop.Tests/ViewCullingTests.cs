@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longshot.Desktop.Window;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests;
 

@@ -1,4 +1,4 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 using RlFont = Raylib_cs.Font;
 
 namespace Longshot.Desktop.Window;

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 using Raylib_cs;
-using Camera = Longshot.Engine.Camera;
-using Color = Longshot.Engine.Color;
+using Camera = Longshot.Engine.Rendering.Camera;
+using Color = Longshot.Engine.Math.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Longshot.Desktop.Window;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Longshot.Desktop.Sound;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Window;
@@ -150,11 +154,11 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
     /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>
     private static void ConnectFonts(GlyphCache glyphs)
     {
-        if (Engine.Font.Default.RegularFile is null)
-            Engine.Font.Default = new Engine.Font("built-in", new BuiltInFontMetrics(Raylib.GetFontDefault()));
-        Engine.Font.Default.GlyphCache = glyphs;
+        if (Engine.UI.Font.Default.RegularFile is null)
+            Engine.UI.Font.Default = new Engine.UI.Font("built-in", new BuiltInFontMetrics(Raylib.GetFontDefault()));
+        Engine.UI.Font.Default.GlyphCache = glyphs;
         foreach (string path in new[] { FontSetup.InterPath, FontSetup.InterSemiBoldPath })
-            if (Resources.TryLoad(path, typeof(Engine.Font)) is Engine.Font font) font.GlyphCache = glyphs;
+            if (Resources.TryLoad(path, typeof(Engine.UI.Font)) is Engine.UI.Font font) font.GlyphCache = glyphs;
     }
 
     private void Feed(GameLoop loop, GameViewport area, int frame)

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;

@@ -1,4 +1,5 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.UI;
 
 namespace Longshot.Desktop.Window;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Longshot.Engine;
-using Mesh = Longshot.Engine.Mesh;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Mesh = Longshot.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Longshot.Desktop.Window;

@@ -1,5 +1,7 @@
 using Raylib_cs;
-using Texture2D = Longshot.Engine.Texture2D;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Texture2D = Longshot.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 using Image = Raylib_cs.Image;
 

@@ -1,4 +1,4 @@
-using Longshot.Engine;
+using Longshot.Engine.Input;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Window;

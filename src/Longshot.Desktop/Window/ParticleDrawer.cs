@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
 using Raylib_cs;
-using Camera = Longshot.Engine.Camera;
+using Camera = Longshot.Engine.Rendering.Camera;
 
 namespace Longshot.Desktop.Window;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 using Raylib_cs;
-using Camera = Longshot.Engine.Camera;
-using Color = Longshot.Engine.Color;
-using Material = Longshot.Engine.Material;
+using Camera = Longshot.Engine.Rendering.Camera;
+using Color = Longshot.Engine.Math.Color;
+using Material = Longshot.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Longshot.Desktop.Window;
@@ -65,7 +66,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             Renderer renderer = renderers[i];
             if (!camera.DrawsLayer(renderer.GameObject.Layer)) continue;
-            Engine.Mesh? mesh = renderer.DrawnMesh;
+            Engine.Rendering.Mesh? mesh = renderer.DrawnMesh;
             if (mesh is null || !culling.MayShow(mesh.Bounds, renderer.Transform.LocalToWorldMatrix)) continue;
             if (EffectiveColour(renderer).A < 0.999f) _seeThrough.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
             else DrawRenderer(renderer);
@@ -99,10 +100,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _shader.SetView(RaylibSpace.Point(camera.Transform.Position), RaylibSpace.Rgb(RenderSettings.AmbientLight));
         int count = 0;
-        IReadOnlyList<Engine.Light> lights = world.Lights;
+        IReadOnlyList<Engine.Rendering.Light> lights = world.Lights;
         for (int i = 0; i < lights.Count && count < LitShader.MaxLights; i++)
         {
-            Engine.Light light = lights[i];
+            Engine.Rendering.Light light = lights[i];
             _shader.SetLight(count++, RaylibSpace.Direction(light.Direction), RaylibSpace.Rgb(light.Color) * light.Intensity);
         }
         _shader.ApplyLights(count);
@@ -111,13 +112,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawRenderer(Renderer renderer)
     {
-        Engine.Mesh? mesh = renderer.DrawnMesh;
+        Engine.Rendering.Mesh? mesh = renderer.DrawnMesh;
         if (mesh is null || !_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu, out bool hasNormals)) return;
         Material? material = renderer.SharedMaterial;
         MaterialPropertyBlock? block = renderer.PropertyBlock;
 
-        Engine.Texture2D? texture = material?.MainTexture;
-        if (block is not null && block.TryGetTexture(Material.MainTextureProperty, out Engine.Texture2D? blockTexture)) texture = blockTexture;
+        Engine.Rendering.Texture2D? texture = material?.MainTexture;
+        if (block is not null && block.TryGetTexture(Material.MainTextureProperty, out Engine.Rendering.Texture2D? blockTexture)) texture = blockTexture;
         float fill = 1f;
         if (material is not null && material.TryGetFloat(FillProperty, out float materialFill)) fill = materialFill;
         if (block is not null && block.TryGetFloat(FillProperty, out float blockFill)) fill = blockFill;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

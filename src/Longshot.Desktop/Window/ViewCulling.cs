@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Desktop.Window;
 

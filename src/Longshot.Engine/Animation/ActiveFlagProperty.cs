@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>An object's own active flag, as a clip drives it.</summary>
 internal sealed class ActiveFlagProperty(GameObject target) : AnimatedProperty(AnimatedValueKind.Bool)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>A field or property of a live component, reached through compiled accessors.</summary>
 internal sealed class AnimatedMemberProperty<T> : AnimatedProperty

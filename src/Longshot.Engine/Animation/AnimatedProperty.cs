@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// One property of one live target (a transform's local position, a canvas group's alpha) that clips

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>The type of an animated property; every value travels as a Vector4 (a quaternion as x, y, z, w).</summary>
 public enum AnimatedValueKind

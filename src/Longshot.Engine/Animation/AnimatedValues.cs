@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>Converts animated values to and from their Vector4 form and blends them by kind.</summary>
 public static class AnimatedValues

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Finds the properties clips and tweens drive. An empty component name means the object's Transform;

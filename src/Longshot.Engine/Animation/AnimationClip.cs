@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Keyframed curves for an object and its children, and the events the clip raises, over a length in

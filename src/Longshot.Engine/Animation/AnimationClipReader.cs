@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Reads an animation clip from its data file (docs/animation.md): length, loop, curves of the object

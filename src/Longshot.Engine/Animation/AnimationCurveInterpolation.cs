@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>How a curve moves between two keys.</summary>
 public enum AnimationCurveInterpolation

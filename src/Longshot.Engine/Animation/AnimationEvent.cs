@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Animation;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// At a time of its clip, calls a named method on every component of the animator's object that has

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>Which argument an animation event passes to its method.</summary>
 public enum AnimationEventArgument

@@ -1,7 +1,8 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// The methods of one component type that an animation event of one name calls, compiled once: the

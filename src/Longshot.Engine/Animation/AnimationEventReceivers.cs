@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>Finds and calls the methods animation events name, resolving each type and name once.</summary>
 public static class AnimationEventReceivers

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Checks, at content load, that every animation event an animator can raise reaches a method on a

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// The animation data files of the content folder: the resource path "anim/hero" is the file

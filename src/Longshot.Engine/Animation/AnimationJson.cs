@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>Reading helpers for the animation data files: clear errors naming where in the file a value is wrong.</summary>
 internal static class AnimationJson

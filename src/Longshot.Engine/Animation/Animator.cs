@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Plays an animator graph on its object: parameters set by game code pick transitions between states,

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// An animator graph: parameters with their defaults, states, transitions (from a state or from any

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Reads an animator graph from its data file (docs/animation.md). A state's clip is a resource path,

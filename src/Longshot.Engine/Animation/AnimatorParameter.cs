@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>A named value of an animator graph with its starting value (bools and triggers: 0 or 1).</summary>
 public sealed class AnimatorParameter(string name, AnimatorParameterType type, float defaultValue = 0f)

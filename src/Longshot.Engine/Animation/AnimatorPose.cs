@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// The properties an animator's graph drives on its object and children, bound once, and the writing

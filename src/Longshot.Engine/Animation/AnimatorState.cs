@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>A state of an animator graph: a clip played at a speed, optionally times a float parameter.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Animation;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>Where an animator is in one state: the state, its clip time in seconds (unwrapped) and whether it has just begun.</summary>
 internal struct AnimatorStatePlayback

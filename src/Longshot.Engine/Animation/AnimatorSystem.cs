@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Animation;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>Advances every enabled animator in step 6 of the frame, in scaled or unscaled time as each one says.</summary>
 public sealed class AnimatorSystem : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>The alpha channel of a colour property (an image's or a text's colour) as a float.</summary>
 internal sealed class ColorAlphaProperty(AnimatedProperty color) : AnimatedProperty(AnimatedValueKind.Float)

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Animation;
 
 /// <summary>
 /// Finds the property a clip or a tween drives, by component type name and property name

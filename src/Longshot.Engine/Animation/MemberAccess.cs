@@ -1,7 +1,8 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>A compiled getter and setter of one public field or property of a component type.</summary>
 internal sealed class MemberAccess<T>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Animation;
 
 /// <summary>A renderer's colour as clips and tweens drive it: written to its property block, so shared materials stay as they are.</summary>
 internal sealed class RendererColorProperty(Renderer renderer) : AnimatedProperty(AnimatedValueKind.Color)

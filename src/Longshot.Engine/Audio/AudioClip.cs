@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>
 /// Sound as PCM samples from -1 to 1, interleaved by channel (mono or stereo), at a sample rate.

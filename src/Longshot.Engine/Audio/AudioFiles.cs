@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>Sound clips of the content folder: the resource path "sound/shot" is "resources/sound/shot.wav". Each file is read once.</summary>
 public static class AudioFiles

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene, usually on the main camera: positioned sound fades and pans from its place and

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Audio;
 
 /// <summary>
 /// The backend every loop plays through. The host sets it at start-up; until then, and whenever the

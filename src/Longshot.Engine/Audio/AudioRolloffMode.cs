@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>How a positioned sound fades with distance from the listener.</summary>
 public enum AudioRolloffMode

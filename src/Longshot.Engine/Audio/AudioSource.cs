@@ -1,4 +1,10 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Audio;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Plays a clip from its object: once or looping, at a volume and pitch, flat or positioned (spatial

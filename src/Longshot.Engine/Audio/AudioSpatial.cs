@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>The volume and pan of a source as the listener hears it: 3D fall-off and pan mixed with the flat sound by spatial blend.</summary>
 public static class AudioSpatial

@@ -1,4 +1,10 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Audio;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Keeps every playing voice of the loop: advances its position in real time (times the pitch), ends it

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Audio;
 
 /// <summary>One clip playing from a source: the engine's own record of its position, and the backend's voice handle.</summary>
 internal sealed class AudioVoice

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Audio;
 
 /// <summary>No device: nothing sounds, and the engine keeps time for every voice as if it did.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

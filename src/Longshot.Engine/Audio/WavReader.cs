@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>Reads RIFF WAVE files: integer PCM of 8, 16, 24 or 32 bits and float PCM of 32 or 64 bits, mono or stereo.</summary>
 public static class WavReader

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Audio;
 
 /// <summary>Writes a clip as a RIFF WAVE file of 16-bit integer PCM, as many channels as the clip has.</summary>
 public static class WavWriter

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>Component types by their short class name, over every loaded assembly.</summary>
 public static class ComponentTypes

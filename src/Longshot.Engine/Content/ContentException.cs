@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>A fault in a content file, naming the file, object, component and field it concerns.</summary>
 public sealed class ContentException : Exception

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// How content files are parsed: UTF-8 (a byte order mark is allowed), comments and trailing commas allowed,

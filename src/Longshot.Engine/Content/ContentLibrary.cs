@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// The game's content folder: the build list (build.json), the scenes (scenes/*.json) and the resources

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>What a component sees when its content file has been built: a way to report a load error.</summary>
 public sealed class ContentLoadContext

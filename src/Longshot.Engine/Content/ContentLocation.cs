@@ -1,6 +1,7 @@
 using System.Text;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>Where in the content a value sits: file, object path, component type and field.</summary>
 public readonly record struct ContentLocation(string File, string? ObjectPath = null, string? Component = null, string? Field = null)

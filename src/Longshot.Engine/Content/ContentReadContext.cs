@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>The state of reading one content file: its errors and the references to resolve at the end.</summary>
 internal sealed class ContentReadContext(string file)

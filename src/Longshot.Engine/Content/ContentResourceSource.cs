@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Loads assets from files under content/resources/: templates from "PATH.json", and other asset

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>Registers the engine's own content file kinds (animator graphs, clips, sounds) as the engine loads.</summary>
 internal static class EngineFileLoaders

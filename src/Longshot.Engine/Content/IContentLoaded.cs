@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// A component that checks or binds what a content file gave it once the whole file is built and its

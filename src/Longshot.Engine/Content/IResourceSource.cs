@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>A place that loads assets by resource path, such as the content folder's files.</summary>
 public interface IResourceSource

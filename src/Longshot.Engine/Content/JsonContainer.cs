@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>An object or array open while a JSON text is read: the keys seen so far, or the index of the element being read.</summary>
 internal sealed class JsonContainer(bool isArray)

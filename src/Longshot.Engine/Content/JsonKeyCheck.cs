@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Reads a JSON text token by token before it is parsed: a syntax error, and a key that an object repeats

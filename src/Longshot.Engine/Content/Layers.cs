@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>Layer numbers by name. UI objects sit on layer 5, "UI".</summary>
 public static class Layers

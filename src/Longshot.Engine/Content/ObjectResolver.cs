@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Content;
 
 /// <summary>Finds the objects a content file refers to by path: the first segment names a root object of the file.</summary>
 internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)

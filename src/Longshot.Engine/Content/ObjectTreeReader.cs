@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Builds scene objects from the JSON of a scene or template file. Every fault is collected with its

@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Finds templates, clips and other assets by resource path ("prebaf/bullet", "sound/shot").

@@ -1,6 +1,10 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>A scene stored as content/scenes/NAME.json: {"objects": [ ... ]}.</summary>
 public sealed class SceneFile : ISceneSource

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>Finds the first byte of text that is not valid UTF-8.</summary>
 internal static class Utf8Check

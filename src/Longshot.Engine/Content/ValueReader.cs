@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Turns a JSON value of a content file into a field's value: numbers, bools, strings, enums by name,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>Facts about the running application that the host sets at start-up.</summary>
 public static class Application

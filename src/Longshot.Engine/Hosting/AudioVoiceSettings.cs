@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>
 /// How one voice sounds this frame, worked out by the engine: volume (0 silent, 1 full, fall-off and the

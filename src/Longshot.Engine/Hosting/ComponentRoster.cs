@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>
 /// The members of an engine system (animators, sources, particle systems), in the order they joined.

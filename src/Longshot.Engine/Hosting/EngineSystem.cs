@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Hosting;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// A subsystem of the engine that takes part in the frame (physics, UI events, animation, tweens).

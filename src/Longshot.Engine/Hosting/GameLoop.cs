@@ -1,6 +1,11 @@
 using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// One frame of the game in a fixed order: input, fixed steps, UI events, Start and Update, timed

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>
 /// Runs the game loop with no window at a fixed delta and seed, so a run repeats frame for frame.

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Audio;
+
+namespace Longshot.Engine.Hosting;
 
 /// <summary>
 /// The sound output the host provides: the desktop mixes through its audio device with a fixed number

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Hosting;
 
 /// <summary>
 /// The measures of one face of a font, in ems (multiply by the font size in pixels). Text layout

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Hosting;
 
 /// <summary>The host's store of rasterised glyphs: fonts ask it to prepare characters at a size ahead of use.</summary>
 public interface IGlyphCache

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>Somewhere log lines go: a file, the terminal, a test's memory.</summary>
 public interface ILogSink

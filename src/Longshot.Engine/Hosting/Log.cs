@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>The engine's log. Debug lines are written only when DebugEnabled is set (development builds).</summary>
 public static class Log

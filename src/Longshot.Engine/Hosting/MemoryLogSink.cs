@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>Keeps log lines in memory, for tests and the developer console.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Hosting;
 
 /// <summary>The size of the drawing surface in pixels, as the host reports it.</summary>
 public static class Screen

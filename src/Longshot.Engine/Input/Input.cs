@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Input;
 
 /// <summary>
 /// Touches, the primary pointer, the mouse axes and keys of this frame. Positions are screen pixels

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Input;
 
 /// <summary>
 /// What the host reported this frame, and the edges computed from it. The left button is touch 0:

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Input;
 
 /// <summary>Keyboard keys the game and the host know.</summary>
 public enum KeyCode

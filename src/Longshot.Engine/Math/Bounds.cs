@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Math;
 
 /// <summary>An axis-aligned box given by its centre and its full size.</summary>
 public struct Bounds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Math;
 
 /// <summary>Small numeric helpers the game's tuning code uses.</summary>
 public static class MathEx

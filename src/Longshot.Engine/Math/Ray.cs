@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Math;
 
 /// <summary>A half-line from an origin along a unit direction, in world space.</summary>
 public readonly struct Ray

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Math;
 
 /// <summary>An axis-aligned rectangle: a corner (the minimum, bottom left) and a size.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

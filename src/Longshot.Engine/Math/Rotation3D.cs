@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Math;
 
 /// <summary>
 /// Rotations in the engine's left-handed, Y-up, Z-forward space. Euler angles are degrees applied

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
 
 /// <summary>A binary heap of cell numbers by priority, lowest first, sized once.</summary>
 internal sealed class MinHeap

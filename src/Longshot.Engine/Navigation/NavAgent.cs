@@ -1,6 +1,11 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Walks its object along the walkable grid to a destination: accelerates up to Speed, turns towards where it

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
 
 /// <summary>Keeps the destination of the NavAgent on the same object at a target's position while enabled.</summary>
 [ExecutionOrder(-50)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
 
 /// <summary>
 /// A walkable grid over a scene: each cell knows the height of its ground, or that it cannot be walked

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Physics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 /// <summary>
 /// Bakes a walkable grid from the physics world: for every cell a ray from above finds the highest solid,

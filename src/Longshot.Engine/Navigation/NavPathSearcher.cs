@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Navigation;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// The path search of the NavAgent on the same object: while it is disabled the agent gets no new paths

@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Navigation;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 /// <summary>
 /// Optional: how a scene's walkable grid is baked. Put one on any object of the scene; without one the

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// The walkable grid of the running scenes and the path search over it. The grid is baked on the first

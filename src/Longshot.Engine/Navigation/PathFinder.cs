@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Navigation;
 
 /// <summary>
 /// A* over a walkable grid (eight neighbours, no cutting past blocked corners), then string-pulling so the

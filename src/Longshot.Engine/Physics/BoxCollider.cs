@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>A box of Size (full edge lengths) about Center, in the object's local space.</summary>
 public sealed class BoxCollider : Collider

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// A capsule about Center along a local axis (Direction 0 = X, 1 = Y, 2 = Z). Height is the whole length,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// A ball-and-socket joint between this object's rigid body and ConnectedBody (the world when none), with a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// What a contact callback receives: the other collider, its rigid body, a contact point and normal, and the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>A callback to deliver once the step's contacts are all known. Normal points from A to B.</summary>
 internal readonly record struct ContactEvent(

@@ -2,8 +2,11 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// Works out, after each step, which colliders began, kept on or stopped touching, and which trigger volumes

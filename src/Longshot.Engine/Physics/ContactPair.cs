@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>Two colliders that touched (or overlapped, for a trigger) at the last step they were seen.</summary>
 internal sealed class ContactPair

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>How AddForce treats its vector.</summary>
 public enum ForceMode

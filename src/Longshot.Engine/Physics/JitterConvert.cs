@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>Conversions between the engine's System.Numerics values and Jitter2's; both use the same axes and quaternion rule.</summary>
 internal static class JitterConvert

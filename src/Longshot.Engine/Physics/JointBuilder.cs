@@ -3,8 +3,9 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// Turns character joints into Jitter2 constraints (ball socket, cone limit, twist limit) and gives the bodies

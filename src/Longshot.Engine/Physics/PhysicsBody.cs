@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// One Jitter2 body and the colliders whose shapes it carries: a rigid body with its compound colliders,

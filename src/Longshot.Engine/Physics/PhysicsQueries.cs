@@ -3,8 +3,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>Ray casts and sphere overlaps against every collider of the world, triggers included.</summary>
 internal sealed class PhysicsQueries

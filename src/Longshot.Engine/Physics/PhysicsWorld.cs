@@ -4,8 +4,13 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// The physics of the current game loop, on Jitter2. Before each fixed step and each query it brings the

@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>Collects the candidates of a tree query into a reused list, without allocating.</summary>
 internal readonly struct ProxySink : ISink<IDynamicTreeProxy>

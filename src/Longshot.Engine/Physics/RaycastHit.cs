@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>One collider that a ray met: where, the surface normal there, how far along the ray, and what was hit.</summary>
 public readonly struct RaycastHit

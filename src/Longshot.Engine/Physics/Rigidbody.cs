@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// Makes an object a moving body: dynamic (gravity, forces and contacts move it and its pose is written back

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Physics;
 
 /// <summary>A sphere of Radius about Center; an unevenly scaled object scales it by its largest axis.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>What a camera clears before it draws.</summary>
 public enum CameraClearFlags

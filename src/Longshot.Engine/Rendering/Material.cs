@@ -1,6 +1,10 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// How a surface looks: a colour, the main texture "_MainTex" with its tiling, and further named values a

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Values that one renderer draws with in place of its materials' own ("_Color", "_MainTex", "_Fill", ...),

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Triangles made by code: vertex positions, normals, texture coordinates and colours, and three vertex

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Collects flat-shaded faces for meshes made by code: every face gets its own vertices and its own normal,

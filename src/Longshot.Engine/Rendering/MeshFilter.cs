@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>Holds the mesh that the object's MeshRenderer draws; swapping the mesh swaps the shape.</summary>
 public sealed class MeshFilter : Component

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>Draws the mesh of the MeshFilter on the same object.</summary>
 public sealed class MeshRenderer : Renderer

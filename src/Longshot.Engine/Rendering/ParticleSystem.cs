@@ -1,6 +1,12 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Simple CPU particles for muzzle flashes, blood puffs, explosions, dust and glass: emitted in bursts and

@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Rendering;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>A number of particles emitted at once, at a time of each cycle of the system.</summary>
 public sealed class ParticleSystemBurst

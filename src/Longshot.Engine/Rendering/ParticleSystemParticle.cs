@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>One live particle: position and velocity in the system's simulation space, age, and its current size and colour.</summary>
 public struct ParticleSystemParticle

@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Rendering;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Simulates every enabled particle system after LateUpdate, in scaled time, and lists them for the host,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>Where particles are born and which way they fly, about the system's forward axis (+Z).</summary>
 public enum ParticleSystemShape

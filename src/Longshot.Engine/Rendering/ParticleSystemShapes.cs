@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>Samples a birth position and a flight direction (unit length) in the system's own space.</summary>
 internal static class ParticleSystemShapes

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>Whether live particles move with the system's object (local) or stay where they were born (world).</summary>
 public enum ParticleSystemSpace

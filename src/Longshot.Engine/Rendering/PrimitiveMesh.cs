@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// The built-in low-poly shapes. Shared instances are registered as resources "mesh/box", "mesh/sphere",

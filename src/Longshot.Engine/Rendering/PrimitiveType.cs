@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>The shapes PrimitiveMesh builds; each is centred on its object's origin.</summary>
 public enum PrimitiveType

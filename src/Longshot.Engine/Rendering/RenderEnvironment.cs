@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>A scene's fog and ambient light, written to RenderSettings when the component is enabled.</summary>
 public sealed class RenderEnvironment : Behaviour

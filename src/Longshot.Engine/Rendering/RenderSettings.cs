@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// Scene-wide drawing settings: linear distance fog and the ambient light. A scene sets them through its

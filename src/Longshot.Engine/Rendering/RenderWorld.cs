@@ -1,4 +1,9 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// What the host draws: the enabled cameras (kept in order of depth), renderers and lights of the live

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Something the host draws while it is enabled and its object is active: a mesh with one material per

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh held by the renderer itself rather than by a MeshFilter, so that code can hand one

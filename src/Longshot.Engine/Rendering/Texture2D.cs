@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// An image made by code: RGBA pixels, row 0 at the bottom. The host uploads it to the GPU and uploads

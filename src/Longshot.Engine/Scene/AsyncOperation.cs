@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>A scene loading in the background. Progress rises to 0.9 while it loads, then to 1 when the scene takes over.</summary>
 public sealed class AsyncOperation : CustomYieldInstruction

@@ -1,6 +1,9 @@
 using System.Collections;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle: Awake, OnEnable, Start, FixedUpdate, Update,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Behaviours of one frame step, kept in execution order (type order, then creation order).

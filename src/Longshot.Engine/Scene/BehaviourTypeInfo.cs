@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Longshot.Engine.Physics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>What a behaviour type overrides and where it runs in the order, read once per type.</summary>
 internal sealed class BehaviourTypeInfo

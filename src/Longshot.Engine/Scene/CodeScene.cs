@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>A scene whose objects are made by a piece of code.</summary>
 public sealed class CodeScene(string name, Action<Scene> build) : ISceneSource

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>A part of a scene object. Its name, tag and layer are the object's.</summary>
 public abstract class Component : EngineObject

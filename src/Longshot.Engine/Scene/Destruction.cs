@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>Destroy requests, carried out at the end of the frame (or once their delay in scaled time has run out).</summary>
 internal sealed class Destruction

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Base of everything that lives in a scene. A destroyed object compares equal to null,

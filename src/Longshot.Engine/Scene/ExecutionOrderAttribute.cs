@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>Orders the creation and frame steps of a component type: lower runs first, the default is 0.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>An object of a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
 public sealed class GameObject : EngineObject

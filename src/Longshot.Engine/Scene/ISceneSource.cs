@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>Something that can fill a new scene with objects: a scene file, or code for demos and tests.</summary>
 public interface ISceneSource

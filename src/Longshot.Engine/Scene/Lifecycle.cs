@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Calls the lifecycle steps of behaviours: wakes and enables them as their objects become active,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>The calls the engine makes into a behaviour.</summary>
 internal enum LifecycleStep

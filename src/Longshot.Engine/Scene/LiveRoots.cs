@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>The root objects of the active scene and of the kept scene, enumerated without allocating.</summary>
 internal readonly struct LiveRoots(List<GameObject> active, List<GameObject> kept)

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Copies an object tree for Instantiate: flags, poses, components and their scene-set fields.

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>During Instantiate: maps an object of the template to its copy (or keeps it when outside the tree).</summary>
 public readonly struct ObjectMap

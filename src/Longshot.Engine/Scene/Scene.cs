@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>A loaded scene: its name, its place in the build list and its root objects.</summary>
 public sealed class Scene

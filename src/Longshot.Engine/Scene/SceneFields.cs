@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// The fields of a component type that scenes may set: public instance fields and fields marked

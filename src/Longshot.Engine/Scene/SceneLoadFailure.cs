@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>A scene load that did not happen: the scene asked for and every fault found, the first one first.</summary>
 public sealed class SceneLoadFailure

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>Loads scenes by name (any letter case) or build index, at the end of the frame or in the background.</summary>
 public static class SceneManager

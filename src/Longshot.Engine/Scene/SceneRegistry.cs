@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// The scenes the game knows (the build list and scenes opened by name), the active scene,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Marks a non-public field that scenes and templates may set. Public fields are scene-set values already.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the object's place in the tree.

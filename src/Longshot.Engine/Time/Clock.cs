@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>The loop's time: scaled and unscaled deltas, totals, the time scale and the fixed-step accumulator.</summary>
 internal sealed class Clock

@@ -1,6 +1,7 @@
 using System.Collections;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>A running timed sequence: an iterator the engine resumes across frames.</summary>
 public sealed class Coroutine

@@ -1,6 +1,8 @@
 using System.Collections;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>
 /// Runs timed sequences in step 5 of the frame. A sequence yields null (one frame), a WaitForSeconds

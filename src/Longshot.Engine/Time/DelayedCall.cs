@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Time;
 
 /// <summary>An action due after a delay; Cancel stops it.</summary>
 public sealed class DelayedCall

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Time;
 
 /// <summary>Delayed calls, run in step 5 of the frame in the order they fall due. Cancelled with their owner's destruction.</summary>
 internal sealed class DelayedCallQueue

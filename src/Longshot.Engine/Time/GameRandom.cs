@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>The game's one seeded random generator: integers from [a, b), floats from [a, b].</summary>
 public static class GameRandom

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.Time;
 
 /// <summary>The frame's time. Inside a fixed step, DeltaTime is the fixed delta.</summary>
 public static class Time

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>Waits a number of seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds)

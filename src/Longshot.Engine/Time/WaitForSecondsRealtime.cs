@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>Waits a number of real seconds, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)

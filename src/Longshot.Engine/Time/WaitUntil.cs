@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>Waits until a condition holds, checked once per frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : CustomYieldInstruction

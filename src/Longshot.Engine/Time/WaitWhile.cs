@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Time;
 
 /// <summary>Waits while a condition holds, checked once per frame.</summary>
 public sealed class WaitWhile(Func<bool> condition) : CustomYieldInstruction

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Fades its object: a canvas group's alpha, else the alpha of an image's or a text's colour.</summary>
 public sealed class AlphaTween : TweenBehaviour

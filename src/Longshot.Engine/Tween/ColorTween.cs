@@ -1,6 +1,10 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Changes the colour of its object's first component with a colour (an image, a text).</summary>
 public sealed class ColorTween : TweenBehaviour

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>The easing curves: each maps 0 to 0 and 1 to 1; back and elastic overshoot on the way.</summary>
 public static class Easing

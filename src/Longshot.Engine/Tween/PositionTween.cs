@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Moves its object from one position to another: local to its parent, or in the world.</summary>
 public sealed class PositionTween : TweenBehaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Turns its object between two sets of Euler angles in degrees (taken as given, so a spin of 360 turns fully).</summary>
 public sealed class RotationTween : TweenBehaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Scales its object (local scale) from one size to another.</summary>
 public sealed class ScaleTween : TweenBehaviour

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>
 /// A value moving from a start to an end over a duration, after a delay, along an easing curve, for a

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.Tween;
 
 /// <summary>
 /// A tween as a component: a template carries its settings (duration, delay, curve, loops, start and end

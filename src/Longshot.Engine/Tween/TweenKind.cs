@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.Tween;
 
 /// <summary>What a tween writes its value to.</summary>
 internal enum TweenKind

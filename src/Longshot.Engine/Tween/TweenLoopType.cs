@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 public enum TweenLoopType
 {

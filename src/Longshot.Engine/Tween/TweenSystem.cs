@@ -1,4 +1,10 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Tween;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>Steps every running tween after LateUpdate (step 7 of the frame); tweens begun during the step start next frame.</summary>
 public sealed class TweenSystem : EngineSystem

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>
 /// Starts tweens: values with a callback, transforms (position, scale, rotation), an object's alpha and

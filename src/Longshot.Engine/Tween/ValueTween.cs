@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.Tween;
 
 /// <summary>Runs a number from one value to another and reports each step to game code.</summary>
 public sealed class ValueTween : TweenBehaviour

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// What sliders and scroll bars share: a handle moved along one axis by pressing or dragging, the grab

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>A selectable that runs its click event when the finger goes down and is lifted on it.</summary>
 public sealed class Button : Selectable, IPointerClickHandler, ICopyHook, IContentLoaded

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// The root of a screen UI: it covers the screen, sized in canvas units through its scaler, and draws

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Settings for a UI subtree: its alpha multiplies the colours of everything below, and it can make

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Sizes its canvas so that the reference resolution (1080 × 1920) fits the screen: matching the width

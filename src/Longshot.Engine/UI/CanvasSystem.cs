@@ -1,6 +1,10 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// The running canvases and world widgets. Lays the canvases out over the screen, finds the topmost

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Sizes its rectangle to what its layout group or text needs, on either axis (a scroll view's content, say).</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A choice among options: the caption shows the chosen one, a click opens a scrolling list of all

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Builds the open list of a dropdown out of UI objects: a panel with a scroll view of one button per option.</summary>
 internal static class DropdownList

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>One choice of a dropdown: its text and an optional image.</summary>
 public sealed class DropdownOption

@@ -1,6 +1,14 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
+
+using Time = Longshot.Engine.Time.Time;
+using Input = Longshot.Engine.Input.Input;
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>
 /// Turns touch 0 into UI events in the frame's pointer step: down, up, click, drag, drop, enter and

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Makes calls that a UI file names for any UI event of its object (pointer enter and exit of a

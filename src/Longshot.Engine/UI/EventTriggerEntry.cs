@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>One entry of an event trigger: the event it answers and the calls it makes.</summary>
 public sealed class EventTriggerEntry : IPersistentCalls

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The UI events, as an event trigger names them.</summary>
 public enum EventTriggerType

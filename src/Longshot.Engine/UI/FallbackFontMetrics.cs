@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>Plain measures for when no font file is at hand: every character half an em wide, spaces narrower.</summary>
 public sealed class FallbackFontMetrics : IFontMetrics

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A typeface for texts: measures for its regular and bold faces, the files the host rasterises, and

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Something a canvas paints on a UI object: a colour, whether the pointer can hit it, and the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Places the object's children in a row or a column from the top left, with padding and spacing,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The held finger moved while this object drags.</summary>
 public interface IDragHandler : IEventSystemHandler

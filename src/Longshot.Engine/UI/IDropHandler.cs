@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>A drag ended with the finger over this object.</summary>
 public interface IDropHandler : IEventSystemHandler

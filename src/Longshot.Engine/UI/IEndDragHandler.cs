@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The finger that dragged this object was lifted.</summary>
 public interface IEndDragHandler : IEventSystemHandler

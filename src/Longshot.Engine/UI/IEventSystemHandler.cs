@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Marks the interfaces through which components receive UI pointer and selection events.</summary>
 public interface IEventSystemHandler

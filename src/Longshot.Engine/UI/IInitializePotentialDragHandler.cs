@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The finger went down on something this object may drag; it may switch the drag threshold off.</summary>
 public interface IInitializePotentialDragHandler : IEventSystemHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>A layout group: it places its children and knows the size they need together.</summary>
 internal interface ILayoutGroup : ILayoutController

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>An event (or a holder of one) whose calls a UI file names and the loader binds.</summary>
 internal interface IPersistentCalls

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The finger went down on this object or on an object below it with no handler of its own.</summary>
 public interface IPointerDownHandler : IEventSystemHandler

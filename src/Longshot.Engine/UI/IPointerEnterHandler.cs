@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The held finger came over this object (or an object below it).</summary>
 public interface IPointerEnterHandler : IEventSystemHandler

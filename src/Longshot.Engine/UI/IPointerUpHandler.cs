@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The finger that went down on this object was lifted, wherever it is now.</summary>
 public interface IPointerUpHandler : IEventSystemHandler

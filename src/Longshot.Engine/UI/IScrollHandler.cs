@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The mouse wheel turned over this object; ScrollDelta holds the amount.</summary>
 public interface IScrollHandler : IEventSystemHandler

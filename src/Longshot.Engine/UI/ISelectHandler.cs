@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>This object became the selected object.</summary>
 public interface ISelectHandler : IEventSystemHandler

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Builds the triangles of an image in local units and adds them to the draw list in screen pixels.</summary>
 internal readonly ref struct ImageGeometry

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The preferred sizes layout groups and size fitters work with.</summary>
 internal static class LayoutSizes

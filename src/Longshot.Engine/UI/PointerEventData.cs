@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// The state of the finger (touch 0) as the event system sees it: positions in screen pixels (origin

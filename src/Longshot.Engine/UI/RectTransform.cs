@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// The transform of a UI object: a rectangle placed by anchors in its parent's rectangle, a pivot, a

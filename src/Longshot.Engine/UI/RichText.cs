@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Reads a text's characters, taking colour tags out: "&lt;color=#A68463&gt;Contract &lt;/color&gt;" colours

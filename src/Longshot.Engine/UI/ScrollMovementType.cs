@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 public enum ScrollMovementType
 {

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
+
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// A scroll view: the finger drags the content rectangle within the viewport (this object's rectangle

@@ -1,4 +1,8 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A UI control the finger can press: it tints its target graphic by state (normal, highlighted when

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider; its fill

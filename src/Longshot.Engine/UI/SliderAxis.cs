@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>The arithmetic sliders and scroll bars share: which axis a direction uses, and where the finger is along it.</summary>
 internal static class SliderAxis

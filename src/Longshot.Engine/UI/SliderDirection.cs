@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Which way a slider or scroll bar's value grows.</summary>
 public enum SliderDirection

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A region of a texture for UI images, with a border for nine-slice drawing (left, bottom, right, top,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
 public enum TextAnchor

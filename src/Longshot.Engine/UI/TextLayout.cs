@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Lays characters out in a rectangle: lines broken at spaces (or inside a word that is too long),

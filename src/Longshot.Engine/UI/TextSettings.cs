@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>What a text layout depends on besides the characters and the rectangle.</summary>
 internal record struct TextSettings(

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// An on/off switch: a click flips it, its graphic (a check mark) shows while it is on, and in a

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on; unless switching off is allowed, exactly one once any is on.</summary>
 public sealed class ToggleGroup : Behaviour

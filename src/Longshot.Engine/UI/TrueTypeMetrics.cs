@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Measures read from a TrueType or OpenType font file (the first face of a collection): line metrics

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Binds the calls that UI files name for events (button clicks, value changes, event-trigger

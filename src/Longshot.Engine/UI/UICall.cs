@@ -1,6 +1,8 @@
 using System.Reflection;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A call that a UI file binds to an event: the target object, the component on it (by class name, or

@@ -1,4 +1,4 @@
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>What a bound call passes to its method.</summary>
 public enum UICallArgument

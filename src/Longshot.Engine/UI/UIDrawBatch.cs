@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// A run of the draw list that the host paints with one texture or one font: vertices or glyphs from

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// What the canvases look like this frame, in paint order: batches of textured triangles and of glyphs,

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// An event of a UI control with no value (a button's click): the calls a UI file binds, then the

@@ -1,4 +1,6 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>Which handler interface serves which UI event, and the call itself.</summary>
 internal static class UIEventDispatch

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>One character to paint: its pen position on the baseline in screen pixels (origin bottom left), em size in pixels and colour.</summary>
 public struct UIGlyph

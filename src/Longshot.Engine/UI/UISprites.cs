@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// The toolkit's own sprites, painted by code the first time they are used and registered under

@@ -1,4 +1,7 @@
-namespace Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// An event of a UI control that carries its new value (a toggle's state, a slider's value, a

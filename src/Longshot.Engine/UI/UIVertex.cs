@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine.Math;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>A corner of a UI triangle: screen pixels (origin bottom left), texture coordinates (origin bottom left) and colour.</summary>
 public struct UIVertex

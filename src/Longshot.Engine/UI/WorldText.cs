@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine;
+namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Text placed in the 3D world (floating damage numbers): a string at the object's position, one em

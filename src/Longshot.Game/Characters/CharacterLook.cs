@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Math;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// One body of the level's store: the build and the colours of a figure's own parts (skin, trousers,

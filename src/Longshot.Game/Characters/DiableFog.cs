@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>On a preview camera: the scene's fog is off while this camera draws and on again after.</summary>
 public sealed class DiableFog : Behaviour, ICameraDrawListener

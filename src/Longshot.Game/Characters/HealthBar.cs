@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// The bar over a character's head: shown for two seconds after each counted hit, turned to face the camera,

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>A character's shots at the hero, the damage it takes, and its death as a ragdoll.</summary>
 public partial class Human

@@ -1,6 +1,11 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>A character's looks, drawn from the level's store at its first frame.</summary>
 public partial class Human

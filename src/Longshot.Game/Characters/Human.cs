@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Content;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// A person of the level: an armed bandit, a civilian, the wanted target or the boss. Holds its kinds,

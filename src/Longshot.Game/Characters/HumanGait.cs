@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// Hands the character's ground speed to its animator so the walk and run cycles keep the feet on the

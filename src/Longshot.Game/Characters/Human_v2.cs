@@ -1,7 +1,8 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// A character whose alert can wait for another character's death and for a delay, and which can fight its way

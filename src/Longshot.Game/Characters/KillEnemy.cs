@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>A falling object that kills any character it touches until it has come down.</summary>
 public sealed class KillEnemy : Behaviour

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>
 /// The level's store of character looks: the bodies every character draws one of, the hats of ordinary

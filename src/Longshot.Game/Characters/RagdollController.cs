@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>Switches a figure between animated bones (kinematic bodies) and a limp ragdoll (free bodies).</summary>
 public sealed class RagdollController : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>Spins a prop about one of its own axes by a fixed step every frame; the spinning props of the levels share it.</summary>
 public abstract class SpinningProp : Behaviour

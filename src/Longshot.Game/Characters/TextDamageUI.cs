@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Characters;
 
 /// <summary>A damage number over a hit character: rises a little every frame and is gone two seconds after it appeared.</summary>
 public sealed class TextDamageUI : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>
 /// The characters' assets made by code: the hats of ordinary characters ("mesh/hat/…", their base at the

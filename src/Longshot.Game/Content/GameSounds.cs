@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>
 /// The game's sounds, synthesised at start-up and registered under their resource paths ("sound/..."),

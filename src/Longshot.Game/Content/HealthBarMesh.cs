@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>
 /// The mesh of the health bar over a character: a dark frame and, a little in front of it, the red strip of

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>
 /// A small synthesiser for the game's sound effects: layers of filtered noise bursts, clicks and tones

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>A loudness shape over time: a straight rise over Attack seconds, then a fall by e every Decay seconds.</summary>
 public readonly record struct SynthEnvelope(float Attack, float Decay)

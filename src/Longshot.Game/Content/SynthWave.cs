@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Content;
 
 /// <summary>The shape of a tone's cycle.</summary>
 public enum SynthWave

@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Math;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>Colours the game writes by hand in code, as "#RRGGBB" or "#RRGGBBAA".</summary>
 internal static class Colours

@@ -1,7 +1,10 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// The background music object "soundBack": it starts its music as the stored sound setting says and

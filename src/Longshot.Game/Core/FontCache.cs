@@ -1,7 +1,9 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// Warms the glyph caches of the game's fonts on the splash, one printable ASCII character a frame per

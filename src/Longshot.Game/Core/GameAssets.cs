@@ -1,7 +1,13 @@
 using System.Runtime.CompilerServices;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// The one registration of the game's assets made by code (the cloth textures of the hero's skins, the

@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>The developer keys of a development build: lose, reload the level, win, and free upgrades, each while its key is held.</summary>
 public partial class GameController

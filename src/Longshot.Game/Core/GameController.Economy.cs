@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Time;
+using Longshot.Game.Platform;
+using Longshot.Game.Progression;
+using Longshot.Game.Services;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>Money, the upgrades, the magazine, the skins and the rate window, all kept in the progress record.</summary>
 public partial class GameController

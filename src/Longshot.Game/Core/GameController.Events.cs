@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>What the level reports to the analytics service and the social SDK.</summary>
 public partial class GameController

@@ -1,8 +1,21 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Hud;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Services;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>The run of one level: its first frame, the death reports, win and loss, continue, restart, skip and the next level.</summary>
 public partial class GameController

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The hub of a level, on the main camera's object. Its creation step runs before every other component's:

@@ -1,4 +1,9 @@
-namespace Longshot.Game;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
+
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The level waiting on an interstitial shown at the next-level or restart point: once it is hidden, or

@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// Which level scenes this version has. Past the last scene the levels loop back by steps of 45; a level

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The first level of a run: the level the progress record has reached, or, when this version does not

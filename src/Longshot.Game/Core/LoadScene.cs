@@ -1,7 +1,10 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// The splash's loading screen: 1.3 s after it opens it loads the level of the progress record in the

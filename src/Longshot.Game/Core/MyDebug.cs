@@ -1,17 +1,17 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>The game's diagnostics: plain lines in the engine's log in development builds, nothing in release builds.</summary>
 public static class MyDebug
 {
     public static void Log(object? message)
     {
-        if (Application.IsDevelopmentBuild) Engine.Log.Info(message?.ToString() ?? "null");
+        if (Application.IsDevelopmentBuild) Longshot.Engine.Hosting.Log.Info(message?.ToString() ?? "null");
     }
 
     public static void LogError(object? message)
     {
-        if (Application.IsDevelopmentBuild) Engine.Log.Error(message?.ToString() ?? "null");
+        if (Application.IsDevelopmentBuild) Longshot.Engine.Hosting.Log.Error(message?.ToString() ?? "null");
     }
 }

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>
 /// Text from outside the game (a link, a file's content, a path, an error message of the system) made fit

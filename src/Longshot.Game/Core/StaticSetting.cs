@@ -1,7 +1,7 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>Game-wide constants and the small tables: levels and their scenes, the reward box, money and prices.</summary>
 public static class StaticSetting

@@ -1,7 +1,10 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core;
 
 /// <summary>The studio logo of the splash: it fades in, stays 2 s, fades out, then the loading screen takes over.</summary>
 public sealed class StydioLogo : Behaviour

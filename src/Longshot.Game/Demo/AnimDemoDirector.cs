@@ -1,7 +1,12 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Demo;
 
 /// <summary>
 /// Runs the animation demo in a loop: the figure walks, stops and aims, fires twice, the barrel explodes

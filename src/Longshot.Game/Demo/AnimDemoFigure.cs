@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Demo;
 
 /// <summary>
 /// The animated figure of the animation demo: its clips' events come here and become sounds (synthesised

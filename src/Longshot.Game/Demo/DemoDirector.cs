@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Desktop;
+namespace Longshot.Game.Demo;
 
 /// <summary>
 /// Demo: R turns every figure into a ragdoll and back; E sets off the blast under the crates. Both also

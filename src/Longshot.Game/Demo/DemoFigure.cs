@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Desktop;
+namespace Longshot.Game.Demo;
 
 /// <summary>
 /// Demo: builds a jointed figure of primitive parts under its object (each part a collider, a kinematic rigid

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Desktop;
+namespace Longshot.Game.Demo;
 
 /// <summary>Demo: walks the object's NavAgent round its waypoints and lets the figure swing its limbs.</summary>
 public sealed class DemoWalker : Behaviour

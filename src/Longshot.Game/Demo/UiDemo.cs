@@ -1,7 +1,8 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Demo;
 
 /// <summary>
 /// The UI demo scene's own wiring (--scene ui_demo): the play button counts clicks into a text, the slider

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Characters;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>
 /// An explosive barrel (tag "explosiv"): shot, it goes off once; its blast kills the characters within its

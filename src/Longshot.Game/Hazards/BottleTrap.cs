@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>A bottle that bursts with an effect and an explosion sound when shot; it hurts nobody by itself.</summary>
 public sealed class BottleTrap : Behaviour

@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>
 /// The way out that the wanted target runs for ("Escape_Zone"). When the living target enters it the level is

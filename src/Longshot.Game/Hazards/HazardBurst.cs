@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>What a barrel and a bottle share when they go off: the intact model goes, the effect plays, the body stops.</summary>
 internal static class HazardBurst

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Player;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>
 /// A trigger that, once armed (by a fallen trap or a blast), stops the alerted fighters entering it and makes

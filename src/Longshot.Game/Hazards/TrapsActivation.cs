@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hazards;
 
 /// <summary>
 /// A trap, such as a hanging load: shot (through its colliders tagged "traps", two levels below) or caught in

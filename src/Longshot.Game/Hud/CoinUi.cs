@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>A coin of the money claim: it appears at the victory window's reward and flies into the money counter's coin icon.</summary>
 public sealed class CoinUi : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>The hero's stepped health bar: "bar_base" shrinks from the right in eighths; "bar_kill" shows the hero down.</summary>
 public sealed class HeroHealBar : Behaviour

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The game's icons, painted by code the first time they are used and registered under "ui/icons/..."

@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>A scene load that fails during play leaves the game on its screen and shows why on a card.</summary>
 public static class LoadFailureNotice

@@ -1,7 +1,12 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Progression;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>The victory window with its money claim, the two loss windows with their continue offer.</summary>
 public sealed partial class MainUI

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Progression;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>The smaller windows: settings switches, the restart question, the rating stars, and the upgrade panel's forwards.</summary>
 public sealed partial class MainUI

@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Services;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The one screen controller of a level, on the UI root "Canvas": the in-level HUD (counters, money,

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The on / off display of the settings window's sound ("SOUND_Btn") and vibration ("VIBRO_Btn")

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>Why an ad did not load or show. Code 204 is "no fill": the network had no ad to give.</summary>
 public readonly record struct AdError(int Code, string Message)

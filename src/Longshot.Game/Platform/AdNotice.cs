@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// A short line over the game telling what became of an ad the player asked for (none to be had, a reward

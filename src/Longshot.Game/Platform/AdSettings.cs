@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// How the local ad network behaves and who it is to the ad network: the SDK key and the three ad units,

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The ad settings file "ads.json" in the data folder. A missing file is written with the defaults; a file

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>The real disk.</summary>
 public sealed class DiskFileLayer : IFileLayer

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Appends events as JSON lines ({"time", "name", "value", "parameters"}) to a file of the data folder.
@@ -33,7 +35,7 @@ public sealed class EventJournal
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 _failed = true;
-                Longshot.Engine.Log.Warning($"Events cannot be written to {OutsideText.ForLog(_path)}: {OutsideText.ForLog(ex.Message)}");
+                Log.Warning($"Events cannot be written to {OutsideText.ForLog(_path)}: {OutsideText.ForLog(ex.Message)}");
             }
         }
     }

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>What stands at a path: nothing, a regular file, or something else (a folder, a FIFO, a device, a socket).</summary>
 public enum FileKind

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Tells a regular file from a FIFO, a device or a socket, which .NET does not: on Linux through statx,

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Flushes a folder's entries to disk. .NET has no managed call for it; on Linux the folder is opened

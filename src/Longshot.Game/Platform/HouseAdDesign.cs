@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// One house ad: a game of the studio's own with its title, a line about it, its call to action, its colours

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>The pieces the house ads are built of: canvases, panels, labels and buttons made from the toolkit's own sprites.</summary>
 internal static class HouseAdWidgets

@@ -1,4 +1,6 @@
-namespace Longshot.Game;
+using Longshot.Engine.Math;
+
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// An ad mediation SDK: an SDK key and initialisation, consent, a banner, interstitials and rewarded ads
@@ -19,7 +21,7 @@ public interface IAdService
     void SetVerboseLogging(bool verbose);
 
     void CreateBanner(string adUnitId);
-    void SetBannerBackgroundColor(string adUnitId, Longshot.Engine.Color color);
+    void SetBannerBackgroundColor(string adUnitId, Color color);
     void ShowBanner(string adUnitId);
     void HideBanner(string adUnitId);
     event Action<string>? BannerLoaded;

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>An analytics service: named events with parameters (strings or ints), buffered until flushed.</summary>
 public interface IAnalyticsService

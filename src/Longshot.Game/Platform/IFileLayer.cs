@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The file operations kept data needs. The desktop uses the disk; tests wrap it to fail at chosen moments.

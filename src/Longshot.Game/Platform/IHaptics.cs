@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>The device's haptic motor, as the phone's haptics package offers it.</summary>
 public interface IHaptics

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>A social SDK: app activation and app events with a value to sum.</summary>
 public interface ISocialService

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Opens links the game offers: only absolute http and https addresses go to the desktop's opener;

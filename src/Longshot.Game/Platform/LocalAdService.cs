@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The game's own ad network, served on this machine. It behaves like a mediation SDK: loads succeed

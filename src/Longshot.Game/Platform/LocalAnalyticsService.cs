@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The game's analytics service: events are buffered and written as JSON lines to "analytics.jsonl" when

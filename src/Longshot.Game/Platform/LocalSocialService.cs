@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The game's social SDK: initialises on request and writes app events as JSON lines to "social.jsonl",

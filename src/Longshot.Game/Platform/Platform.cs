@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The outside services game code uses. The host fills it at start-up; tests replace what they need.

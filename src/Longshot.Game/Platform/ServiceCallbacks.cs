@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Callbacks of the outside services, run on the game's main loop after the call that caused them has

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>One event as a service received it: when, its name, its value to sum and its parameters in order.</summary>
 public sealed record ServiceEvent(DateTime TimeUtc, string Name, float? ValueToSum, IReadOnlyList<KeyValuePair<string, object>> Parameters)

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Platform;
 
 /// <summary>The persistent data folder and the file layer that reaches it.</summary>
 public sealed class Storage(string? dataFolder, IFileLayer files)

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// One pistol hand beside the first-person camera: its animation events fire the rounds and hand the fire

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The visible bullet of the bandits' shots and the pistol hands: a small physics body pushed toward its

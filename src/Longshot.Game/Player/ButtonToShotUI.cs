@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The shot button: a press starts the aim. It is no selectable widget, so the press selects nothing and

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>The pointer each frame: press, drag and lift, and the turn of the rig they make.</summary>
 public sealed partial class CameraControll

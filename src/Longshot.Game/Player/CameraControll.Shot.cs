@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Input;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>The rifle's shot: the ray through the reticle, what each hit sets off, the recoil and what follows it.</summary>
 public sealed partial class CameraControll

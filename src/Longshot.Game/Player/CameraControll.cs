@@ -1,7 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The sniper camera of ordinary levels, on the main camera's object: reads the pointer each frame, keeps

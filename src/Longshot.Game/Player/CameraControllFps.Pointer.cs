@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>The pointer each frame: the press arms the pistols, the drag aims the rig, the release stops the hands.</summary>
 public sealed partial class CameraControllFps

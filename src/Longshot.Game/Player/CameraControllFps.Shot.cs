@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>One pistol round: the ray through the crosshair, what each hit sets off, and the reload of an empty magazine.</summary>
 public sealed partial class CameraControllFps

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The first-person camera of bonus levels, on the main camera's object: no cover and no scope; the held

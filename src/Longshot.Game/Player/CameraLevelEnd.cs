@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The level's end and its continue as both camera controllers take them: the end flag that the other

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// On the main camera's object: shakes the camera for a few frames when the hero is hit, and sends a

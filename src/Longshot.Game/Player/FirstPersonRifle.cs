@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The worn rifle skin as the sniper sees it from cover, on a holder under the main camera: built from the

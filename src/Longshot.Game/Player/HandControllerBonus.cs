@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>Drives the animators of the two pistol hands of bonus levels, "R_hand" (the main one) and "L_hand", siblings of the camera.</summary>
 public sealed class HandControllerBonus : Behaviour

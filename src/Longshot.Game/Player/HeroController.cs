@@ -1,7 +1,14 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The player's hero: the magazine, the hero's health and damage, the exposure timer that decides when

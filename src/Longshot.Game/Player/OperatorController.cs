@@ -1,7 +1,13 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The scope zoom of the camera rig "Operator": narrows the main camera's view into the scope and widens

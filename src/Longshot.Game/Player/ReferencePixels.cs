@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// Screen movement measured in the HUD's 1080 × 1920 reference pixels, fitted as the HUD fits the screen

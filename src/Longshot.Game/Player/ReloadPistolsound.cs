@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The revolvers' reload sound on a pistol hand, started and stopped by the reload animation: a loop of

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// How the shot button shows the aim cycle, through the canvas group on its object: gone while the scope is

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Hazards;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>What one counted hit of the player's shot does; a hit whose object lacks the part it needs does nothing.</summary>
 public static class ShotHitEffects

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// The rifle shot's hit table: the first matching row says what a hit object is; an object no row

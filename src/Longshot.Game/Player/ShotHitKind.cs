@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>What the rifle's shot does to one object its ray crosses.</summary>
 public enum ShotHitKind

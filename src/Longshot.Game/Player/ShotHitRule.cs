@@ -1,4 +1,6 @@
-namespace Longshot.Game;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// One row of the shot's hit table: a test of the hit object's name or tag, an optional tag that makes

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>How a row of the shot's hit table looks at the hit object.</summary>
 public enum ShotHitTest

@@ -1,7 +1,10 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>
 /// Plays the game's one-shot sounds by resource path. Each play gets an audio source of its own, on the

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Player;
 
 /// <summary>What both camera controllers ask before they aim with the pointer: whether the UI holds it.</summary>
 internal static class UiPointer

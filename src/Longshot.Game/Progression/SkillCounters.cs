@@ -1,4 +1,6 @@
-namespace Longshot.Game;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Progression;
 
 /// <summary>
 /// The three counters of one skill in the level controller, by kind ("heal", "damage", "reload", "aim"):

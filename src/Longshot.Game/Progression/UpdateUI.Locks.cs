@@ -1,7 +1,9 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Progression;
 
 /// <summary>The lock overlays over the window's rewarded-ad buttons: a 3-2-1 countdown while no rewarded ad is ready.</summary>
 public sealed partial class UpdateUI

@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Progression;
 
 /// <summary>The upgrade window's hero preview, dressed in the worn character and rifle skins.</summary>
 public sealed partial class UpdateUI

@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Services;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Progression;
 
 /// <summary>The upgrades of the window: bought with money or taken for a rewarded ad, each ending in its bar's fill.</summary>
 public sealed partial class UpdateUI

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Services;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Progression;
 
 /// <summary>
 /// The upgrade window that opens after the claim of every fourth won level: the stats block, the health or

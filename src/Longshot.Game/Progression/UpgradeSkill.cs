@@ -1,4 +1,6 @@
-namespace Longshot.Game;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Progression;
 
 /// <summary>
 /// What differs between the four skill panels of the upgrade window, and the one place that says what an

@@ -1,7 +1,11 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Progression;
 
 /// <summary>
 /// The reward box of the victory window ("VICTORY_window"): a full box opens a reward window offering a

@@ -1,6 +1,13 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// Drives the ad SDK for one level scene: consent, initialisation, the banner, a rewarded ad and an

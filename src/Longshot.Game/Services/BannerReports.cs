@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The banner's two handlers, added at each level start and removed when that level's ad controller is

@@ -1,4 +1,6 @@
-namespace Longshot.Game;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Services;
 
 /// <summary>What one rewarded placement grants, reports and does when closed early or when no ad is ready.</summary>
 internal sealed class RewardedPlacement

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// One showing of a rewarded ad: its reward handler and close handler, registered with the SDK while it

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// Reports app activation and app events to the social SDK. Sits on the main camera's object beside

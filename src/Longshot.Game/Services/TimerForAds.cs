@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Services;
 
 /// <summary>
 /// Paces the interstitials: one may be shown only after 20 seconds of play (scaled time) since the last

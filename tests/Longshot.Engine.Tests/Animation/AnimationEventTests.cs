@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
 
 public class AnimationEventTests
 {

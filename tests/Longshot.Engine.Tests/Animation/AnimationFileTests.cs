@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tests.Content;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
 
 public class AnimationFileTests
 {

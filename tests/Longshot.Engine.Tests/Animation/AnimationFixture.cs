@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
 
 /// <summary>Builds graphs from JSON text with clips from a table, and animated objects in a test scene.</summary>
 public static class AnimationFixture

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tests.Physics;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
 
 public class AnimationPoseTests
 {
@@ -9,7 +14,7 @@ public class AnimationPoseTests
     public sealed class Panel : Component
     {
         private float _alpha = 1f;
-        public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+        public float Alpha { get => _alpha; set => _alpha = System.Math.Clamp(value, 0f, 1f); }
         public Color Color { get; set; } = Color.White;
         public float FillAmount = 1f;
         public float ReadOnlyLevel => 3f;

@@ -1,6 +1,10 @@
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Tests.Physics;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
+
+using Time = Longshot.Engine.Time.Time;
 
 public class AnimatorTransitionTests
 {

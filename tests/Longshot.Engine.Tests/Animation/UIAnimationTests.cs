@@ -1,7 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Animation;
 
 /// <summary>Clips and tweens driving the UI toolkit's own widgets: canvas groups, images, texts and rect transforms.</summary>
 public class UIAnimationTests

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 using Longshot.TestDoubles;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Audio;
 
 /// <summary>A test host whose sound goes to a recording backend (or none), restored afterwards.</summary>
 public sealed class AudioFixture : IDisposable

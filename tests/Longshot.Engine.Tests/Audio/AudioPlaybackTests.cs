@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 using Longshot.TestDoubles;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Audio;
+
+using Time = Longshot.Engine.Time.Time;
 
 public class AudioPlaybackTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
 using Longshot.TestDoubles;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Audio;
 
 public class AudioSpatialTests
 {

@@ -1,7 +1,10 @@
 using System.Buffers.Binary;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Tests.Content;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Audio;
 
 public class WavReaderTests
 {

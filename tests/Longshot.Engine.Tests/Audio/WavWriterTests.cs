@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Audio;
 
 public class WavWriterTests
 {

@@ -1,7 +1,9 @@
 using System.Text;
-using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Content;
 
 /// <summary>Faults of a content file as a whole (its encoding, its JSON), named by file and place in it.</summary>
 public class ContentFileFaultTests

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Content;
+
+using Scene = Longshot.Engine.Scene.Scene;
 
 /// <summary>A throwaway content folder written by a test, mounted on a fresh host.</summary>
 public sealed class ContentFolder : IDisposable

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tests.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Content;
 
 public class ContentLoaderTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Content;
 
 public enum GuardKind { idleShot, runNonStop, civil }
 

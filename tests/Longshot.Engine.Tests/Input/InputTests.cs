@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Input;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Input;
+
+using Input = Longshot.Engine.Input.Input;
 
 public class InputTests
 {

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 using Longshot.Engine.Tests.Physics;
 
 namespace Longshot.Engine.Tests.Navigation;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class NavigationTests
 {
@@ -37,7 +42,7 @@ public class NavigationTests
         Assert.InRange(corners.Count, 3, 5);
         Assert.Contains(corners, c => MathF.Abs(c.Z) > 6f);
         for (int i = 1; i < corners.Count; i++)
-            Assert.False(Engine.Physics.Raycast(corners[i - 1] + Vector3.UnitY, corners[i] - corners[i - 1],
+            Assert.False(Physics.Raycast(corners[i - 1] + Vector3.UnitY, corners[i] - corners[i - 1],
                 Vector3.Distance(corners[i - 1], corners[i])), $"leg {i} crosses the wall: {string.Join(" ", corners)}");
         Assert.True(float.IsNaN(nav.Grid.GroundHeight(new Vector3(0.65f, 0f, 2f))), "a cell beside the wall is open");
         Assert.Equal(0f, nav.Grid.GroundHeight(new Vector3(1.2f, 0f, 2f)), 3);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests.Physics;
 

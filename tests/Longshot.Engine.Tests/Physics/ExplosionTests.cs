@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class ExplosionTests
 {
@@ -30,7 +32,7 @@ public class ExplosionTests
     public void ImpulseBlastChangesVelocityByPushOverMassAndIgnoresKinematicBodies()
     {
         using TestHost t = Build.Host();
-        Engine.Physics.Gravity = Vector3.Zero;
+        Physics.Gravity = Vector3.Zero;
         Rigidbody crate = Build.Body(Build.Box("crate", new Vector3(2f, 0f, 0f), Vector3.One), mass: 5f);
         Rigidbody held = Build.Body(Build.Box("held", new Vector3(-2f, 0f, 0f), Vector3.One), kinematic: true);
         t.Step();

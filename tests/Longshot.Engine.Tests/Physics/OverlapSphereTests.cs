@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class OverlapSphereTests
 {
@@ -26,7 +28,7 @@ public class OverlapSphereTests
         };
         t.Step();
 
-        Collider[] inside = Engine.Physics.OverlapSphere(Vector3.Zero, 2f);
+        Collider[] inside = Physics.OverlapSphere(Vector3.Zero, 2f);
 
         Assert.Equal(found, inside.Contains(other));
     }
@@ -41,10 +43,10 @@ public class OverlapSphereTests
         Build.Box("hidden", new Vector3(0f, 1f, 0f), Vector3.One, layer: 8);
         Build.Box("far", new Vector3(0f, 10f, 0f), Vector3.One);
 
-        Collider[] all = Engine.Physics.OverlapSphere(Vector3.Zero, 1.5f, -257);
+        Collider[] all = Physics.OverlapSphere(Vector3.Zero, 1.5f, -257);
 
         Assert.Equal(["ball", "wall"], all.Select(c => c.Name).Order());
-        Assert.Equal(["ball"], Engine.Physics.OverlapSphere(Vector3.Zero, 1.5f, 1 << 3).Select(c => c.Name));
-        Assert.Empty(Engine.Physics.OverlapSphere(Vector3.Zero, float.NaN));
+        Assert.Equal(["ball"], Physics.OverlapSphere(Vector3.Zero, 1.5f, 1 << 3).Select(c => c.Name));
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, float.NaN));
     }
 }

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class PhysicsLifecycleTests
 {
@@ -77,27 +81,27 @@ public class PhysicsLifecycleTests
         var figure = new Figure(Vector3.Zero);
         t.Step();
         Vector3 origin = new(0f, 1f, -3f);
-        Assert.NotEmpty(Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
+        Assert.NotEmpty(Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
 
         figure.Root.SetActive(false);
-        Assert.Empty(Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
+        Assert.Empty(Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
 
         figure.Root.SetActive(true);
-        Assert.NotEmpty(Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
+        Assert.NotEmpty(Physics.RaycastAll(origin, Vector3.UnitZ, 10f));
     }
 
     [Fact]
     public void ColliderAddedUnderABodyJoinsItAndARemovedBodyLeavesItsCollidersStatic()
     {
         using TestHost t = Build.Host();
-        Engine.Physics.Gravity = Vector3.Zero;
+        Physics.Gravity = Vector3.Zero;
         GameObject cart = Build.Object("cart", Vector3.Zero);
         Rigidbody rb = cart.AddComponent<Rigidbody>();
         Build.Box("hull", Vector3.Zero, Vector3.One, parent: cart.Transform);
         t.Step();
         BoxCollider mast = Build.Box("mast", new Vector3(0f, 2f, 0f), new Vector3(0.2f, 2f, 0.2f), parent: cart.Transform);
 
-        RaycastHit onMast = Engine.Physics.RaycastAll(new Vector3(0f, 2.5f, -5f), Vector3.UnitZ)[0];
+        RaycastHit onMast = Physics.RaycastAll(new Vector3(0f, 2.5f, -5f), Vector3.UnitZ)[0];
         Assert.Same(mast, onMast.Collider);
         Assert.Same(rb, onMast.Rigidbody);
 
@@ -107,7 +111,7 @@ public class PhysicsLifecycleTests
 
         EngineObject.Destroy(rb);
         t.Step();
-        RaycastHit afterwards = Engine.Physics.RaycastAll(new Vector3(0.2f, 2.5f, -5f), Vector3.UnitZ)[0];
+        RaycastHit afterwards = Physics.RaycastAll(new Vector3(0.2f, 2.5f, -5f), Vector3.UnitZ)[0];
         Assert.Same(mast, afterwards.Collider);
         Assert.Null(afterwards.Rigidbody);
         Assert.Same(mast.Transform, afterwards.Transform);
@@ -124,7 +128,7 @@ public class PhysicsLifecycleTests
         box.IsTrigger = true;
         t.Step();
 
-        RaycastHit hit = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ)[0];
+        RaycastHit hit = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ)[0];
         Assert.Equal(3.5f, hit.Distance, 3);
     }
 }

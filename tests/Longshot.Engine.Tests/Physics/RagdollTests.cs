@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class RagdollTests
 {
@@ -38,7 +41,7 @@ public class RagdollTests
     public void PartsOfOneRagdollNeverPushEachOtherButLooseBodiesDo()
     {
         using TestHost t = Build.Host();
-        Engine.Physics.Gravity = Vector3.Zero;
+        Physics.Gravity = Vector3.Zero;
         Rigidbody upper = Build.Body(Build.Capsule("upper", Vector3.Zero, 0.2f, 1f));
         Rigidbody lower = Build.Body(Build.Capsule("lower", new Vector3(0.1f, -0.5f, 0f), 0.2f, 1f));
         CharacterJoint joint = lower.GameObject.AddComponent<CharacterJoint>();
@@ -66,7 +69,7 @@ public class RagdollTests
         t.Step();
 
         Assert.Empty(ContactLog.Lines);
-        RaycastHit hit = Engine.Physics.RaycastAll(new Vector3(2.11f, 0.1f, -3f), Vector3.UnitZ, 10f, -257)[0];
+        RaycastHit hit = Physics.RaycastAll(new Vector3(2.11f, 0.1f, -3f), Vector3.UnitZ, 10f, -257)[0];
         Assert.Equal("right shin", hit.Collider.Name);
         Assert.Equal(-0.06f, hit.Point.Z, 2);
     }

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class RaycastTests
 {
@@ -36,7 +40,7 @@ public class RaycastTests
         };
         t.Step();
 
-        RaycastHit[] hits = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
+        RaycastHit[] hits = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
 
         RaycastHit hit = Assert.Single(hits);
         Assert.Same(target, hit.Collider);
@@ -71,7 +75,7 @@ public class RaycastTests
         BoxCollider part = Build.Box("part", new Vector3(0f, 0f, 6f), Vector3.One, parent: crate.Transform);
         t.Step();
 
-        RaycastHit[] hits = Engine.Physics.RaycastAll(Vector3.Zero, new Vector3(0f, 0f, 2f), 150f);
+        RaycastHit[] hits = Physics.RaycastAll(Vector3.Zero, new Vector3(0f, 0f, 2f), 150f);
 
         Assert.Equal([near, part, far], hits.Select(h => h.Collider));
         Assert.Equal([2.5f, 5.5f, 8.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
@@ -91,13 +95,13 @@ public class RaycastTests
         BoxCollider onZero = Build.Box("on zero", new Vector3(0f, 0f, 9f), Vector3.One, layer: 0);
         t.Step();
 
-        RaycastHit[] masked = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 150f, -257);
-        bool any = Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit nearest);
+        RaycastHit[] masked = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 150f, -257);
+        bool any = Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit nearest);
 
         Assert.Equal([onNine, onZero], masked.Select(h => h.Collider));
         Assert.True(any);
         Assert.Equal("on eight", nearest.Collider.Name);
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 150f, 0));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 150f, 0));
     }
 
     [Fact]
@@ -109,10 +113,10 @@ public class RaycastTests
         Build.Box("beyond", new Vector3(0f, 0f, 20f), Vector3.One);
         t.Step();
 
-        RaycastHit[] hits = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 10f);
+        RaycastHit[] hits = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 10f);
 
         Assert.Same(ahead, Assert.Single(hits).Collider);
-        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
     }
 
     [Fact]
@@ -124,7 +128,7 @@ public class RaycastTests
         box.Transform.Position = new Vector3(0f, 0f, 12f);
         Build.Sphere("new", new Vector3(0f, 0f, 20f), 1f);
 
-        RaycastHit[] hits = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
+        RaycastHit[] hits = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
 
         Assert.Equal([11.5f, 19f], hits.Select(h => MathF.Round(h.Distance, 3)));
     }
@@ -141,16 +145,16 @@ public class RaycastTests
 
         part.Transform.Position = new Vector3(30f, 0f, 5f);
 
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
-        RaycastHit hit = Assert.Single(Engine.Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
+        RaycastHit hit = Assert.Single(Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
         Assert.Same(part, hit.Rigidbody);
         Assert.Equal(4.5f, hit.Distance, 3);
-        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(30f, 0f, 6f), 0.6f));
-        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(0f, 0f, 5f), 0.6f));
+        Assert.Single(Physics.OverlapSphere(new Vector3(30f, 0f, 6f), 0.6f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 0f, 5f), 0.6f));
 
         t.Step(3);
-        Assert.Single(Engine.Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
+        Assert.Single(Physics.RaycastAll(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 100f));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f));
     }
 
     [Fact]
@@ -161,11 +165,11 @@ public class RaycastTests
         t.Step();
         box.Enabled = false;
 
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
         box.Enabled = true;
-        Assert.Single(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.Zero));
-        Assert.Empty(Engine.Physics.RaycastAll(new Vector3(float.NaN), Vector3.UnitZ));
-        Assert.Empty(Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, -1f));
+        Assert.Single(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.Zero));
+        Assert.Empty(Physics.RaycastAll(new Vector3(float.NaN), Vector3.UnitZ));
+        Assert.Empty(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, -1f));
     }
 }

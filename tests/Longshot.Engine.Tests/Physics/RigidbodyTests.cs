@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests.Physics;
+
+using Physics = Longshot.Engine.Physics.Physics;
 
 public class RigidbodyTests
 {
@@ -13,7 +16,7 @@ public class RigidbodyTests
     public void ForceModesChangeVelocityAsNamed(ForceMode mode, float mass, float expectedSpeed)
     {
         using TestHost t = Build.Host();
-        Engine.Physics.Gravity = Vector3.Zero;
+        Physics.Gravity = Vector3.Zero;
         Rigidbody rb = Build.Body(Build.Sphere("ball", Vector3.Zero, 0.5f), mass);
         rb.Drag = 0f;
         t.Step();
@@ -104,14 +107,14 @@ public class RigidbodyTests
     public void IgnoredLayerPairFallsThroughTheGround()
     {
         using TestHost t = Build.Host();
-        Engine.Physics.IgnoreLayerCollision(8, 9);
+        Physics.IgnoreLayerCollision(8, 9);
         Build.Ground(layer: 8);
         Rigidbody ghost = Build.Body(Build.Box("ghost", new Vector3(0f, 1f, 0f), Vector3.One, layer: 9));
         Rigidbody solid = Build.Body(Build.Box("solid", new Vector3(3f, 1f, 0f), Vector3.One, layer: 0));
 
         t.Step(60);
 
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
         Assert.True(ghost.Transform.Position.Y < -1f);
         Assert.Equal(0.5f, solid.Transform.Position.Y, 1);
     }
@@ -129,7 +132,7 @@ public class RigidbodyTests
         t.Step(120);
 
         Assert.Equal(0.5f, rb.Transform.Position.Y, 1);
-        RaycastHit hit = Engine.Physics.RaycastAll(new Vector3(1f, 5f, 0f), -Vector3.UnitY)[0];
+        RaycastHit hit = Physics.RaycastAll(new Vector3(1f, 5f, 0f), -Vector3.UnitY)[0];
         Assert.Equal("right", hit.Collider.Name);
         Assert.Same(rb, hit.Rigidbody);
         Assert.Equal(4f, hit.Distance, 1);

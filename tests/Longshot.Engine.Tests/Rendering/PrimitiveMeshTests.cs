@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Rendering;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Rendering;
 
 public class PrimitiveMeshTests
 {

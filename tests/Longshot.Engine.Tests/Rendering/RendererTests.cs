@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Rendering;
 
 public class RendererTests
 {

@@ -1,6 +1,9 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Scene;
+
+using Time = Longshot.Engine.Time.Time;
 
 public class LifecycleTests
 {

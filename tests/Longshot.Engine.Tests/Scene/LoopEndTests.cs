@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Scene;
 
 /// <summary>The end of a game loop: its objects are destroyed, wherever they are kept, and it runs no more.</summary>
 public sealed class LoopEndTests

@@ -1,6 +1,8 @@
-using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tests.Content;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Scene;
 
 /// <summary>A scene that cannot be built never opens: the scene before it stays, and the failure says why.</summary>
 public sealed class SceneLoadFailureTests : IDisposable

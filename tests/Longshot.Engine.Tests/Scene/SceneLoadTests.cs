@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Scene;
 
 public class SceneLoadTests
 {

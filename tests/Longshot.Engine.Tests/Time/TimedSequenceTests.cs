@@ -1,7 +1,10 @@
 using System.Collections;
-using Longshot.Engine;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Time;
+
+using Time = Longshot.Engine.Time.Time;
 
 public class TimedSequenceTests
 {

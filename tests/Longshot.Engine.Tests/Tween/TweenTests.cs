@@ -1,7 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.Tween;
+
+using Time = Longshot.Engine.Time.Time;
+using Tween = Longshot.Engine.Tween.Tween;
 
 public class TweenTests
 {

@@ -1,6 +1,7 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.UI;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.UI;
 
 public class FontTests
 {

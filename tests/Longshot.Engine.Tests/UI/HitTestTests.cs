@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.UI;
 
 public class HitTestTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Math;
+using Longshot.Engine.UI;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.UI;
 
 /// <summary>Layout with fixed measures at size 40: characters 20 wide, spaces 10, lines 40 apart, ascent 32.</summary>
 public class TextLayoutTests

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
 
-namespace Longshot.Engine.Tests;
+namespace Longshot.Engine.Tests.UI;
 
 /// <summary>A headless screen with one canvas scaled to 1080 × 1920, and a finger to press it with.</summary>
 public sealed class UIKit : IDisposable

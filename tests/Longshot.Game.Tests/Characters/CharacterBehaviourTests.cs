@@ -1,9 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using static Longshot.Game.Human;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Navigation;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Characters.Human;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The real character templates on flat ground: patrols, the alert by kind, the shooting cadence, the boss cycle and pause.</summary>
 public sealed class CharacterBehaviourTests : IDisposable

@@ -1,9 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using static Longshot.Game.Human;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Characters.Human;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The player's hits on the real character templates: the damage table, the damage lock, deaths and the ragdoll.</summary>
 public sealed class CharacterCombatTests : IDisposable

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The bar of the content folder over a character: its fill after a hit, its two seconds on show, its turn to the camera.</summary>
 public sealed class HealthBarTests : IDisposable

@@ -1,7 +1,10 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The characters' health, the explosion and skip damage, and the death reports the level counts.</summary>
 public sealed class HumanTests

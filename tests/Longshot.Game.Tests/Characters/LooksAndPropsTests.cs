@@ -1,9 +1,14 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using static Longshot.Game.Human;
+using Longshot.Engine.Math;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Characters.Human;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The looks store, the wanted poster's copy of the target, the spinning props, the fog switch and the falling killer.</summary>
 public sealed class LooksAndPropsTests : IDisposable

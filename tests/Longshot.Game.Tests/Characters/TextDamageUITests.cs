@@ -1,8 +1,10 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Characters;
 
 /// <summary>The damage number of the content folder: it shows what the character wrote, rises and goes.</summary>
 public sealed class TextDamageUITests : IDisposable

@@ -1,7 +1,10 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Content;
 
 public class GameSoundsTests
 {

@@ -1,6 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Content;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Content;
 
 public class SoundSynthTests
 {

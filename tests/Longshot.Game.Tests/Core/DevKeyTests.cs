@@ -1,7 +1,10 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>The developer keys of a development build, and their absence from a release build.</summary>
 public sealed class DevKeyTests : IDisposable

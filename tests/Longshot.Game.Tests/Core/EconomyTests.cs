@@ -1,8 +1,18 @@
 using System.Globalization;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 public sealed class EconomyTests
 {

@@ -1,7 +1,15 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 public sealed class LevelFlowTests
 {

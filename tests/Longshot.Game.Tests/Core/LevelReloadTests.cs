@@ -1,9 +1,12 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>Levels loaded one after another: nothing of a level that was left stays alive or keeps listening to the services.</summary>
 public sealed class LevelReloadTests

@@ -1,7 +1,9 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>What a level's controller makes of the stored record: the repairs, and whether it saves.</summary>
 public sealed class LoadGameTests

@@ -1,7 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>What the end of a game loop leaves for the next one: none of the level's global access points and a fresh pacing.</summary>
 public sealed class LoopEndTests

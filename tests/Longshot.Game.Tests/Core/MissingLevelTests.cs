@@ -1,7 +1,10 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>
 /// Levels this version does not have yet (only levels 1, 2, 3 and 32 are made here): the card after the

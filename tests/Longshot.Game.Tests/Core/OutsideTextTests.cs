@@ -1,6 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Core;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>Outside text made fit for one log line.</summary>
 public sealed class OutsideTextTests

@@ -1,7 +1,14 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>The splash: the logo's fades, the loader's choice of level and its bar, the font warm-up and the kept music.</summary>
 public sealed class SplashTests : IDisposable

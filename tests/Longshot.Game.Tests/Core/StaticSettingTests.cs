@@ -1,7 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core;
 
 /// <summary>The level, reward-box, money and price tables.</summary>
 public sealed class StaticSettingTests

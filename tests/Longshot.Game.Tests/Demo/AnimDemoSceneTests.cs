@@ -1,8 +1,15 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Demo;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Demo;
 
 /// <summary>The animation demo scene of the content folder, run headless with a recording sound backend.</summary>
 public sealed class AnimDemoSceneTests : IDisposable

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Hazards;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hazards;
 
 /// <summary>A barrel's blast: who it kills, what it throws and how hard, and the barrels it sets off.</summary>
 public sealed class BarrelBlastTests

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Hazards;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hazards;
 
 /// <summary>The wanted target's escape: the loss it brings, what stops it, and the camera's glide to where it went.</summary>
 public sealed class EscapeZoneTests

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Hazards;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hazards;
 
 /// <summary>Barrels, bottles and traps on the first level, set off by the rifle's shot.</summary>
 public sealed class ShotHazardTests : IDisposable

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Hazards;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hazards;
 
 /// <summary>Traps that fall, the kill boxes that kill under them and the safe areas where alerted bandits stop.</summary>
 public sealed class TrapZoneTests

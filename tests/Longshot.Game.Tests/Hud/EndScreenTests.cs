@@ -1,8 +1,11 @@
 using System.Globalization;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hud;
 
 /// <summary>The HUD's counters and the victory and loss windows as the level flow drives them.</summary>
 public sealed class EndScreenTests

@@ -1,9 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Content;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Hud;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hud;
 
 /// <summary>The in-level HUD of the game's own HUD template, in its first level.</summary>
 public sealed class HudContentTests : IDisposable

@@ -1,7 +1,10 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hud;
 
 public class IconSpritesTests
 {

@@ -1,7 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Hud;
 
 /// <summary>A scene load that fails during play: the game stays where it is and a card says what is wrong.</summary>
 public sealed class LoadFailureCardTests : IDisposable

@@ -1,7 +1,7 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Platform;
 
 /// <summary>The ad settings file: written with its defaults when missing, read when sound, left alone when not.</summary>
 public sealed class AdSettingsFileTests : IDisposable

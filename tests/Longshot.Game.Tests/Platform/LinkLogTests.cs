@@ -1,7 +1,7 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Platform;
 
 /// <summary>What the log keeps of a link it refuses.</summary>
 public sealed class LinkLogTests

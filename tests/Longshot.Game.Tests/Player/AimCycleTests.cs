@@ -1,9 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using State = Longshot.Game.CameraControll.StateOperType;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
+using State = Longshot.Game.Player.CameraControll.StateOperType;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The aim cycle on the first level, driven through the pointer: press the shot button, hold, let go.</summary>
 public sealed class AimCycleTests : IDisposable

@@ -1,9 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The visible bullet of the content folder: its flight, its lifetime, its impact on "collider" objects, and the rifle's tracer use.</summary>
 public sealed class BulletTrailEffectTests : IDisposable

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>The camera's shake on a hit and the haptic pulse that goes with hits, kills and explosions.</summary>
 public sealed class CameraShakeTests : IDisposable

@@ -1,9 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The hero's and the camera rig's animator graphs in the player template of the first level, run headless.</summary>
 public sealed class HeroAnimationTests : IDisposable

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>Bandits' hits on the hero on the first level: when they count, what a counted hit does, the hero's death and the continue.</summary>
 public sealed class HeroHitTests : IDisposable

@@ -1,7 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>What the camera controllers and the hero do when the level ends and when it is continued.</summary>
 public sealed class LevelEndCameraTests

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Math;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>Aiming in first person: the drag in reference pixels, one source per frame, the limits.</summary>
 public sealed class PistolAimTests

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The two pistols of the bonus levels: when firing may start, the hands' rhythm, the release, the reload.</summary>
 public sealed class PistolFireTests

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using State = Longshot.Game.CameraControll.StateOperType;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
+using State = Longshot.Game.Player.CameraControll.StateOperType;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>
 /// What follows a shot: the camera kicks 2 degrees up for 10 frames and settles over 11, then the hero stays up

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Math;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>How the finger turns the camera rig: the drag in reference pixels, the turn limits and the edge turn.</summary>
 public sealed class RigTurnTests

@@ -1,8 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
-using State = Longshot.Game.CameraControll.StateOperType;
+using Longshot.Engine.Time;
+using Longshot.Game.Tests.Support;
+using State = Longshot.Game.Player.CameraControll.StateOperType;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The scope zoom lasts the aim-speed value in hundredths of a second of scaled time, at any frame rate.</summary>
 public sealed class ScopeZoomTests

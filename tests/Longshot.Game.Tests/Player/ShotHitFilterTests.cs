@@ -1,6 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Player;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The names and tags the rifle shot recognises, and whether the bullet flies on after each.</summary>
 public sealed class ShotHitFilterTests

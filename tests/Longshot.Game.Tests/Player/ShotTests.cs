@@ -1,8 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>What one shot's ray meets on the first level, and what each hit does.</summary>
 public sealed class ShotTests : IDisposable

@@ -1,9 +1,17 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
-using State = Longshot.Game.CameraControll.StateOperType;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Math;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
+using State = Longshot.Game.Player.CameraControll.StateOperType;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Player;
 
 /// <summary>The sniper's parts in the game's own levels and templates: rig, shot button, cancel button, rifles.</summary>
 public sealed class SniperContentTests

@@ -1,7 +1,13 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Progression;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Progression;
 
 /// <summary>The reward box's bundle, paid after its rewarded ad, and the victory window's claim buttons it locks.</summary>
 public sealed class RewardBoxPayoutTests

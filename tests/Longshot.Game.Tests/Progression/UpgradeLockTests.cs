@@ -1,7 +1,9 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Platform;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Progression;
 
 /// <summary>The lock overlays of the upgrade window's rewarded-ad buttons.</summary>
 public sealed class UpgradeLockTests

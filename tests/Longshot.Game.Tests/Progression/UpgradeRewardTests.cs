@@ -1,7 +1,14 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Progression;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Progression;
 
 /// <summary>The upgrade window's rewarded upgrades, from the button through the ad to the bar's fill.</summary>
 public sealed class UpgradeRewardTests

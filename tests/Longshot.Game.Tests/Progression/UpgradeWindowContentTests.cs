@@ -1,7 +1,11 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Platform;
+using Longshot.Game.Progression;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Progression;
 
 /// <summary>The upgrade window of the game's own HUD template, driven through its buttons.</summary>
 public sealed class UpgradeWindowContentTests : IDisposable

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Content;
+using Longshot.Engine.Scene;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
 
 /// <summary>The game's own HUD with no ad to be had: every rewarded-ad button and lock says so when pressed.</summary>
 public sealed class AdButtonContentTests : IDisposable

@@ -1,7 +1,11 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
 
 /// <summary>Interstitials between levels, rewarded placements and the banner, against the local ad network.</summary>
 public sealed class AdFlowTests

@@ -1,7 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>Ad loads that fail are retried after doubling waits with a ceiling, and never run two at a time.</summary>
 public sealed class AdRetryTests

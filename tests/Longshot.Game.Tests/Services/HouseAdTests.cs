@@ -1,8 +1,17 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>The house ads drawn in the game: the full-screen card over a paused game, its close button and countdown, the banner and the pacing between interstitials.</summary>
 public sealed class HouseAdTests

@@ -1,7 +1,9 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
 
 /// <summary>What a level reports to analytics and the social SDK, with parameter order and types, at each moment.</summary>
 public sealed class LevelEventTests

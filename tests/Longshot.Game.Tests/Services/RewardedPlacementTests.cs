@@ -1,7 +1,16 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Progression;
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>Every rewarded placement against the local ad network: watched, closed early, no ad to be had, or an ad that fails to display.</summary>
 public sealed class RewardedPlacementTests

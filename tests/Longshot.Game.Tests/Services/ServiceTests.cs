@@ -1,9 +1,15 @@
 using System.Text.Json;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Game.Platform;
+using Longshot.Game.Services;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Services;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 public class ServiceTests
 {

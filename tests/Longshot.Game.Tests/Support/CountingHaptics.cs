@@ -1,6 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>Haptics that count the pulses the game sends.</summary>
 public sealed class CountingHaptics : IHaptics

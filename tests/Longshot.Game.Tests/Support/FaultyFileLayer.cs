@@ -1,6 +1,6 @@
-using Longshot.Game;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// The disk, counting what is done to it, failing once (or every time) at a chosen step with an IOException

@@ -1,4 +1,4 @@
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>The file operations a FaultyFileLayer can be told to fail.</summary>
 public enum FileStep

@@ -1,7 +1,13 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// A headless host with a fresh data folder of its own as the game's storage and a log that remembers

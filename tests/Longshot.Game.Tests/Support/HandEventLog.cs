@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>Sits beside a pistol hand's animator and writes down each animation event the hand's clips raise.</summary>
 public sealed class HandEventLog : Behaviour

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Hazards;
+using Longshot.Game.Player;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// A level built by code (a target, the enemies and civilians asked for) with barrels, traps, kill boxes,

@@ -1,8 +1,15 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Hud;
+using Longshot.Game.Platform;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// A game with a fresh data folder and services that record what they are sent, opening levels built by <see cref="LevelScene"/>.

@@ -1,8 +1,9 @@
 #pragma warning disable SYSLIB0011
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>The platform's old serialiser, naming mirror types as the game's save file names them.</summary>
 public static class MirrorFormatter

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Player;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// A bonus level from the content folder (the warehouse unless named) with the privacy terms accepted, played

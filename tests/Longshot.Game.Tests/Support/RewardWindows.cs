@@ -1,8 +1,13 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Tween;
+using Longshot.Engine.UI;
+using Longshot.Game.Hud;
+using Longshot.Game.Progression;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// Adds to a <see cref="LevelScene"/> the upgrade window (hidden, on MainUI.updateWindows) and the reward

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Formats.Nrbf;
 using System.Reflection;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>Member-by-member comparisons of progress records.</summary>
 public static class SaveAssert

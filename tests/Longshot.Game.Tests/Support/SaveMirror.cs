@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Reflection;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// The progress record as the platform's old serialiser sees it: the same 43 fields in the same order,

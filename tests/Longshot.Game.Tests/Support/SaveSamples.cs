@@ -1,7 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Time;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>Progress records of every shape the save file must carry, by name.</summary>
 public static class SaveSamples

@@ -1,7 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Math;
+using Longshot.Engine.Time;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// An ad network that records the game time of every load it is asked for and counts rewarded shows.

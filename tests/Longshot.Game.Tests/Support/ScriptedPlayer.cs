@@ -1,8 +1,12 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+using Longshot.Engine.UI;
+using Longshot.Game.Player;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// A player's finger on a headless game and nothing more: clicks on HUD objects found by name, presses,

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// A level with a flat yard and named points on it, and characters added after the level has opened: each with

@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Scene;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// Sits beside a character and notes, at the end of each of its shots, the nearest point of the range, and each

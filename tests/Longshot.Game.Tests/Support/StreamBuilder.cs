@@ -1,6 +1,7 @@
 using System.Text;
+using Longshot.Engine.UI;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Support;
 
 /// <summary>Writes serialisation stream records by hand, for layouts the old serialiser never makes.</summary>
 public sealed class StreamBuilder

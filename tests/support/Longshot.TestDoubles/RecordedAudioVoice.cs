@@ -1,4 +1,5 @@
-using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.TestDoubles;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Longshot.Game;
+using Longshot.Game.Platform;
 
 namespace Longshot.SaveTorture;
 

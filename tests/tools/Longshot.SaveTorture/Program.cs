@@ -1,5 +1,6 @@
 using System.Globalization;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
 
 namespace Longshot.SaveTorture;
 

@@ -1,5 +1,8 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
 
 namespace Longshot.SoundDump;
 

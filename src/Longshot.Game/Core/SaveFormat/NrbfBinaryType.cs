@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>How a member's value is laid out in the stream.</summary>
 internal enum NrbfBinaryType : byte

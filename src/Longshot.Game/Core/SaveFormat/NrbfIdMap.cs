@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>Object id to entry number, open addressing over reusable arrays; ids may be any int32.</summary>
 internal sealed class NrbfIdMap

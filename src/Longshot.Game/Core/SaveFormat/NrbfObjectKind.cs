@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The kinds of object a stream defines by id.</summary>
 internal enum NrbfObjectKind : byte

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The primitive value kinds of the stream (4 is unused by the format).</summary>
 internal enum NrbfPrimitiveType : byte

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The record kinds of the binary serialisation stream the save file uses.</summary>
 internal enum NrbfRecordType : byte

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>
 /// One member or element value as read: a null, a primitive (its raw bits) or the id of an object,

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>Appends the binary serialisation stream's building blocks to a reusable buffer.</summary>
 internal sealed class NrbfWriter

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>
 /// The player's whole progress, kept in the save file. The members are declared in file order and are

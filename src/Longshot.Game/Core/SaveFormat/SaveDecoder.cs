@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>
 /// Reads a progress record from save file bytes. Members are taken by name, in any order; unknown ones

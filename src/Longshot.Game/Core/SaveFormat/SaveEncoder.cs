@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>
 /// Writes a progress record as the save file's bytes: one "Save" class record with its 43 typed members,

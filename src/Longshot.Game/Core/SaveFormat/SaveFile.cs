@@ -1,7 +1,10 @@
 using System.Globalization;
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Platform;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The save file "sniper_relase" in the persistent data folder. A write goes to a temporary file in the

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The one error a save file's bytes can cause: they are not a readable progress record.</summary>
 public sealed class SaveFormatException : Exception

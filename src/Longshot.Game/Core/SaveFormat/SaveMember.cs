@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>One member of the progress record: its name in the file, its kind and how to read and set it.</summary>
 internal sealed class SaveMember

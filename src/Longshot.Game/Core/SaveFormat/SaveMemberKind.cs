@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The value kinds a progress record's member can hold.</summary>
 internal enum SaveMemberKind : byte

@@ -1,4 +1,4 @@
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>The 43 members of the progress record in file order.</summary>
 internal static class SaveMembers

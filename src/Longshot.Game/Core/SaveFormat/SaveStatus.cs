@@ -1,6 +1,6 @@
-using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Game;
+namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>
 /// Whether the saves of this run reach the file, and why not when they do not. It lives with the storage,

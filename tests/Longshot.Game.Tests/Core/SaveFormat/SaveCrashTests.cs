@@ -1,9 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Tests.Support;
 using Longshot.SaveTorture;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// A save cut short at any moment leaves the old record or the new one on disk, never anything else, and

@@ -1,7 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>What a run tells when its saves do not reach the file, and when they do after all.</summary>
 public sealed class SaveFailureTests

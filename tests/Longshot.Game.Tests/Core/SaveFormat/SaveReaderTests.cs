@@ -1,7 +1,8 @@
 using System.Collections;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
 
 /// <summary>Reading files laid out otherwise than ours: other order, extra and missing members, other ids and record kinds.</summary>
 public sealed class SaveReaderTests

@@ -1,7 +1,9 @@
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
 
 /// <summary>No file breaks the reader: damaged, cut short, crafted or random bytes end read or in the format error, in little memory.</summary>
 public sealed class SaveRobustnessTests

@@ -1,7 +1,8 @@
 using System.Collections;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
 
 /// <summary>The save file's bytes against the platform's standard decoder and its old serialiser.</summary>
 public sealed class SaveStreamTests

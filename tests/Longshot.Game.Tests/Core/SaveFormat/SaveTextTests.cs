@@ -1,8 +1,12 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Longshot.Game;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// Texts in a save file are strict UTF-8, as the platform's standard decoder reads them, and a record is

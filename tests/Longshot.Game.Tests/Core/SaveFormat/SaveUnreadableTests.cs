@@ -1,8 +1,13 @@
 using System.Diagnostics;
-using Longshot.Engine;
-using Longshot.Game;
+using Longshot.Engine.Input;
+using Longshot.Game.Core;
+using Longshot.Game.Core.SaveFormat;
+using Longshot.Game.Platform;
+using Longshot.Game.Tests.Support;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Core.SaveFormat;
+
+using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// A save file the game cannot read right now, or something at its path that is no regular file, is left
