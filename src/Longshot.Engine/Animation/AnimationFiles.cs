@@ -5,8 +5,8 @@ using Longshot.Engine.Hosting;
 namespace Longshot.Engine.Animation;
 
 /// <summary>
-/// The animation data files of the content folder: the resource path "anim/hero" is the file
-/// "resources/anim/hero.controller.json" for a graph and "resources/anim/hero.clip.json" for a clip
+/// The animation data files of the content folder: the resource path "anim/walker" is the file
+/// "resources/anim/walker.controller.json" for a graph and "resources/anim/walker.clip.json" for a clip
 /// (format in docs/animation.md). Each file is read once; a faulty one is logged and loads as nothing.
 /// </summary>
 public static class AnimationFiles
@@ -75,7 +75,7 @@ public static class AnimationFiles
         file.EndsWith(ControllerExtension, StringComparison.Ordinal) ? ControllerExtension
         : file.EndsWith(ClipExtension, StringComparison.Ordinal) ? ClipExtension : null;
 
-    /// <summary>The resource path of a file under a "resources" folder ("anim/hero"), or its bare name.</summary>
+    /// <summary>The resource path of a file under a "resources" folder ("anim/walker"), or its bare name.</summary>
     internal static string ResourcePath(string file, string extension)
     {
         string normal = file.Replace('\\', '/');

@@ -5,7 +5,7 @@ using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Audio;
 
-/// <summary>Sound clips of the content folder: the resource path "sound/shot" is "resources/sound/shot.wav". Each file is read once.</summary>
+/// <summary>Sound clips of the content folder: the resource path "sound/click" is "resources/sound/click.wav". Each file is read once.</summary>
 public static class AudioFiles
 {
     public const string Extension = ".wav";

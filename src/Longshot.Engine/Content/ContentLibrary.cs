@@ -53,7 +53,7 @@ public sealed class ContentLibrary
         return null;
     }
 
-    /// <summary>Teaches the content folder to load an asset kind from files with an extension ("sound/shot" + ".wav").</summary>
+    /// <summary>Teaches the content folder to load an asset kind from files with an extension ("sound/click" + ".wav").</summary>
     public static void RegisterFileLoader(Type assetType, string extension, Func<string, object?> load)
     {
         lock (FileLoaders) FileLoaders.Add((assetType, extension, load));
@@ -106,7 +106,7 @@ public sealed class ContentLibrary
         }
     }
 
-    /// <summary>Resource paths of every template file ("prebaf/bullet").</summary>
+    /// <summary>Resource paths of every template file ("templates/crate").</summary>
     public IEnumerable<string> TemplatePaths()
     {
         string root = _resources.Root;

@@ -20,7 +20,7 @@ public static class Layers
 
     public static string NameOf(int layer) => layer is >= 0 and < 32 ? Names[layer] ?? "" : "";
 
-    /// <summary>Gives a layer a name (game layers such as the one the shot ignores).</summary>
+    /// <summary>Gives a layer a name (the layers a game adds of its own).</summary>
     public static void Name(int layer, string name)
     {
         if (layer is >= 0 and < 32) Names[layer] = name;

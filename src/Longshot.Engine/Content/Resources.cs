@@ -5,7 +5,7 @@ using Longshot.Engine.UI;
 namespace Longshot.Engine.Content;
 
 /// <summary>
-/// Finds templates, clips and other assets by resource path ("prebaf/bullet", "sound/shot").
+/// Finds templates, clips and other assets by resource path ("templates/crate", "sound/click").
 /// Files under content/resources/ come first; then assets made by code at start-up and registered
 /// under the same paths. A missing one returns null and logs.
 /// </summary>

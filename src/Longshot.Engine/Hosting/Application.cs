@@ -10,7 +10,8 @@ public static class Application
     /// <summary>Set by a development build (the host's --dev flag).</summary>
     public static bool IsDevelopmentBuild { get; set; }
 
-    public static string Identifier { get; set; } = "games.longshot.sniper";
+    /// <summary>The store identifier of the game being run; the game sets it, the engine leaves it empty.</summary>
+    public static string Identifier { get; set; } = "";
 
     public static string Version { get; set; } = "1.0.0";
 

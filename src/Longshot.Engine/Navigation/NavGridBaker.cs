@@ -75,10 +75,9 @@ internal static class NavGridBaker
         bool any = false;
         foreach (Collider c in world.Colliders)
         {
-            if (c.Shape is null || !IsSolidStatic(c) || (mask & (1 << c.GameObject.Layer)) == 0) continue;
-            var box = c.Shape.WorldBoundingBox;
-            min = Vector3.Min(min, JitterConvert.ToEngine(box.Min));
-            max = Vector3.Max(max, JitterConvert.ToEngine(box.Max));
+            if (!c.TryGetWorldBox(out Vector3 low, out Vector3 high) || !IsSolidStatic(c) || (mask & (1 << c.GameObject.Layer)) == 0) continue;
+            min = Vector3.Min(min, low);
+            max = Vector3.Max(max, high);
             any = true;
         }
         return any;

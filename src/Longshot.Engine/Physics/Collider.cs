@@ -35,6 +35,23 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// The corners of the world-space box around the shape where the simulation last placed it; false while
+    /// the collider has no shape.
+    /// </summary>
+    internal bool TryGetWorldBox(out Vector3 min, out Vector3 max)
+    {
+        if (Shape is null)
+        {
+            min = max = Vector3.Zero;
+            return false;
+        }
+        JBoundingBox box = Shape.WorldBoundingBox;
+        min = JitterConvert.ToEngine(box.Min);
+        max = JitterConvert.ToEngine(box.Max);
+        return true;
+    }
+
     /// <summary>The trigger flag the current shape was built with.</summary>
     internal bool BuiltAsTrigger => _builtTrigger;
 

@@ -81,17 +81,41 @@ public sealed class SaveRobustnessTests
         }
     }
 
+    /// <summary>
+    /// Each crafted stream and how it ends: the format error it is refused with, or null when it loads. Offsets
+    /// count from the stream's first byte: a header of 17 bytes and a library record of 9 come before the rest;
+    /// "{length}" stands for the length of the stream.
+    /// </summary>
+    public static TheoryData<string, string?> CraftedStreams => new()
+    {
+        // records of 21 bytes from byte 26; the 34th, at depth 33, is refused just after its type byte
+        { "objects nested a thousand deep", "objects are nested too deeply (at byte 720)" },
+        // classes of 11 bytes from byte 68, each counting five against the budget of 65 536: the 13 106th goes over at its first member
+        { "class metadata reused a hundred thousand times", "the stream holds too many records (at byte 144232)" },
+        // one run of nulls fills the array; the record's only member is unknown, so every member reads as missing
+        { "an array of two billion nulls", null },
+        // the string's five-byte length prefix ends at byte 71, and asks for 2^31 - 1 bytes
+        { "a string longer than the file", "the stream ends early (at byte 71)" },
+        { "a file over one mebibyte", "the stream is larger than 1048576 bytes" },
+        { "a stream with no end record", "the stream ends early (at byte {length})" },
+    };
+
     [Theory]
-    [InlineData("objects nested a thousand deep")]
-    [InlineData("class metadata reused a hundred thousand times")]
-    [InlineData("an array of two billion nulls")]
-    [InlineData("a string longer than the file")]
-    [InlineData("a file over one mebibyte")]
-    [InlineData("a stream with no end record")]
-    public void CraftedStreamsEndQuicklyInLittleMemory(string craft)
+    [MemberData(nameof(CraftedStreams))]
+    public void CraftedStreamsLoadOrAreRefusedAsTheirCaseSaysInLittleMemory(string craft, string? refusal)
     {
         byte[] bytes = Crafted(craft);
-        DecodeOrRefuse(new SaveDecoder(), bytes);
+
+        string? refused = Decode(new SaveDecoder(), bytes, out Save? save);
+
+        Assert.Equal(refusal?.Replace("{length}", bytes.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused);
+        if (refusal is not null) return;
+        Assert.NotNull(save);
+        Assert.Equal((0, 0, 0, 0f), (save.currLevel, save.money, save.heroHealth, save.multiMoney));
+        Assert.Equal((false, false), (save.musucEnable, save.vibroEnable));
+        Assert.Equal(("", ""), (save.timeToCloseStar, save.currCostUpdata));
+        Assert.Null(save.openSkinPers);
+        Assert.Null(save.queueBandle);
     }
 
     public static TheoryData<string> BadFiles => new("garbage", "empty", "cut short", "not a record", "wrong member type", "too large");
@@ -164,18 +188,24 @@ public sealed class SaveRobustnessTests
     }
 
     /// <summary>Decodes; true when refused with the format error. Any other exception, or a large allocation, fails the test.</summary>
-    private static bool DecodeOrRefuse(SaveDecoder decoder, byte[] bytes)
+    private static bool DecodeOrRefuse(SaveDecoder decoder, byte[] bytes) => Decode(decoder, bytes, out _) is not null;
+
+    /// <summary>
+    /// Decodes; the format error's message when refused, else null and the record read. Any other exception,
+    /// or a large allocation, fails the test.
+    /// </summary>
+    private static string? Decode(SaveDecoder decoder, byte[] bytes, out Save? save)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        bool refused;
+        string? refused = null;
+        save = null;
         try
         {
-            decoder.Decode(bytes);
-            refused = false;
+            save = decoder.Decode(bytes);
         }
-        catch (SaveFormatException)
+        catch (SaveFormatException ex)
         {
-            refused = true;
+            refused = ex.Message;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < MemoryPerDecode, $"decoding {bytes.Length} bytes allocated {allocated} bytes");
