@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Game.Core;
 using Longshot.Game.Hud;
+using Longshot.Samples;
 
 namespace Longshot.Desktop;
 
@@ -15,11 +16,15 @@ public static class GameStart
     /// <summary>Opened when no scene is asked for and the build list is empty.</summary>
     public const string DefaultScene = "range";
 
-    /// <summary>The assets made by code that content files name, before any is read: the host's fonts, then the game's own.</summary>
+    /// <summary>
+    /// What content files name, before any is read: the assets made by code (the host's fonts, then the
+    /// game's own) and the engine demos' components.
+    /// </summary>
     public static void RegisterAssets()
     {
         FontSetup.Install();
         GameAssets.Register();
+        _ = Demos.Assembly;
     }
 
     /// <summary>Mounts content on the current loop and queues the first scene; null and an error when it cannot.</summary>

@@ -5,7 +5,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>
 /// Demo: builds a jointed figure of primitive parts under its object (each part a collider, a kinematic rigid

@@ -6,7 +6,7 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.Tween;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>
 /// Runs the animation demo in a loop: the figure walks, stops and aims, fires twice, the barrel explodes

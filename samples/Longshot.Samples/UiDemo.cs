@@ -2,7 +2,7 @@ using System.Globalization;
 using Longshot.Engine.Scene;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>
 /// The UI demo scene's own wiring (--scene ui_demo): the play button counts clicks into a text, the slider

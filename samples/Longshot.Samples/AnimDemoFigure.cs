@@ -3,7 +3,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>
 /// The animated figure of the animation demo: its clips' events come here and become sounds (synthesised

@@ -4,7 +4,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>
 /// Demo: R turns every figure into a ragdoll and back; E sets off the blast under the crates. Both also

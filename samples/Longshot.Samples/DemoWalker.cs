@@ -1,7 +1,7 @@
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Scene;
 
-namespace Longshot.Game.Demo;
+namespace Longshot.Samples;
 
 /// <summary>Demo: walks the object's NavAgent round its waypoints and lets the figure swing its limbs.</summary>
 public sealed class DemoWalker : Behaviour

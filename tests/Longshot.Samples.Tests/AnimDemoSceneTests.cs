@@ -6,10 +6,9 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Demo;
 using Longshot.TestDoubles;
 
-namespace Longshot.Game.Tests.Demo;
+namespace Longshot.Samples.Tests;
 
 /// <summary>The animation demo scene of the content folder, run headless with a recording sound backend.</summary>
 public sealed class AnimDemoSceneTests : IDisposable
