@@ -23,22 +23,17 @@ public sealed partial class CameraControll
     /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
     public const int ShotLayerMask = -257;
 
-    private const float KickDegrees = 2f;
-    private const int KickFrames = 10;
-    private const float RecoilBlend = 14f;
-    private const float NextAttackDelay = 0.2f;
-
     private readonly List<RaycastHit> _hits = new();
+    private readonly ShotRay _ray = new(rifle: true);
 
     /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
     public void shot()
     {
-        if (!_readyToAttack || _end.LevelEnd || goToPlayStarted) return;
+        if (!_cycle.CanFire(_end.LevelEnd, goToPlayStarted)) return;
         if (_gc != null) _gc.AttamptEnemy();
         if (_hc != null) _hc.minusAmo();
         ResolveRay();
-        _readyToAttack = false;
-        _busy = true;
+        _cycle.Fired();
         SceneLookup.SetActive(_exitBtn, false);
         StartCoroutine(ReturnRotation());
         PlayShotSounds();
@@ -50,18 +45,17 @@ public sealed partial class CameraControll
         _hits.Clear();
         int count = Physics.RaycastAll(origin, Transform.Forward, _hits, ShotRange, ShotLayerMask);
         Vector3 tracerEnd = origin + Transform.Forward * ShotRange;
-        bool tracerEnds = false;
+        _ray.Begin();
         for (int i = 0; i < count; i++)
         {
             RaycastHit hit = _hits[i];
-            GameObject target = hit.GameObject;
-            ShotHitKind kind = ShotHitFilter.Classify(target.Name, target.Tag);
-            if (kind == ShotHitKind.Skip) continue;
-            if (!tracerEnds) (tracerEnd, tracerEnds) = (hit.Point, true);
-            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) ShotHitEffects.PlaceImpact(Transform, hit.Point);
-            if (kind == ShotHitKind.Bottle) MyDebug.Log(target.Name);
-            ShotHitEffects.SetOff(kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
-            if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
+            ShotHitStep step = _ray.Judge(i, hit.GameObject.Name, hit.GameObject.Tag);
+            if (step.Kind == ShotHitKind.Skip) continue;
+            if (step.EndsTracer) tracerEnd = hit.Point;
+            if (step.PlacesImpact) ShotHitEffects.PlaceImpact(Transform, hit.Point);
+            if (step.Kind == ShotHitKind.Bottle) MyDebug.Log(hit.GameObject.Name);
+            ShotHitEffects.SetOff(step.Kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
+            if (step.StopsBullet) break;
         }
         _hits.Clear();
         FireTracer(tracerEnd);
@@ -97,29 +91,23 @@ public sealed partial class CameraControll
     }
 
     /// <summary>
-    /// The recoil: the camera kicks 2 degrees up over 10 frames and blends back over 11, then the hero reloads
-    /// in cover, stays up for the next shot, or returns to cover.
+    /// The recoil (see <see cref="RecoilKick"/>): the camera kicks 2 degrees up and blends back, then the hero
+    /// reloads in cover, stays up for the next shot, or returns to cover.
     /// </summary>
     private IEnumerator ReturnRotation()
     {
         Transform cam = Transform;
         oldRotation = cam.LocalRotation;
         Vector3 euler = Rotation3D.ToEuler(oldRotation);
-        Quaternion newRotation = Rotation3D.Euler(euler.X - KickDegrees, euler.Y, euler.Z);
-        bool end = false;
-        int inner = 1;
-        for (bool resumed = false; ; resumed = true)
+        Quaternion kicked = Rotation3D.Euler(euler.X - RecoilKick.KickDegrees, euler.Y, euler.Z);
+        var recoil = new RecoilKick();
+        RecoilPhase phase = recoil.Next(_cycle.IsReloadAmo);
+        while (phase != RecoilPhase.Done)
         {
-            if (resumed) inner++;
-            if (inner > KickFrames || _isReloadAmo)
-            {
-                if (end) break;
-                end = true;
-                newRotation = oldRotation;
-                inner = 0;
-            }
-            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, newRotation, MathEx.Clamp01(Time.DeltaTime * RecoilBlend));
+            Quaternion goal = phase == RecoilPhase.Kick ? kicked : oldRotation;
+            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, goal, recoil.BlendShare(Time.DeltaTime));
             yield return null;
+            phase = recoil.Next(_cycle.IsReloadAmo);
         }
         cam.LocalRotation = oldRotation;
         yield return AfterRecoil();
@@ -128,27 +116,20 @@ public sealed partial class CameraControll
 
     private IEnumerator AfterRecoil()
     {
-        if (_hc != null && _hc.IsEmptyAmo())
+        if (_cycle.ReloadsAfterRecoil(_hc != null && _hc.IsEmptyAmo()))
         {
-            _isReloadAmo = true;
             if (!_end.LevelEnd && _mainUI != null) _mainUI.enableReloadBar();
             gunGoToPlace();
             yield break;
         }
         if (!Input.GetMouseButton(0)) yield return new WaitForSeconds(StaticSetting.WaitToBack);
-        if (Input.GetMouseButton(0)) StayUp();
+        if (_cycle.StaysUp(Input.GetMouseButton(0))) StartCoroutine(waitForNextAttack());
         else gunGoToPlace();
-    }
-
-    private void StayUp()
-    {
-        _busy = false;
-        StartCoroutine(waitForNextAttack());
     }
 
     private IEnumerator waitForNextAttack()
     {
-        yield return new WaitForSeconds(NextAttackDelay);
-        _readyToAttack = true;
+        yield return new WaitForSeconds(SniperCycle.NextShotDelay);
+        _cycle.NextShotReady();
     }
 }

@@ -14,17 +14,16 @@ public sealed partial class CameraControllFps
     /// <summary>Called by a hand's firing animation once per round; a round already under way lands even after the release.</summary>
     public void shot()
     {
-        if (_isReloadAmo || _end.LevelEnd) return;
+        if (!_trigger.RoundLands(_end.LevelEnd)) return;
         if (_gc != null) _gc.AttamptEnemy();
         if (_hc != null) _hc.minusAmo();
         ResolveRay();
-        if (_hc != null && _hc.CountAmo <= 0) StartReload();
+        if (_hc != null && _trigger.ReloadsAfterRound(_hc.CountAmo)) StartReload();
         if (SoundControll.sound != null) SoundControll.sound.playSound(ShootSound, 1f, 0f, null);
     }
 
     private void StartReload()
     {
-        _isReloadAmo = true;
         if (_handContr != null)
         {
             _handContr.StopShoting();
@@ -38,15 +37,16 @@ public sealed partial class CameraControllFps
         Vector3 origin = Transform.Position;
         _hits.Clear();
         int count = Physics.RaycastAll(origin, Transform.Forward, _hits, CameraControll.ShotRange, CameraControll.ShotLayerMask);
+        _ray.Begin();
         for (int i = 0; i < count; i++)
         {
             RaycastHit hit = _hits[i];
-            GameObject target = hit.GameObject;
-            ShotHitKind kind = IsVisibleBullet(target) ? ShotHitKind.Skip : ShotHitFilter.ClassifyPistol(target.Name, target.Tag);
-            if (kind == ShotHitKind.Skip) continue;
-            if (i == 0) ShotHitEffects.PlaceImpact(Transform, hit.Point);
-            ShotHitEffects.SetOff(kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
-            if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
+            if (IsVisibleBullet(hit.GameObject)) continue;
+            ShotHitStep step = _ray.Judge(i, hit.GameObject.Name, hit.GameObject.Tag);
+            if (step.Kind == ShotHitKind.Skip) continue;
+            if (step.PlacesImpact) ShotHitEffects.PlaceImpact(Transform, hit.Point);
+            ShotHitEffects.SetOff(step.Kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
+            if (step.StopsBullet) break;
         }
         _hits.Clear();
     }
