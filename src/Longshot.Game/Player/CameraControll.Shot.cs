@@ -3,7 +3,6 @@ using System.Numerics;
 using Longshot.Engine.Content;
 using Longshot.Engine.Input;
 using Longshot.Engine.Math;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Core;
@@ -23,8 +22,7 @@ public sealed partial class CameraControll
     /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
     public const int ShotLayerMask = -257;
 
-    private readonly List<RaycastHit> _hits = new();
-    private readonly ShotRay _ray = new(rifle: true);
+    private readonly ShotCast _cast = new(rifle: true);
 
     /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
     public void shot()
@@ -39,27 +37,7 @@ public sealed partial class CameraControll
         PlayShotSounds();
     }
 
-    private void ResolveRay()
-    {
-        Vector3 origin = Transform.Position;
-        _hits.Clear();
-        int count = Physics.RaycastAll(origin, Transform.Forward, _hits, ShotRange, ShotLayerMask);
-        Vector3 tracerEnd = origin + Transform.Forward * ShotRange;
-        _ray.Begin();
-        for (int i = 0; i < count; i++)
-        {
-            RaycastHit hit = _hits[i];
-            ShotHitStep step = _ray.Judge(i, hit.GameObject.Name, hit.GameObject.Tag);
-            if (step.Kind == ShotHitKind.Skip) continue;
-            if (step.EndsTracer) tracerEnd = hit.Point;
-            if (step.PlacesImpact) ShotHitEffects.PlaceImpact(Transform, hit.Point);
-            if (step.Kind == ShotHitKind.Bottle) MyDebug.Log(hit.GameObject.Name);
-            ShotHitEffects.SetOff(step.Kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
-            if (step.StopsBullet) break;
-        }
-        _hits.Clear();
-        FireTracer(tracerEnd);
-    }
+    private void ResolveRay() => FireTracer(_cast.Fire(Transform, _hc));
 
     /// <summary>The visible bullet from the rifle's muzzle to the first thing the shot met: a look only, with no sound or impact.</summary>
     private void FireTracer(Vector3 end)

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Longshot.Engine.Physics;
-using Longshot.Engine.Scene;
-
 namespace Longshot.Game.Player;
 
 /// <summary>One pistol round: the ray through the crosshair, what each hit sets off, and the reload of an empty magazine.</summary>
@@ -9,7 +5,7 @@ public sealed partial class CameraControllFps
 {
     public const string ShootSound = "sound/Hero_pistol/Revolver_shoot";
 
-    private readonly List<RaycastHit> _hits = new();
+    private readonly ShotCast _cast = new(rifle: false);
 
     /// <summary>Called by a hand's firing animation once per round; a round already under way lands even after the release.</summary>
     public void shot()
@@ -32,28 +28,5 @@ public sealed partial class CameraControllFps
         if (!_end.LevelEnd && _mainUI != null) _mainUI.enableReloadBar();
     }
 
-    private void ResolveRay()
-    {
-        Vector3 origin = Transform.Position;
-        _hits.Clear();
-        int count = Physics.RaycastAll(origin, Transform.Forward, _hits, CameraControll.ShotRange, CameraControll.ShotLayerMask);
-        _ray.Begin();
-        for (int i = 0; i < count; i++)
-        {
-            RaycastHit hit = _hits[i];
-            if (IsVisibleBullet(hit.GameObject)) continue;
-            ShotHitStep step = _ray.Judge(i, hit.GameObject.Name, hit.GameObject.Tag);
-            if (step.Kind == ShotHitKind.Skip) continue;
-            if (step.PlacesImpact) ShotHitEffects.PlaceImpact(Transform, hit.Point);
-            ShotHitEffects.SetOff(step.Kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
-            if (step.StopsBullet) break;
-        }
-        _hits.Clear();
-    }
-
-    /// <summary>
-    /// The hands' visible bullets fly along the crosshair's line toward the aim point, so the round's own ray
-    /// would meet them (the newest one only just made at the muzzle); they are a look, not a surface.
-    /// </summary>
-    private static bool IsVisibleBullet(GameObject target) => target.GetComponent<BulletTrailEffect>() != null;
+    private void ResolveRay() => _cast.Fire(Transform, _hc);
 }

@@ -31,7 +31,6 @@ public sealed partial class CameraControllFps : Behaviour
     private readonly PistolTrigger _trigger = new();
     private readonly CancelButtonClaim _cancel = new();
     private readonly RigTurn _turn = new();
-    private readonly ShotRay _ray = new(rifle: false);
     private readonly CameraLevelEnd _end = new();
 
     public bool ReadyToAttack { get => _trigger.ReadyToAttack; set => _trigger.ReadyToAttack = value; }
