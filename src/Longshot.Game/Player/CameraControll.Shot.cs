@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine.Content;
 using Longshot.Engine.Input;
 using Longshot.Engine.Math;
 using Longshot.Engine.Scene;
@@ -23,6 +22,7 @@ public sealed partial class CameraControll
     public const int ShotLayerMask = -257;
 
     private readonly ShotCast _cast = new(rifle: true);
+    private readonly RifleTracer _tracer = new();
 
     /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
     public void shot()
@@ -37,28 +37,7 @@ public sealed partial class CameraControll
         PlayShotSounds();
     }
 
-    private void ResolveRay() => FireTracer(_cast.Fire(Transform, _hc));
-
-    /// <summary>The visible bullet from the rifle's muzzle to the first thing the shot met: a look only, with no sound or impact.</summary>
-    private void FireTracer(Vector3 end)
-    {
-        GameObject? parent = ShotHitEffects.Grandparent(Transform);
-        GameObject? template = Resources.Load<GameObject>(TracerPath);
-        if (parent == null || template == null) return;
-        GameObject tracer = Instantiate(template, MuzzlePosition(), Quaternion.Identity, parent.Transform);
-        BulletTrailEffect? flight = tracer.GetComponent<BulletTrailEffect>();
-        if (flight != null) flight.flyTo(end, TracerSpeed);
-        else Destroy(tracer);
-    }
-
-    /// <summary>The first-person rifle's muzzle, or just below the view when the rifle has none.</summary>
-    private Vector3 MuzzlePosition()
-    {
-        FirstPersonRifle? rifle = GetComponentInChildren<FirstPersonRifle>(true);
-        GameObject? muzzle = rifle != null ? SceneLookup.ObjectAt(rifle.Model, "muzzle") : null;
-        if (muzzle != null) return muzzle.Transform.Position;
-        return Transform.Position + Transform.Forward * 0.5f - Transform.Up * 0.1f;
-    }
+    private void ResolveRay() => _tracer.Fly(Transform, _cast.Fire(Transform, _hc));
 
     private void PlayShotSounds()
     {
