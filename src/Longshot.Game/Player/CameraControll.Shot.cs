@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine.Content;
 using Longshot.Engine.Input;
 using Longshot.Engine.Math;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Core;
@@ -23,70 +21,23 @@ public sealed partial class CameraControll
     /// <summary>Every layer but 8, whose objects the shot does not see.</summary>
     public const int ShotLayerMask = -257;
 
-    private const float KickDegrees = 2f;
-    private const int KickFrames = 10;
-    private const float RecoilBlend = 14f;
-    private const float NextAttackDelay = 0.2f;
-
-    private readonly List<RaycastHit> _hits = new();
+    private readonly ShotCast _cast = new(rifle: true);
+    private readonly RifleTracer _tracer = new();
 
     /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
     public void shot()
     {
-        if (!_readyToAttack || _end.LevelEnd || goToPlayStarted) return;
+        if (!_cycle.CanFire(_end.LevelEnd, goToPlayStarted)) return;
         if (_gc != null) _gc.AttamptEnemy();
         if (_hc != null) _hc.minusAmo();
         ResolveRay();
-        _readyToAttack = false;
-        _busy = true;
+        _cycle.Fired();
         SceneLookup.SetActive(_exitBtn, false);
         StartCoroutine(ReturnRotation());
         PlayShotSounds();
     }
 
-    private void ResolveRay()
-    {
-        Vector3 origin = Transform.Position;
-        _hits.Clear();
-        int count = Physics.RaycastAll(origin, Transform.Forward, _hits, ShotRange, ShotLayerMask);
-        Vector3 tracerEnd = origin + Transform.Forward * ShotRange;
-        bool tracerEnds = false;
-        for (int i = 0; i < count; i++)
-        {
-            RaycastHit hit = _hits[i];
-            GameObject target = hit.GameObject;
-            ShotHitKind kind = ShotHitFilter.Classify(target.Name, target.Tag);
-            if (kind == ShotHitKind.Skip) continue;
-            if (!tracerEnds) (tracerEnd, tracerEnds) = (hit.Point, true);
-            if (i == 0 || (i == 1 && _hits[0].GameObject.Name == "collider")) ShotHitEffects.PlaceImpact(Transform, hit.Point);
-            if (kind == ShotHitKind.Bottle) MyDebug.Log(target.Name);
-            ShotHitEffects.SetOff(kind, hit, origin, _hc != null ? _hc.getDamage() : 0);
-            if (!ShotHitFilter.PassesOn(kind, target.Tag)) break;
-        }
-        _hits.Clear();
-        FireTracer(tracerEnd);
-    }
-
-    /// <summary>The visible bullet from the rifle's muzzle to the first thing the shot met: a look only, with no sound or impact.</summary>
-    private void FireTracer(Vector3 end)
-    {
-        GameObject? parent = ShotHitEffects.Grandparent(Transform);
-        GameObject? template = Resources.Load<GameObject>(TracerPath);
-        if (parent == null || template == null) return;
-        GameObject tracer = Instantiate(template, MuzzlePosition(), Quaternion.Identity, parent.Transform);
-        BulletTrailEffect? flight = tracer.GetComponent<BulletTrailEffect>();
-        if (flight != null) flight.flyTo(end, TracerSpeed);
-        else Destroy(tracer);
-    }
-
-    /// <summary>The first-person rifle's muzzle, or just below the view when the rifle has none.</summary>
-    private Vector3 MuzzlePosition()
-    {
-        FirstPersonRifle? rifle = GetComponentInChildren<FirstPersonRifle>(true);
-        GameObject? muzzle = rifle != null ? SceneLookup.ObjectAt(rifle.Model, "muzzle") : null;
-        if (muzzle != null) return muzzle.Transform.Position;
-        return Transform.Position + Transform.Forward * 0.5f - Transform.Up * 0.1f;
-    }
+    private void ResolveRay() => _tracer.Fly(Transform, _cast.Fire(Transform, _hc));
 
     private void PlayShotSounds()
     {
@@ -97,29 +48,23 @@ public sealed partial class CameraControll
     }
 
     /// <summary>
-    /// The recoil: the camera kicks 2 degrees up over 10 frames and blends back over 11, then the hero reloads
-    /// in cover, stays up for the next shot, or returns to cover.
+    /// The recoil (see <see cref="RecoilKick"/>): the camera kicks 2 degrees up and blends back, then the hero
+    /// reloads in cover, stays up for the next shot, or returns to cover.
     /// </summary>
     private IEnumerator ReturnRotation()
     {
         Transform cam = Transform;
         oldRotation = cam.LocalRotation;
         Vector3 euler = Rotation3D.ToEuler(oldRotation);
-        Quaternion newRotation = Rotation3D.Euler(euler.X - KickDegrees, euler.Y, euler.Z);
-        bool end = false;
-        int inner = 1;
-        for (bool resumed = false; ; resumed = true)
+        Quaternion kicked = Rotation3D.Euler(euler.X - RecoilKick.KickDegrees, euler.Y, euler.Z);
+        var recoil = new RecoilKick();
+        RecoilPhase phase = recoil.Next(_cycle.IsReloadAmo);
+        while (phase != RecoilPhase.Done)
         {
-            if (resumed) inner++;
-            if (inner > KickFrames || _isReloadAmo)
-            {
-                if (end) break;
-                end = true;
-                newRotation = oldRotation;
-                inner = 0;
-            }
-            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, newRotation, MathEx.Clamp01(Time.DeltaTime * RecoilBlend));
+            Quaternion goal = phase == RecoilPhase.Kick ? kicked : oldRotation;
+            cam.LocalRotation = Quaternion.Lerp(cam.LocalRotation, goal, recoil.BlendShare(Time.DeltaTime));
             yield return null;
+            phase = recoil.Next(_cycle.IsReloadAmo);
         }
         cam.LocalRotation = oldRotation;
         yield return AfterRecoil();
@@ -128,27 +73,20 @@ public sealed partial class CameraControll
 
     private IEnumerator AfterRecoil()
     {
-        if (_hc != null && _hc.IsEmptyAmo())
+        if (_cycle.ReloadsAfterRecoil(_hc != null && _hc.IsEmptyAmo()))
         {
-            _isReloadAmo = true;
             if (!_end.LevelEnd && _mainUI != null) _mainUI.enableReloadBar();
             gunGoToPlace();
             yield break;
         }
         if (!Input.GetMouseButton(0)) yield return new WaitForSeconds(StaticSetting.WaitToBack);
-        if (Input.GetMouseButton(0)) StayUp();
+        if (_cycle.StaysUp(Input.GetMouseButton(0))) StartCoroutine(waitForNextAttack());
         else gunGoToPlace();
-    }
-
-    private void StayUp()
-    {
-        _busy = false;
-        StartCoroutine(waitForNextAttack());
     }
 
     private IEnumerator waitForNextAttack()
     {
-        yield return new WaitForSeconds(NextAttackDelay);
-        _readyToAttack = true;
+        yield return new WaitForSeconds(SniperCycle.NextShotDelay);
+        _cycle.NextShotReady();
     }
 }

@@ -12,7 +12,8 @@ namespace Longshot.Game.Player;
 /// <summary>
 /// The sniper camera of ordinary levels, on the main camera's object: reads the pointer each frame, keeps
 /// the aim state, turns the rig "Operator", starts the aim from the shot button and returns to cover, fires
-/// the shot with its recoil, and takes the level's end, continue and reload end.
+/// the shot with its recoil, and takes the level's end, continue and reload end. The rules of the aim cycle,
+/// the drag and the shot's hits live in <see cref="SniperCycle"/>, <see cref="AimDrag"/> and <see cref="ShotRay"/>.
 /// </summary>
 public sealed partial class CameraControll : Behaviour
 {
@@ -26,13 +27,6 @@ public sealed partial class CameraControll : Behaviour
 
     private Camera? _camMain;
     public float FovIn = 30f;
-    private bool _readyToAttack;
-    private bool _busy;
-    private bool _startToShot;
-    private bool _isReloadAmo;
-    private bool _isGuiButton;
-    private bool _isFirstPricel;
-    private bool _fovOut = true;
     public bool goToPlayStarted = true;
     public float cameraSpeed = 5f;
     [SceneValue] private float _limitAngleXPlus = 32f;
@@ -40,9 +34,6 @@ public sealed partial class CameraControll : Behaviour
     [SceneValue] private float _limitAngleYPlus = 65f;
     [SceneValue] private float _limitAngleYMinus = -10f;
     public Quaternion oldRotation;
-    private float _moveX;
-    private float _moveY;
-    private Vector3 _operatorEuler;
     private HeroController? _hc;
     private GameController? _gc;
     private MainUI? _mainUI;
@@ -52,25 +43,26 @@ public sealed partial class CameraControll : Behaviour
     private GameObject? _smallCross;
     private Vector3 _startOperatorPos;
     private GameObject? _exitBtn;
-    private StateOperType _operState = StateOperType.idle;
+    private readonly SniperCycle _cycle = new();
+    private readonly CancelButtonClaim _cancel = new();
+    private readonly RigTurn _turn = new();
     private readonly CameraLevelEnd _end = new();
 
-    public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
-    public bool Busy { get => _busy; set => _busy = value; }
-    public bool StartToShot { get => _startToShot; set => _startToShot = value; }
-    public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
-    public bool IsGuiButton { get => _isGuiButton; set => _isGuiButton = value; }
+    public bool ReadyToAttack { get => _cycle.ReadyToAttack; set => _cycle.ReadyToAttack = value; }
+    public bool Busy { get => _cycle.Busy; set => _cycle.Busy = value; }
+    public bool StartToShot { get => _cycle.StartToShot; set => _cycle.StartToShot = value; }
+    public bool IsReloadAmo { get => _cycle.IsReloadAmo; set => _cycle.IsReloadAmo = value; }
+    public bool IsGuiButton { get => _cancel.Claimed; set => _cancel.Claimed = value; }
     public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
-    public bool FovOut { get => _fovOut; set => _fovOut = value; }
-    public StateOperType OperState { get => _operState; set => _operState = value; }
-    public float MoveX => _moveX;
-    public float MoveY => _moveY;
+    public bool FovOut { get => _cycle.FovOut; set => _cycle.FovOut = value; }
+    public StateOperType OperState { get => _cycle.State; set => _cycle.State = value; }
+    public float MoveX => _turn.Aim.MoveX;
+    public float MoveY => _turn.Aim.MoveY;
 
-    /// <summary>
-    /// Whether a press of the shot button starts an aim now: not while a shot's recoil runs or an aim cycle
-    /// is under way, which would re-arm the rifle at once and restart the hero's grace time.
-    /// </summary>
-    public bool CanStartAim => !_readyToAttack && !_isReloadAmo && !_end.LevelEnd && _fovOut && !_busy && !_startToShot;
+    /// <summary>Whether a press of the shot button starts an aim now (see <see cref="SniperCycle.CanStartAim"/>).</summary>
+    public bool CanStartAim => _cycle.CanStartAim(_end.LevelEnd);
+
+    private AimLimits Limits => new(_limitAngleXMinus, _limitAngleXPlus, _limitAngleYMinus, _limitAngleYPlus);
 
     protected override void Start()
     {
@@ -83,13 +75,13 @@ public sealed partial class CameraControll : Behaviour
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
         _end.Attach(_mainUI, _helper, _smallCross);
+        _turn.Attach(_camMain, _operator, _mainUI);
         _exitBtn = FindExitButton();
         if (_operator == null)
         {
             Log.Error("The level has no camera rig \"Operator\"");
             return;
         }
-        _operatorEuler = _operator.Transform.EulerAngles;
         _startOperatorPos = _operator.Transform.Position;
     }
 
@@ -111,12 +103,11 @@ public sealed partial class CameraControll : Behaviour
     /// <summary>The shot button: the hero rises out of cover and the scope zooms in.</summary>
     public void gunGoToShot()
     {
-        if (!CanStartAim) return;
-        _operState = StateOperType.runningToAim;
+        if (!_cycle.StartRising(_end.LevelEnd)) return;
         SetCancelButtonEnabled(false);
         if (_hc != null) _hc.startToSniper();
-        _startToShot = true;
-        if (!_isFirstPricel) FirstAim();
+        _cycle.Rising();
+        if (_cycle.TakeFirstAim()) FirstAim();
         SceneLookup.SetActive(_helper, false);
         SceneLookup.SetActive(_optionButton, false);
         SceneLookup.SetActive(_smallCross, false);
@@ -124,24 +115,29 @@ public sealed partial class CameraControll : Behaviour
 
     private void FirstAim()
     {
-        _isFirstPricel = true;
         SceneLookup.SetActive(GameObject.Find("WANTED_window"), false);
         SceneLookup.SetActive(GameObject.Find("Button_shop"), false);
         if (_mainUI != null) SceneLookup.SetActive(_mainUI.shotWindows, true);
     }
 
+    /// <summary>The scope's zoom-in has ended: aimed, in firing position, with the cancel button usable again.</summary>
+    public void ZoomInEnded()
+    {
+        _cycle.ZoomedIn(ref goToPlayStarted);
+        SetCancelButtonEnabled(true);
+    }
+
+    /// <summary>The scope's zoom-out has ended: back in cover, ready for a new aim.</summary>
+    public void ZoomOutEnded() => _cycle.ZoomedOut();
+
     /// <summary>Back to cover: acts while the hero is up or still rising.</summary>
     public void gunGoToPlace()
     {
-        if (goToPlayStarted && _operState != StateOperType.runningToAim) return;
-        goToPlayStarted = true;
-        _operState = StateOperType.runningToCover;
+        if (!_cycle.StartReturning(ref goToPlayStarted)) return;
         if (_hc != null) _hc.goToCover();
         SetScopeAnimator(false);
         SceneLookup.SetActive(_smallCross, true);
-        _fovOut = false;
-        _readyToAttack = false;
-        _busy = false;
+        _cycle.Returning();
     }
 
     private void SetScopeAnimator(bool toShot)
@@ -152,13 +148,10 @@ public sealed partial class CameraControll : Behaviour
     }
 
     /// <summary>Pointer enter of the cancel button.</summary>
-    public void isButtonCancelEnter()
-    {
-        if (UiPointer.PressesCancel()) _isGuiButton = true;
-    }
+    public void isButtonCancelEnter() => _cancel.Enter(UiPointer.PressesCancel());
 
     /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
-    public void isButtonCancelExit() => _isGuiButton = false;
+    public void isButtonCancelExit() => _cancel.Exit();
 
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)
@@ -175,9 +168,7 @@ public sealed partial class CameraControll : Behaviour
     public void levelResuraction()
     {
         _end.Resume();
-        _readyToAttack = false;
-        _fovOut = true;
-        _isReloadAmo = false;
+        _cycle.Resumed();
         if (_gc == null || !_gc.LoseEscape) return;
         if (_operator != null) _operator.Transform.Position = _startOperatorPos;
         _gc.LoseEscape = false;
@@ -185,7 +176,7 @@ public sealed partial class CameraControll : Behaviour
 
     public void reloadEnd()
     {
-        _isReloadAmo = false;
+        _cycle.ReloadEnded();
         SceneLookup.SetActive(_helper, true);
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();

@@ -9,36 +9,31 @@ namespace Longshot.Game.Player;
 public sealed partial class CameraControllFps
 {
     /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
-    public bool isUI() => UiPointer.Claims(_isGuiButton, _mainUI);
+    public bool isUI() => UiPointer.Claims(_cancel.Claimed, _mainUI);
 
-    public void isButtonCancelEnter()
-    {
-        if (UiPointer.PressesCancel()) _isGuiButton = true;
-    }
+    public void isButtonCancelEnter() => _cancel.Enter(UiPointer.PressesCancel());
 
-    public void isButtonCancelExit() => _isGuiButton = false;
+    public void isButtonCancelExit() => _cancel.Exit();
 
     private void checkButtonStartSniper()
     {
         if (isUI()) return;
         if (Input.GetMouseButton(0))
         {
-            _readyToAttack = true;
-            if (!_isFirstPricel) FirstAim();
+            _trigger.Press();
+            if (_trigger.TakeFirstAim()) FirstAim();
             SceneLookup.SetActive(_helper, false);
             moveGunCover();
             return;
         }
         if (!Input.GetMouseButtonUp(0)) return;
-        if (!_isReloadAmo && (_hc == null || !_hc.HeroDead)) SceneLookup.SetActive(_helper, true);
-        _pistolStartShoting = false;
-        _readyToAttack = false;
+        if (_trigger.ReleaseShowsHint(_hc != null && _hc.HeroDead)) SceneLookup.SetActive(_helper, true);
+        _trigger.Release();
         if (_handContr != null) _handContr.StopShoting();
     }
 
     private void FirstAim()
     {
-        _isFirstPricel = true;
         SceneLookup.SetActive(GameObject.Find("WANTED_window"), false);
         SceneLookup.SetActive(GameObject.Find("Button_shop"), false);
         if (_mainUI == null) return;
@@ -50,15 +45,8 @@ public sealed partial class CameraControllFps
     private void moveGunCover()
     {
         if (_end.LevelEnd || UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null)) return;
-        float h = RigTurn.PointerViewportX(_camMain);
         DragUpdate();
-        if (_moveY == 0f) return;
-        _moveY = RigTurn.Clamp(_moveY, _limitAngleYMinus, _limitAngleYPlus);
-        _moveX = RigTurn.Clamp(_moveX, _limitAngleXMinus, _limitAngleXPlus);
-        int side = RigTurn.Side(h);
-        if (side != 0) EdgeTurn(side);
-        ShowArrows(side);
-        ApplyRotation();
+        _turn.Turn(Limits, pitchOnly: true, arrows: true);
     }
 
     /// <summary>
@@ -67,28 +55,9 @@ public sealed partial class CameraControllFps
     /// </summary>
     private void DragUpdate()
     {
-        if (Input.TouchCount > 0 && Input.GetMouseButton(0))
-        {
-            Vector2 delta = ReferencePixels.FromScreen(Input.GetTouch(0).DeltaPosition);
-            _moveX += delta.X * cameraSpeed;
-            _moveY -= delta.Y * cameraSpeed;
-            return;
-        }
-        _moveX += Input.GetAxis("Mouse X") * cameraSpeed;
-        _moveY -= Input.GetAxis("Mouse Y") * cameraSpeed;
-    }
-
-    private void EdgeTurn(int side)
-    {
-        if (_operator != null) _moveX = RigTurn.EdgeTurn(_operator, side);
-    }
-
-    private void ShowArrows(int side) => RigTurn.ShowArrows(_mainUI, side);
-
-    private void ApplyRotation()
-    {
-        if (_operator == null) return;
-        RigTurn.Apply(_operator, _operatorEuler, new Vector2(_moveX, _moveY),
-            new Vector2(_limitAngleXMinus, _limitAngleXPlus), new Vector2(_limitAngleYMinus, _limitAngleYPlus));
+        Vector2 movement = Input.TouchCount > 0 && Input.GetMouseButton(0)
+            ? ReferencePixels.FromScreen(Input.GetTouch(0).DeltaPosition)
+            : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        _turn.Aim.Drag(movement, cameraSpeed);
     }
 }

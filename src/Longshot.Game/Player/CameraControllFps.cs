@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
@@ -17,19 +16,11 @@ namespace Longshot.Game.Player;
 public sealed partial class CameraControllFps : Behaviour
 {
     private Camera? _camMain;
-    private bool _readyToAttack;
-    private bool _isReloadAmo;
-    private bool _isGuiButton;
-    private bool _isFirstPricel;
-    private bool _pistolStartShoting;
     public float cameraSpeed = 5f;
     [SceneValue] private float _limitAngleXPlus = 32f;
     [SceneValue] private float _limitAngleXMinus = -32f;
     [SceneValue] private float _limitAngleYPlus = 65f;
     [SceneValue] private float _limitAngleYMinus = -10f;
-    private float _moveX;
-    private float _moveY;
-    private Vector3 _operatorEuler;
     private HeroController? _hc;
     private HandControllerBonus? _handContr;
     private GameController? _gc;
@@ -37,15 +28,20 @@ public sealed partial class CameraControllFps : Behaviour
     private GameObject? _operator;
     private GameObject? _helper;
     private GameObject? _smallCross;
+    private readonly PistolTrigger _trigger = new();
+    private readonly CancelButtonClaim _cancel = new();
+    private readonly RigTurn _turn = new();
     private readonly CameraLevelEnd _end = new();
 
-    public bool ReadyToAttack { get => _readyToAttack; set => _readyToAttack = value; }
-    public bool IsReloadAmo { get => _isReloadAmo; set => _isReloadAmo = value; }
+    public bool ReadyToAttack { get => _trigger.ReadyToAttack; set => _trigger.ReadyToAttack = value; }
+    public bool IsReloadAmo { get => _trigger.IsReloadAmo; set => _trigger.IsReloadAmo = value; }
     public bool LevelEnd { get => _end.LevelEnd; set => _end.LevelEnd = value; }
-    public bool PistolStartShoting => _pistolStartShoting;
-    public bool IsGuiButton => _isGuiButton;
-    public float MoveX => _moveX;
-    public float MoveY => _moveY;
+    public bool PistolStartShoting => _trigger.PistolStartShoting;
+    public bool IsGuiButton => _cancel.Claimed;
+    public float MoveX => _turn.Aim.MoveX;
+    public float MoveY => _turn.Aim.MoveY;
+
+    private AimLimits Limits => new(_limitAngleXMinus, _limitAngleXPlus, _limitAngleYMinus, _limitAngleYPlus);
 
     protected override void Start()
     {
@@ -58,12 +54,8 @@ public sealed partial class CameraControllFps : Behaviour
         _helper = GameObject.Find("HELPER");
         _smallCross = GameObject.Find("CROSS_PISTOL");
         _end.Attach(_mainUI, _helper, _smallCross);
-        if (_operator == null)
-        {
-            Log.Error("The bonus level has no camera rig \"FPS_char\"");
-            return;
-        }
-        _operatorEuler = _operator.Transform.EulerAngles;
+        _turn.Attach(_camMain, _operator, _mainUI);
+        if (_operator == null) Log.Error("The bonus level has no camera rig \"FPS_char\"");
     }
 
     /// <summary>Nothing is aimed or fired while a window pauses the level.</summary>
@@ -77,10 +69,8 @@ public sealed partial class CameraControllFps : Behaviour
     /// <summary>Starts the pistols' firing once per press; the hands ask again, with hardCheck, after each pair of shots.</summary>
     public bool chechShot(bool hardCheck)
     {
-        if (!hardCheck && _pistolStartShoting) return false;
-        if (!_readyToAttack || _isReloadAmo || _end.LevelEnd) return false;
-        if (UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null)) return false;
-        _pistolStartShoting = true;
+        bool shopOpen = UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null);
+        if (!_trigger.TryStartFiring(hardCheck, _end.LevelEnd, shopOpen)) return false;
         if (_handContr != null) _handContr.startAnimShotMain();
         return true;
     }
@@ -100,17 +90,13 @@ public sealed partial class CameraControllFps : Behaviour
     public void levelResuraction()
     {
         _end.Resume();
-        _readyToAttack = false;
-        _isReloadAmo = false;
-        _pistolStartShoting = false;
+        _trigger.Reset();
     }
 
     /// <summary>The hands' reload has ended: a player still holding the pointer fires again from the next frame.</summary>
     public void reloadEnd()
     {
-        _readyToAttack = false;
-        _isReloadAmo = false;
-        _pistolStartShoting = false;
+        _trigger.Reset();
         if (!Input.GetMouseButton(0)) SceneLookup.SetActive(_helper, true);
         if (_hc != null) _hc.reloadAmo();
         if (_mainUI != null) _mainUI.disableBar();

@@ -16,11 +16,6 @@ namespace Longshot.Game.Player;
 /// </summary>
 public sealed class OperatorController : Behaviour
 {
-    private const float ScopeFactor = 0.8f;
-
-    /// <summary>Frame times summed in single precision fall a hair short of a whole duration.</summary>
-    private const float DurationTolerance = 1e-5f;
-
     private Camera? _camMain;
     private CameraControll? _camContr;
     private float _fovIn;
@@ -30,17 +25,16 @@ public sealed class OperatorController : Behaviour
     private GameObject? _optionButton;
     private GameObject? _smallCross;
     private GameController? _gc;
-    private float _aimSpeed = 30f;
-    private float _step;
+    private readonly ScopeZoom _zoom = new();
 
     public float FovInTarget => _fovIn;
     public float FovOutTarget => _fovOut;
 
     /// <summary>Seconds one zoom takes.</summary>
-    public float ZoomSeconds => _aimSpeed / 100f;
+    public float ZoomSeconds => _zoom.Seconds;
 
     /// <summary>Degrees of field of view the running zoom moves per second of scaled time.</summary>
-    public float Step => _step;
+    public float Step => _zoom.Step;
 
     protected override void Start()
     {
@@ -52,10 +46,10 @@ public sealed class OperatorController : Behaviour
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        if (_camContr != null) _camContr.FovIn *= ScopeFactor;
+        if (_camContr != null) _camContr.FovIn = _zoom.ScopeFov(_camContr.FovIn);
         _fovOut = _camMain != null ? _camMain.FieldOfView : 60f;
         _fovIn = _camContr != null ? _camContr.FovIn : _fovOut;
-        if (_gc != null) _aimSpeed = _gc.AimSpeed;
+        if (_gc != null) _zoom.SetAimSpeed(_gc.AimSpeed);
     }
 
     public void pricelFovIn()
@@ -80,13 +74,7 @@ public sealed class OperatorController : Behaviour
     {
         if (_camMain == null) yield break;
         yield return Zoom(_camMain, _fovIn);
-        if (_camContr != null)
-        {
-            _camContr.OperState = CameraControll.StateOperType.aiming;
-            _camContr.ReadyToAttack = true;
-            _camContr.SetCancelButtonEnabled(true);
-            _camContr.goToPlayStarted = false;
-        }
+        if (_camContr != null) _camContr.ZoomInEnded();
         if (HeroCannotAim()) SendHeroToCover();
     }
 
@@ -94,32 +82,20 @@ public sealed class OperatorController : Behaviour
     {
         if (_camMain == null) yield break;
         yield return Zoom(_camMain, _fovOut);
-        if (_camContr != null)
-        {
-            _camContr.OperState = CameraControll.StateOperType.idle;
-            _camContr.ReadyToAttack = false;
-            _camContr.Busy = false;
-            _camContr.StartToShot = false;
-            _camContr.FovOut = true;
-        }
+        if (_camContr != null) _camContr.ZoomOutEnded();
         swichCanvasUIItem(false);
     }
 
     /// <summary>Moves the field of view linearly in elapsed scaled time; a stopped clock holds it where it is.</summary>
     private IEnumerator Zoom(Camera camera, float target)
     {
-        float start = camera.FieldOfView;
-        float duration = ZoomSeconds;
-        if (duration <= 0f || start == target)
+        if (_zoom.Begin(camera.FieldOfView, target))
         {
-            camera.FieldOfView = target;
-            yield break;
-        }
-        _step = (target - start) / duration;
-        for (float elapsed = 0f; elapsed + DurationTolerance < duration; elapsed += Time.DeltaTime)
-        {
-            camera.FieldOfView = start + _step * elapsed;
-            yield return null;
+            for (float elapsed = 0f; _zoom.Running(elapsed); elapsed += Time.DeltaTime)
+            {
+                camera.FieldOfView = _zoom.FovAt(elapsed);
+                yield return null;
+            }
         }
         camera.FieldOfView = target;
     }

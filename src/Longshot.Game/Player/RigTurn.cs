@@ -9,52 +9,73 @@ using Longshot.Game.Hud;
 namespace Longshot.Game.Player;
 
 /// <summary>
-/// How both camera controllers turn their rig: the pointer's place across the view, the edge zones that keep
-/// turning the rig, the turn arrows, and the rig's rotation from its rest pose and the clamped offsets.
+/// How a camera controller turns its rig once the drag has moved the aim: the pointer's place across the
+/// view, the edge zones that keep turning the rig while the pointer is held there, the turn arrows, and the
+/// rig's rotation from its rest pose and the aim's offsets.
 /// </summary>
-internal static class RigTurn
+internal sealed class RigTurn
 {
-    public const float EdgeZone = 0.15f;
     public const float EdgeTurnDegrees = 0.4f;
 
+    private Camera? _camera;
+    private GameObject? _rig;
+    private MainUI? _mainUI;
+    private Vector3 _restEuler;
+
+    public AimDrag Aim { get; } = new();
+
+    /// <summary>Takes the partners the controller found at its first frame; the rig's pose now is its rest pose.</summary>
+    public void Attach(Camera? camera, GameObject? rig, MainUI? mainUI)
+    {
+        _camera = camera;
+        _rig = rig;
+        _mainUI = mainUI;
+        if (rig != null) _restEuler = rig.Transform.EulerAngles;
+    }
+
+    /// <summary>
+    /// One frame's turn after the drag: nothing while the aim is still (see <see cref="AimDrag.Still"/>);
+    /// otherwise the offsets are clamped, a held pointer in an edge zone turns the rig further, the arrows
+    /// show the zone when asked for, and the rig takes its rotation.
+    /// </summary>
+    public void Turn(AimLimits limits, bool pitchOnly, bool arrows)
+    {
+        float h = PointerViewportX();
+        if (Aim.Still(pitchOnly)) return;
+        Aim.Clamp(limits);
+        int side = Input.GetMouseButton(0) ? Aim.EdgeSide(h) : 0;
+        if (side != 0 && _rig != null) Aim.TakeRigYaw(EdgeTurn(_rig, side));
+        if (arrows) ShowArrows(side);
+        Apply(limits);
+    }
+
     /// <summary>The pointer's horizontal place in the camera's view, 0 at the left edge and 1 at the right.</summary>
-    public static float PointerViewportX(Camera? camera)
+    private float PointerViewportX()
     {
-        if (camera == null) return 0.5f;
+        if (_camera == null) return 0.5f;
         Vector2 pointer = Input.MousePosition;
-        return camera.ScreenToViewportPoint(new Vector3(pointer, 0f)).X;
+        return _camera.ScreenToViewportPoint(new Vector3(pointer, 0f)).X;
     }
 
-    /// <summary>-1 in the left edge zone, 1 in the right one, 0 between them.</summary>
-    public static int Side(float h)
-    {
-        if (h < EdgeZone) return -1;
-        return h > 1f - EdgeZone ? 1 : 0;
-    }
-
-    /// <summary>Turns the rig about its own vertical axis and returns its absolute yaw; continuous while the rest yaw is 0.</summary>
-    public static float EdgeTurn(GameObject rig, int side)
+    /// <summary>Turns the rig about its own vertical axis and returns its world yaw.</summary>
+    private static float EdgeTurn(GameObject rig, int side)
     {
         rig.Transform.Rotate(new Vector3(0f, side * EdgeTurnDegrees, 0f));
-        float yaw = rig.Transform.EulerAngles.Y;
-        return yaw > 180f ? yaw - 360f : yaw;
+        return rig.Transform.EulerAngles.Y;
     }
 
-    public static void ShowArrows(MainUI? mainUI, int side)
+    private void ShowArrows(int side)
     {
-        if (mainUI == null) return;
-        SceneLookup.SetActive(mainUI.leftArrow, side < 0);
-        SceneLookup.SetActive(mainUI.RightArrow, side > 0);
+        if (_mainUI == null) return;
+        SceneLookup.SetActive(_mainUI.leftArrow, side < 0);
+        SceneLookup.SetActive(_mainUI.RightArrow, side > 0);
     }
 
     /// <summary>The rig's rotation: its rest pitch and yaw plus the offsets within their limits, no roll.</summary>
-    public static void Apply(GameObject rig, Vector3 restEuler, Vector2 move, Vector2 xLimits, Vector2 yLimits)
+    private void Apply(AimLimits limits)
     {
-        float pitch = restEuler.X + Clamp(move.Y, yLimits.X, yLimits.Y);
-        float yaw = restEuler.Y + Clamp(move.X, xLimits.X, xLimits.Y);
-        rig.Transform.Rotation = Rotation3D.Euler(pitch, yaw, 0f);
+        if (_rig == null) return;
+        Vector2 angles = Aim.RigAngles(new Vector2(_restEuler.X, _restEuler.Y), limits);
+        _rig.Transform.Rotation = Rotation3D.Euler(angles.X, angles.Y, 0f);
     }
-
-    /// <summary>A clamp that does not throw when a scene sets the limits the wrong way round.</summary>
-    public static float Clamp(float value, float min, float max) => MathF.Min(MathF.Max(value, min), max);
 }
