@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
+
+namespace Longshot.Game.Characters;
+
+/// <summary>
+/// A character's movement: it stands or patrols until the level's first shot alerts it, then shoots from its
+/// place, runs its alert path first, flees, makes for the escape zone, or runs the boss's run-and-shoot cycle.
+/// </summary>
+public partial class Human
+{
+    private float RemainingDistance => _ai != null ? _ai.RemainingDistance : float.PositiveInfinity;
+
+    /// <summary>Walkers go round their patrol points; a walk-and-stop walker stands a while at each.</summary>
+    private void Patrol()
+    {
+        if (!_patrol.Patrols(humanType, wayPoints.Count) || !_patrol.Arrived(RemainingDistance, HumanPatrol.ArriveDistance)) return;
+        KeepHeight();
+        SetDestination(wayPoints[_patrol.NextPatrolPoint(wayPoints.Count)]);
+        SearchNow();
+        _isSearche = true;
+        if (_patrol.StaysOnPatrol(humanType, stayWaitSecond)) StayAtPoint(stayWaitSecond);
+        StartCoroutine(CancelSearh(stayWaitSecond));
+    }
+
+    private void StayAtPoint(float wait)
+    {
+        Trigger("pointStay");
+        _isIdle = true;
+        StartCoroutine(StayEnd(wait));
+        SetAgentSpeed(0f);
+    }
+
+    /// <summary>After the alert: the alert path point by point, then the end pose (shooting, fleeing or escaped).</summary>
+    private void AlertedMove()
+    {
+        if (!_alert.MovesOnPath(humanBanditType) || !_patrol.Arrived(RemainingDistance, HumanPatrol.ArriveDistance)) return;
+        KeepHeight();
+        if (_patrol.NextAlertPoint(wayPointsBandit.Count))
+        {
+            SetDestination(wayPointsBandit[wayPointBanditInner]);
+            SearchNow();
+            _isSearche = true;
+            if (_patrol.StaysOnAlertPath(humanBanditType, stayWaitSecondBandit)) StayAtPoint(stayWaitSecondBandit);
+            StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
+            return;
+        }
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        if (_alert.EscapesAtEnd(humanBanditType)) EscapePose();
+        else
+        {
+            Trigger("shot");
+            lookAt();
+        }
+    }
+
+    private void EscapePose()
+    {
+        Trigger("targetInEscape");
+        Trigger("pointStay");
+    }
+
+    /// <summary>The boss fires three shots at each of its points, waits a second and runs on to the next.</summary>
+    private void BossCycle()
+    {
+        if (_isShotting)
+        {
+            if (_alert.BossStartsMoveOn(_gunner.VolleyDone)) StartCoroutine(waitAndGoBoss());
+            lookAt();
+            return;
+        }
+        if (!_patrol.Arrived(RemainingDistance, HumanPatrol.BossArriveDistance)) return;
+        KeepHeight();
+        _patrol.NextBossPoint(wayPointsBandit.Count);
+        SetAgentSpeed(0f);
+        _isShotting = true;
+        Trigger("shot");
+        lookAt();
+        lookAt();
+    }
+
+    private IEnumerator waitAndGoBoss()
+    {
+        yield return new WaitForSeconds(1f);
+        _waitBoss = false;
+        if (wayPointsBandit.Count == 0) yield break;
+        if (!_pausedEnabled) SetAgentSpeed(speedWhenGoToShot);
+        SetDestination(wayPointsBandit[wayPointBanditInner]);
+        SearchNow();
+        _bossShotCount = 0;
+        _isSearche = true;
+        _isShotting = false;
+        Trigger("attempt");
+        StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
+    }
+
+    private void KeepHeight()
+    {
+        if (_gc != null && _gc.Is3DWalking) return;
+        Vector3 at = Transform.Position;
+        Transform.Position = new Vector3(at.X, _yStart, at.Z);
+    }
+
+    /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
+    public virtual void attemptStart()
+    {
+        if (_isAttempt) return;
+        HumanAlert.Start plan = _alert.Plan(humanBanditType, wayPointsBandit.Count);
+        if (plan == HumanAlert.Start.ShootNow) StartShooting();
+        else if (plan == HumanAlert.Start.RunPath) RunAlertPath();
+        _isAttempt = true;
+    }
+
+    private void RunAlertPath()
+    {
+        wayPointBanditInner = 0;
+        SetDestination(wayPointsBandit[0]);
+        SearchNow();
+        SetAgentSpeed(speedWhenGoToShot);
+        StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
+        Trigger("attempt");
+    }
+
+    private void StartShooting()
+    {
+        _isShotting = true;
+        SetAgentSpeed(0f);
+        Trigger("shot");
+        lookAt();
+    }
+
+    /// <summary>The safe area: stop where it stands and shoot now.</summary>
+    public virtual void stopAndShot()
+    {
+        if (_isShotting) return;
+        _isShotting = true;
+        StopAgent();
+        Trigger("shot");
+        lookAt();
+    }
+
+    /// <summary>The end of a stay at a point: on to the next one at the speed of the phase, unless the level was continued.</summary>
+    protected IEnumerator StayEnd(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        if (_ai == null || !_patrol.WalksOnAfterStay(_isContinueGame, _isAttempt, humanBanditType)) yield break;
+        float resume = _patrol.SpeedAfterStay(_isAttempt, speed, speedWhenGoToShot);
+        if (_pause.Resume(resume)) _ai.Speed = resume;
+        Trigger("goToPoing");
+    }
+
+    /// <summary>The escape zone: the target has reached it.</summary>
+    public void setLoseEscape() => _targetInEscape = true;
+
+    /// <summary>The escape zone's developer shortcut, once it has moved the target onto its point.</summary>
+    public void devEscape()
+    {
+        _isShotting = true;
+        _targetInEscape = true;
+        SetAgentSpeed(0f);
+        EscapePose();
+    }
+}
