@@ -42,23 +42,11 @@ public partial class Human
     private void effectShotPlay()
     {
         if (_targetForShotContayner == null || _idForShot.Count == 0) return;
-        string sound = _gunner.ShotSound(humanBanditType == HumanBanditType.boss, GameObject.Name, GameRandom.Range(1, 3));
-        if (SoundControll.sound != null) SoundControll.sound.playSound(sound, 1f, 0f, GameObject);
-        if (effectShot != null) effectShot.Play();
+        _effects.Flash(GameObject, effectShot, _gunner.ShotSound(humanBanditType == HumanBanditType.boss, GameObject.Name, GameRandom.Range(1, 3)));
         _gunner.Fired();
         _targetForShot = _targetForShotContayner.GetChild(_gunner.AimPoint(GameRandom.Range(0, _idForShot.Count))).GameObject;
-        FireBullet();
+        _effects.Bullet(Transform, effectShot, _targetForShot);
         StartCoroutine(heroAddDamage());
-    }
-
-    private void FireBullet()
-    {
-        GameObject? template = Resources.Load<GameObject>("prebaf/VFX/Bullet");
-        if (template == null || _targetForShot == null) return;
-        Vector3 from = effectShot != null ? effectShot.Transform.Position : Transform.Position;
-        GameObject bullet = Instantiate(template, from, Transform.Rotation, Transform.Parent);
-        BulletTrailEffect? trail = bullet.GetComponent<BulletTrailEffect>();
-        if (trail != null) trail.setVector(_targetForShot);
     }
 
     /// <summary>The hit lands even if this character has died since; a dead hero or an ended level takes none.</summary>
@@ -75,7 +63,7 @@ public partial class Human
     {
         if (_health.BlastKills(humanBanditType == HumanBanditType.boss, skip))
         {
-            EnableRagdoll();
+            _effects.GoLimp(GameObject);
             dead();
             StopAgent();
             return;
@@ -88,93 +76,38 @@ public partial class Human
     public void addDamage(RaycastHit? rc, Vector3 gunPos, int damage)
     {
         if (!_health.TryLock()) return;
-        HideBeginBar();
+        _effects.ShowHealthBar(_healbar);
         Collider? part = rc?.Collider;
-        HumanHit hit = _health.TakeHit(damage, part != null && IsHeadshot(part), (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss);
+        HumanHit hit = _health.TakeHit(damage, part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part)), (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss);
         if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + new Vector3(0f, 2f, 0f));
         if (hit.Killed) Die(rc, gunPos);
         else Survive(hit.Shown);
         StartCoroutine(resetIsSetDamage());
     }
 
-    private void HideBeginBar()
-    {
-        HealthBar? bar = _healbar != null ? _healbar.GetComponent<HealthBar>() : null;
-        if (bar != null) bar.hideBegin();
-    }
-
-    private bool IsHeadshot(Collider part)
-    {
-        Transform? parent = part.Transform.Parent;
-        Transform? grandParent = parent != null ? parent.Parent : null;
-        return _health.IsHeadshot(part.GameObject.Name, grandParent != null ? grandParent.Name : null);
-    }
-
     private void Die(RaycastHit? rc, Vector3 gunPos)
     {
-        EnableRagdoll();
+        _effects.GoLimp(GameObject);
         dead();
-        Rigidbody? body = rc?.Rigidbody;
-        Transform? struck = rc?.Collider != null ? rc.Value.Collider!.Transform : null;
-        if (body != null && struck != null) body.AddForce(_health.DeathImpulse(struck.Position, gunPos), ForceMode.Impulse);
+        Transform? struck = _effects.Struck(rc);
+        if (struck != null) _effects.Push(rc, _health.DeathImpulse(struck.Position, gunPos));
         StopAgent();
-        ThrowHat();
-        CameraShake? shake = Camera.Main != null ? Camera.Main.GetComponent<CameraShake>() : null;
-        if (shake != null) shake.vibrate();
+        _effects.ThrowHat(Transform, hatToThrow);
+        _effects.ShakeCamera();
     }
 
     private void Survive(int shown)
     {
-        ThrowHat();
-        Rigidbody? hatBody = hatToThrow != null ? hatToThrow.GetComponentInChildren<Rigidbody>(true) : null;
-        if (hatBody != null)
-        {
-            hatBody.IsKinematic = false;
-            hatBody.AddForce(new Vector3(0f, 1f, 1f), ForceMode.Impulse);
-        }
-        ShowDamage(shown);
-        StartCoroutine(startRotation());
-    }
-
-    private void ShowDamage(int shown)
-    {
-        GameObject? template = Resources.TryLoad("prebaf/UI/textDamage", typeof(GameObject)) as GameObject;
-        if (template == null) return;
-        GameObject number = Instantiate(template, Transform.Position + new Vector3(0f, 2f, -2f), Quaternion.Identity, Transform.Parent);
-        WorldText? text = number.GetComponentInChildren<WorldText>(true);
-        if (text != null) text.Value = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The hat comes off: it leaves the character and no longer counts as part of it for shots.</summary>
-    private void ThrowHat()
-    {
-        if (hatToThrow == null) return;
-        hatToThrow.Transform.SetParent(Transform.Parent, true);
-        hatToThrow.Tag = GameObject.UntaggedTag;
-    }
-
-    /// <summary>The flinch: 48 degrees one way over twelve frames and back over twelve.</summary>
-    private IEnumerator startRotation()
-    {
-        float a = GameRandom.Range(0f, 100f) > 50f ? 4f : -4f;
-        Vector3 step = GameRandom.Range(0f, 100f) > 50f ? new Vector3(0f, a, 0f) : new Vector3(a, 0f, 0f);
-        for (int frame = 0; frame < 24; frame++)
-        {
-            Transform.EulerAngles += frame < 12 ? step : -step;
-            yield return null;
-        }
+        _effects.ThrowHat(Transform, hatToThrow);
+        _effects.PushHat(hatToThrow);
+        _effects.ShowDamage(Transform, shown);
+        StartCoroutine(_effects.Flinch(Transform));
     }
 
     private IEnumerator resetIsSetDamage()
     {
         yield return new WaitForSeconds(DamageLockSeconds);
         _isSetDamage = false;
-    }
-
-    private void EnableRagdoll()
-    {
-        RagdollController? ragdoll = GetComponent<RagdollController>();
-        if (ragdoll != null) ragdoll.EnablePhysics();
     }
 
     /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>

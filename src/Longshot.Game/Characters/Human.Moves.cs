@@ -11,18 +11,24 @@ namespace Longshot.Game.Characters;
 /// </summary>
 public partial class Human
 {
-    private float RemainingDistance => _ai != null ? _ai.RemainingDistance : float.PositiveInfinity;
+    private float RemainingDistance => _body.RemainingDistance;
 
     /// <summary>Walkers go round their patrol points; a walk-and-stop walker stands a while at each.</summary>
     private void Patrol()
     {
         if (!_patrol.Patrols(humanType, wayPoints.Count) || !_patrol.Arrived(RemainingDistance, HumanPatrol.ArriveDistance)) return;
         KeepHeight();
-        SetDestination(wayPoints[_patrol.NextPatrolPoint(wayPoints.Count)]);
+        MoveOn(wayPoints[_patrol.NextPatrolPoint(wayPoints.Count)], _patrol.StaysOnPatrol(humanType, stayWaitSecond), stayWaitSecond, stayWaitSecond);
+    }
+
+    /// <summary>On to the next point, standing out a stay first where it has one; arrival counts after the search wait.</summary>
+    private void MoveOn(Transform point, bool stays, float stay, float searchWait)
+    {
+        SetDestination(point);
         SearchNow();
         _isSearche = true;
-        if (_patrol.StaysOnPatrol(humanType, stayWaitSecond)) StayAtPoint(stayWaitSecond);
-        StartCoroutine(CancelSearh(stayWaitSecond));
+        if (stays) StayAtPoint(stay);
+        StartCoroutine(CancelSearh(searchWait));
     }
 
     private void StayAtPoint(float wait)
@@ -40,25 +46,19 @@ public partial class Human
         KeepHeight();
         if (_patrol.NextAlertPoint(wayPointsBandit.Count))
         {
-            SetDestination(wayPointsBandit[wayPointBanditInner]);
-            SearchNow();
-            _isSearche = true;
-            if (_patrol.StaysOnAlertPath(humanBanditType, stayWaitSecondBandit)) StayAtPoint(stayWaitSecondBandit);
-            StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
+            bool stays = _patrol.StaysOnAlertPath(humanBanditType, stayWaitSecondBandit);
+            MoveOn(wayPointsBandit[wayPointBanditInner], stays, stayWaitSecondBandit, HumanPatrol.AlertSearchWait);
             return;
         }
-        _isShotting = true;
-        SetAgentSpeed(0f);
         if (_alert.EscapesAtEnd(humanBanditType)) EscapePose();
-        else
-        {
-            Trigger("shot");
-            lookAt();
-        }
+        else StartShooting();
     }
 
+    /// <summary>The end pose of a civilian or an escaped target: it stops and flees or gives up, and never turns to the hero.</summary>
     private void EscapePose()
     {
+        _isShotting = true;
+        SetAgentSpeed(0f);
         Trigger("targetInEscape");
         Trigger("pointStay");
     }
@@ -75,10 +75,7 @@ public partial class Human
         if (!_patrol.Arrived(RemainingDistance, HumanPatrol.BossArriveDistance)) return;
         KeepHeight();
         _patrol.NextBossPoint(wayPointsBandit.Count);
-        SetAgentSpeed(0f);
-        _isShotting = true;
-        Trigger("shot");
-        lookAt();
+        StartShooting();
         lookAt();
     }
 
@@ -88,13 +85,10 @@ public partial class Human
         _waitBoss = false;
         if (wayPointsBandit.Count == 0) yield break;
         if (!_pausedEnabled) SetAgentSpeed(speedWhenGoToShot);
-        SetDestination(wayPointsBandit[wayPointBanditInner]);
-        SearchNow();
+        MoveOn(wayPointsBandit[wayPointBanditInner], false, 0f, HumanPatrol.AlertSearchWait);
         _bossShotCount = 0;
-        _isSearche = true;
         _isShotting = false;
         Trigger("attempt");
-        StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
     }
 
     private void KeepHeight()
@@ -158,9 +152,7 @@ public partial class Human
     /// <summary>The escape zone's developer shortcut, once it has moved the target onto its point.</summary>
     public void devEscape()
     {
-        _isShotting = true;
         _targetInEscape = true;
-        SetAgentSpeed(0f);
         EscapePose();
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Longshot.Engine.Animation;
-using Longshot.Engine.Content;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
@@ -41,6 +39,9 @@ public partial class Human : Behaviour
     private readonly HumanAlert _alert = new();
     private readonly HumanPause _pause = new();
     private readonly HumanLooks _looks = new();
+    private readonly HumanBody _body = new();
+    private readonly HumanEffects _effects = new();
+    private readonly HumanFacing _facing = new();
 
     private bool _isDead { get => _health.IsDead; set => _health.IsDead = value; }
     protected bool _isSearche { get => _patrol.IsSearching; set => _patrol.IsSearching = value; }
@@ -74,9 +75,9 @@ public partial class Human : Behaviour
     private Transform? _targetForShotContayner;
     private List<int> _idForShot => _gunner.AimPoints;
     private GameObject? hatToThrow;
-    protected NavAgent? _ai;
-    protected NavPathSearcher? _se;
-    protected NavDestinationSetter? _forSetTarget;
+    protected NavAgent? _ai => _body.Agent;
+    protected NavPathSearcher? _se => _body.Searcher;
+    protected NavDestinationSetter? _forSetTarget => _body.Setter;
     private HeroController? _hero;
     protected GameController? _gc;
     private int wayPointInner { get => _patrol.PatrolPoint; set => _patrol.PatrolPoint = value; }
@@ -84,11 +85,10 @@ public partial class Human : Behaviour
     private int _shotToReloadRifl => _gunner.ShotsToReload;
     private int _shotToReloadRiflInner => _gunner.ShotsSinceReload;
     protected int _bossShotCount { get => _gunner.BossShotCount; set => _gunner.BossShotCount = value; }
-    protected Animator? anim;
+    protected Animator? anim => _body.Animator;
     protected float _yStart;
     private float _speedForPausd { get => _pause.HeldSpeed; set => _pause.HeldSpeed = value; }
     protected bool _pausedEnabled => _pause.IsFrozen;
-    private int _lookAgainFrame = -1;
 
     public bool IsDead { get => _isDead; set => _isDead = value; }
     public bool IsAttempt { get => _isAttempt; set => _isAttempt = value; }
@@ -100,12 +100,10 @@ public partial class Human : Behaviour
     public bool TargetInEscape => _targetInEscape;
     public bool PausedEnabled => _pausedEnabled;
     public int BossShotCount => _bossShotCount;
-    public int ShotsSinceReload => _shotToReloadRiflInner;
     public int WayPointInner => wayPointInner;
     public int WayPointBanditInner => wayPointBanditInner;
     public GameObject? HatToThrow => hatToThrow;
     public GameObject? HealBar => _healbar;
-    public GameObject? TargetForShot => _targetForShot;
     public int AimPointCount => _idForShot.Count;
 
     /// <summary>Bandits of the three fighting kinds: they count toward the level's enemy total.</summary>
@@ -123,17 +121,14 @@ public partial class Human : Behaviour
         if (_gc != null) _health.SetUp(_gc.IsBonusLevel, humanBanditType == HumanBanditType.boss, _gc.damageHero, _gc.maxHPEnemy, _gc.BossMaxHPEnemy);
         _damage = _gc != null ? _gc.damageEnemy : 0;
         setMesh();
-        anim = GetComponent<Animator>();
-        _forSetTarget = GetComponent<NavDestinationSetter>();
-        _ai = GetComponent<NavAgent>();
-        _se = GetComponent<NavPathSearcher>();
-        if (_ai != null) _ai.Speed = speed;
+        _body.Take(GameObject);
+        _body.Speed = speed;
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
         if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
-        CreateHealthBar();
+        _healbar = _looks.AddHealthBar(this);
     }
 
     /// <summary>The aim points are children of the scene object "targetForShot".</summary>
@@ -143,16 +138,6 @@ public partial class Human : Behaviour
         _targetForShotContayner = container != null ? container.Transform : null;
         if (_targetForShotContayner == null) return;
         for (int i = 0; i < _targetForShotContayner.ChildCount; i++) _gunner.OfferAimPoint(i, _targetForShotContayner.GetChild(i).Name);
-    }
-
-    private void CreateHealthBar()
-    {
-        GameObject? template = Resources.TryLoad("prebaf/UI/HealthBar", typeof(GameObject)) as GameObject;
-        if (template == null) return;
-        _healbar = Instantiate(template, Transform.Position + new Vector3(0f, 2.4f, 0f), Quaternion.Identity, Transform);
-        HealthBar? bar = _healbar.GetComponent<HealthBar>();
-        if (bar != null) bar._enemy = this;
-        _healbar.SetActive(false);
     }
 
     private void setMesh() => hatToThrow = _looks.Dress(GameObject, humanBanditType, hatObj);
@@ -169,67 +154,27 @@ public partial class Human : Behaviour
         else AlertedMove();
     }
 
+    private GameObject? Hero => _gc != null ? _gc.hero : null;
+
     /// <summary>Faces the hero fully, pitch included, now and once more a frame later.</summary>
-    public void lookAt()
-    {
-        FaceHero();
-        _lookAgainFrame = Time.FrameCount + 1;
-    }
+    public void lookAt() => _facing.Look(Transform, Hero, Time.FrameCount);
 
-    /// <summary>The second look of <see cref="lookAt"/>, one frame later; kept as a frame number so the boss's look every frame allocates nothing.</summary>
-    private void lookAtAgeen()
-    {
-        if (Time.FrameCount != _lookAgainFrame) return;
-        _lookAgainFrame = -1;
-        FaceHero();
-    }
-
-    private void FaceHero()
-    {
-        GameObject? hero = _gc != null ? _gc.hero : null;
-        if (hero != null) Transform.LookAt(hero.Transform.Position);
-    }
+    private void lookAtAgeen() => _facing.LookAgain(Transform, Hero, Time.FrameCount);
 
     /// <summary>Freezes movement and animation while the game is paused and gives them back after.</summary>
     protected bool checkPause()
     {
         bool paused = _gc != null && _gc.pause;
-        HumanPause.Change change = _pause.Follow(paused, _ai != null ? _ai.Speed : 0f);
-        if (change == HumanPause.Change.None) return paused;
-        if (anim != null) anim.Speed = change == HumanPause.Change.Freeze ? 0f : 1f;
-        SetAgentSpeed(change == HumanPause.Change.Freeze ? 0f : _speedForPausd);
+        _body.Follow(_pause.Follow(paused, _body.Speed), _speedForPausd);
         return paused;
     }
 
-    protected void SetDestination(Transform point)
-    {
-        if (_forSetTarget != null) _forSetTarget.Target = point;
-        if (_ai != null) _ai.Destination = point.Position;
-    }
-
-    protected void SearchNow()
-    {
-        if (_se != null) _se.StartSearch();
-        else if (_ai != null) _ai.SearchPath();
-    }
-
-    protected void SetAgentSpeed(float value)
-    {
-        if (_ai != null) _ai.Speed = value;
-    }
-
-    protected void Trigger(string name)
-    {
-        if (anim != null) anim.SetTrigger(name);
-    }
-
-    private void StopAgent()
-    {
-        SetAgentSpeed(0f);
-        if (_se != null) _se.Enabled = false;
-        if (_forSetTarget != null) _forSetTarget.Enabled = false;
-        if (_ai != null) _ai.Enabled = false;
-    }
+    protected void SetDestination(Transform point) => _body.GoTo(point);
+    protected void SearchNow() => _body.Search();
+    protected void SetAgentSpeed(float value) => _body.Speed = value;
+    protected void Trigger(string name) => _body.Trigger(name);
+    protected void ResetTrigger(string name) => _body.ResetTrigger(name);
+    private void StopAgent() => _body.Halt();
 
     protected IEnumerator CancelSearh(float wait)
     {

@@ -9,7 +9,7 @@ namespace Longshot.Game.Characters;
 public sealed class HumanHealth
 {
     private const int MostHealth = 1000;
-    private static readonly Vector3 DeathLift = new(0f, 250f, 0f);
+    private readonly Vector3 _deathLift = new(0f, 250f, 0f);
 
     public int MaxHP { get; set; } = 100;
     public int CurrHP { get; set; } = 1;
@@ -85,5 +85,5 @@ public sealed class HumanHealth
     }
 
     /// <summary>The push on the struck body of a killing shot: away from the gun, scaled by <see cref="Power"/>, and up.</summary>
-    public Vector3 DeathImpulse(Vector3 struck, Vector3 gun) => (struck - gun) * Power + DeathLift;
+    public Vector3 DeathImpulse(Vector3 struck, Vector3 gun) => (struck - gun) * Power + _deathLift;
 }

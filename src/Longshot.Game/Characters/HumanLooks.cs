@@ -1,3 +1,5 @@
+using System.Numerics;
+using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
@@ -8,12 +10,14 @@ using Longshot.Game.Hud;
 namespace Longshot.Game.Characters;
 
 /// <summary>
-/// Dresses a character from the level's store at its first frame: a random body for everyone; the target
+/// A character's looks. Dresses it from the level's store at its first frame: a random body for everyone; the target
 /// and the boss put on one of their hats and their skin, the others get a random hat. An empty list or a
-/// hat holder without hats leaves that part as it is.
+/// hat holder without hats leaves that part as it is. Puts its health bar over it.
 /// </summary>
 public sealed class HumanLooks
 {
+    private readonly Vector3 _healthBarHeight = new(0f, 2.4f, 0f);
+
     /// <returns>The hat that flies off on a hit.</returns>
     public GameObject? Dress(GameObject character, Human.HumanBanditType kind, GameObject? hatObj)
     {
@@ -28,6 +32,19 @@ public sealed class HumanLooks
         else hat = WearHat(store, hatObj);
         if (figure != null && skin != null) figure.BakeInto(skin, hatObj != null ? hatObj.Transform : null);
         return hat;
+    }
+
+    /// <summary>The health bar over the character, hidden until its first hit.</summary>
+    public GameObject? AddHealthBar(Human character)
+    {
+        GameObject? template = Resources.TryLoad("prebaf/UI/HealthBar", typeof(GameObject)) as GameObject;
+        if (template == null) return null;
+        Transform at = character.Transform;
+        GameObject healthBar = EngineObject.Instantiate(template, at.Position + _healthBarHeight, Quaternion.Identity, at);
+        HealthBar? bar = healthBar.GetComponent<HealthBar>();
+        if (bar != null) bar._enemy = character;
+        healthBar.SetActive(false);
+        return healthBar;
     }
 
     private T? Pick<T>(List<T> list) where T : class => list.Count > 0 ? list[GameRandom.Range(0, list.Count)] : null;
