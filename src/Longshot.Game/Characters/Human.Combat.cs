@@ -81,7 +81,7 @@ public partial class Human
         HumanHit hit = _health.TakeHit(damage, part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part)), (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss);
         if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + new Vector3(0f, 2f, 0f));
         if (hit.Killed) Die(rc, gunPos);
-        else Survive(hit.Shown);
+        else StartCoroutine(_effects.Wince(Transform, hatToThrow, hit.Shown));
         StartCoroutine(resetIsSetDamage());
     }
 
@@ -92,16 +92,7 @@ public partial class Human
         Transform? struck = _effects.Struck(rc);
         if (struck != null) _effects.Push(rc, _health.DeathImpulse(struck.Position, gunPos));
         StopAgent();
-        _effects.ThrowHat(Transform, hatToThrow);
-        _effects.ShakeCamera();
-    }
-
-    private void Survive(int shown)
-    {
-        _effects.ThrowHat(Transform, hatToThrow);
-        _effects.PushHat(hatToThrow);
-        _effects.ShowDamage(Transform, shown);
-        StartCoroutine(_effects.Flinch(Transform));
+        _effects.Fall(Transform, hatToThrow);
     }
 
     private IEnumerator resetIsSetDamage()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 
@@ -91,12 +90,7 @@ public partial class Human
         Trigger("attempt");
     }
 
-    private void KeepHeight()
-    {
-        if (_gc != null && _gc.Is3DWalking) return;
-        Vector3 at = Transform.Position;
-        Transform.Position = new Vector3(at.X, _yStart, at.Z);
-    }
+    private void KeepHeight() => _body.KeepHeight(_yStart, _gc != null && _gc.Is3DWalking);
 
     /// <summary>The level's alert: only the first one acts. Fighters shoot from their place or run their alert path first.</summary>
     public virtual void attemptStart()

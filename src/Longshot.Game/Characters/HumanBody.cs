@@ -7,6 +7,8 @@ namespace Longshot.Game.Characters;
 /// <summary>The parts of a character's object that move it: its path-following agent with its searcher and destination setter, and its animator.</summary>
 public sealed class HumanBody
 {
+    private Transform? _character;
+
     public Animator? Animator { get; private set; }
     public NavAgent? Agent { get; private set; }
     public NavPathSearcher? Searcher { get; private set; }
@@ -27,6 +29,7 @@ public sealed class HumanBody
 
     public void Take(GameObject owner)
     {
+        _character = owner.Transform;
         Animator = owner.GetComponent<Animator>();
         Setter = owner.GetComponent<NavDestinationSetter>();
         Agent = owner.GetComponent<NavAgent>();
@@ -37,6 +40,13 @@ public sealed class HumanBody
     {
         if (Setter != null) Setter.Target = point;
         if (Agent != null) Agent.Destination = point.Position;
+    }
+
+    /// <summary>Back at its starting height on arrival, unless the level walks in three dimensions.</summary>
+    public void KeepHeight(float height, bool walking3D)
+    {
+        if (walking3D || _character == null) return;
+        _character.Position = _character.Position with { Y = height };
     }
 
     /// <summary>Asks for a new path now.</summary>

@@ -37,7 +37,7 @@ public sealed class HumanEffects
         if (trail != null) trail.setVector(aim);
     }
 
-    public void ShowDamage(Transform character, int shown)
+    private void ShowDamage(Transform character, int shown)
     {
         GameObject? template = Resources.TryLoad("prebaf/UI/textDamage", typeof(GameObject)) as GameObject;
         if (template == null) return;
@@ -47,7 +47,7 @@ public sealed class HumanEffects
     }
 
     /// <summary>The hat comes off: it leaves the character and no longer counts as part of it for shots.</summary>
-    public void ThrowHat(Transform character, GameObject? hat)
+    private void ThrowHat(Transform character, GameObject? hat)
     {
         if (hat == null) return;
         hat.Transform.SetParent(character.Parent, true);
@@ -55,7 +55,7 @@ public sealed class HumanEffects
     }
 
     /// <summary>A hit the character survives knocks its hat off into the air.</summary>
-    public void PushHat(GameObject? hat)
+    private void PushHat(GameObject? hat)
     {
         Rigidbody? body = hat != null ? hat.GetComponentInChildren<Rigidbody>(true) : null;
         if (body == null) return;
@@ -64,7 +64,7 @@ public sealed class HumanEffects
     }
 
     /// <summary>The flinch: 48 degrees one way over twelve frames and back over twelve.</summary>
-    public IEnumerator Flinch(Transform character)
+    private IEnumerator Flinch(Transform character)
     {
         float a = GameRandom.Range(0f, 100f) > 50f ? 4f : -4f;
         Vector3 step = GameRandom.Range(0f, 100f) > 50f ? new Vector3(0f, a, 0f) : new Vector3(a, 0f, 0f);
@@ -106,9 +106,21 @@ public sealed class HumanEffects
         return grandParent != null ? grandParent.Name : null;
     }
 
-    public void ShakeCamera()
+    /// <summary>A kill throws the hat off and shakes the camera.</summary>
+    public void Fall(Transform character, GameObject? hat)
     {
+        ThrowHat(character, hat);
         CameraShake? shake = Camera.Main != null ? Camera.Main.GetComponent<CameraShake>() : null;
         if (shake != null) shake.vibrate();
+    }
+
+    /// <summary>A hit the character survives: the hat flies off, the damage shows, and the flinch follows.</summary>
+    /// <returns>The flinch, to run as a timed sequence.</returns>
+    public IEnumerator Wince(Transform character, GameObject? hat, int shown)
+    {
+        ThrowHat(character, hat);
+        PushHat(hat);
+        ShowDamage(character, shown);
+        return Flinch(character);
     }
 }
