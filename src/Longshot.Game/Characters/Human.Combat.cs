@@ -1,12 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Longshot.Engine.Content;
 using Longshot.Engine.Physics;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
-using Longshot.Engine.UI;
-using Longshot.Game.Player;
 
 namespace Longshot.Game.Characters;
 
@@ -14,6 +10,7 @@ namespace Longshot.Game.Characters;
 public partial class Human
 {
     private const float DamageLockSeconds = 0.2f;
+    private static readonly Vector3 HeadshotEffectHeight = new(0f, 2f, 0f);
 
     /// <summary>Animation event when a shot has played out: the next one after a pause, unless the level is over or the boss has fired its three.</summary>
     protected virtual void shotEnd()
@@ -78,8 +75,10 @@ public partial class Human
         if (!_health.TryLock()) return;
         _effects.ShowHealthBar(_healbar);
         Collider? part = rc?.Collider;
-        HumanHit hit = _health.TakeHit(damage, part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part)), (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss);
-        if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + new Vector3(0f, 2f, 0f));
+        bool headshot = part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part));
+        bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
+        HumanHit hit = _health.TakeHit(damage, headshot, doubled);
+        if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + HeadshotEffectHeight);
         if (hit.Killed) Die(rc, gunPos);
         else StartCoroutine(_effects.Wince(Transform, hatToThrow, hit.Shown));
         StartCoroutine(resetIsSetDamage());

@@ -10,12 +10,10 @@ namespace Longshot.Game.Characters;
 /// </summary>
 public partial class Human
 {
-    private float RemainingDistance => _body.RemainingDistance;
-
     /// <summary>Walkers go round their patrol points; a walk-and-stop walker stands a while at each.</summary>
     private void Patrol()
     {
-        if (!_patrol.Patrols(humanType, wayPoints.Count) || !_patrol.Arrived(RemainingDistance, HumanPatrol.ArriveDistance)) return;
+        if (!_patrol.Patrols(humanType, wayPoints.Count) || !_patrol.Arrived(_body.RemainingDistance, HumanPatrol.ArriveDistance)) return;
         KeepHeight();
         MoveOn(wayPoints[_patrol.NextPatrolPoint(wayPoints.Count)], _patrol.StaysOnPatrol(humanType, stayWaitSecond), stayWaitSecond, stayWaitSecond);
     }
@@ -26,22 +24,20 @@ public partial class Human
         SetDestination(point);
         SearchNow();
         _isSearche = true;
-        if (stays) StayAtPoint(stay);
+        if (stays)
+        {
+            Trigger("pointStay");
+            _isIdle = true;
+            StartCoroutine(StayEnd(stay));
+            SetAgentSpeed(0f);
+        }
         StartCoroutine(CancelSearh(searchWait));
-    }
-
-    private void StayAtPoint(float wait)
-    {
-        Trigger("pointStay");
-        _isIdle = true;
-        StartCoroutine(StayEnd(wait));
-        SetAgentSpeed(0f);
     }
 
     /// <summary>After the alert: the alert path point by point, then the end pose (shooting, fleeing or escaped).</summary>
     private void AlertedMove()
     {
-        if (!_alert.MovesOnPath(humanBanditType) || !_patrol.Arrived(RemainingDistance, HumanPatrol.ArriveDistance)) return;
+        if (!_alert.MovesOnPath(humanBanditType) || !_patrol.Arrived(_body.RemainingDistance, HumanPatrol.ArriveDistance)) return;
         KeepHeight();
         if (_patrol.NextAlertPoint(wayPointsBandit.Count))
         {
@@ -71,7 +67,7 @@ public partial class Human
             lookAt();
             return;
         }
-        if (!_patrol.Arrived(RemainingDistance, HumanPatrol.BossArriveDistance)) return;
+        if (!_patrol.Arrived(_body.RemainingDistance, HumanPatrol.BossArriveDistance)) return;
         KeepHeight();
         _patrol.NextBossPoint(wayPointsBandit.Count);
         StartShooting();
@@ -124,10 +120,8 @@ public partial class Human
     public virtual void stopAndShot()
     {
         if (_isShotting) return;
-        _isShotting = true;
         StopAgent();
-        Trigger("shot");
-        lookAt();
+        StartShooting();
     }
 
     /// <summary>The end of a stay at a point: on to the next one at the speed of the phase, unless the level was continued.</summary>

@@ -106,12 +106,8 @@ public partial class Human : Behaviour
     public GameObject? HealBar => _healbar;
     public int AimPointCount => _idForShot.Count;
 
-    /// <summary>Bandits of the three fighting kinds: they count toward the level's enemy total.</summary>
     public bool IsCountedEnemy => _alert.IsCountedEnemy(humanBanditType);
-
-    /// <summary>The target or the boss.</summary>
     public bool IsWantedPerson => _alert.IsWantedPerson(humanBanditType);
-
     private bool HasRifle => effectShot != null && _gunner.IsRifle(effectShot.GameObject.Name);
 
     protected override void Start()
@@ -125,7 +121,7 @@ public partial class Human : Behaviour
         _body.Speed = speed;
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
         FindAimPoints();
-        if (humanType != HumanType.idle && wayPoints.Count > 0) SetDestination(wayPoints[wayPointInner]);
+        if (_patrol.Patrols(humanType, wayPoints.Count)) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
         _healbar = _looks.AddHealthBar(this);
