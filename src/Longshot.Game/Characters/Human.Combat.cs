@@ -10,7 +10,7 @@ namespace Longshot.Game.Characters;
 public partial class Human
 {
     private const float DamageLockSeconds = 0.2f;
-    private static readonly Vector3 HeadshotEffectHeight = new(0f, 2f, 0f);
+    private readonly Vector3 _headshotEffectHeight = new(0f, 2f, 0f);
 
     /// <summary>Animation event when a shot has played out: the next one after a pause, unless the level is over or the boss has fired its three.</summary>
     protected virtual void shotEnd()
@@ -78,9 +78,13 @@ public partial class Human
         bool headshot = part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part));
         bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
         HumanHit hit = _health.TakeHit(damage, headshot, doubled);
-        if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + HeadshotEffectHeight);
+        if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + _headshotEffectHeight);
         if (hit.Killed) Die(rc, gunPos);
-        else StartCoroutine(_effects.Wince(Transform, hatToThrow, hit.Shown));
+        else
+        {
+            _effects.Wince(Transform, hatToThrow, hit.Shown);
+            StartCoroutine(startRotation());
+        }
         StartCoroutine(resetIsSetDamage());
     }
 
@@ -93,6 +97,8 @@ public partial class Human
         StopAgent();
         _effects.Fall(Transform, hatToThrow);
     }
+
+    private IEnumerator startRotation() => _effects.Flinch(Transform);
 
     private IEnumerator resetIsSetDamage()
     {

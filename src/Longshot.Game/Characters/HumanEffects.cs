@@ -64,7 +64,7 @@ public sealed class HumanEffects
     }
 
     /// <summary>The flinch: 48 degrees one way over twelve frames and back over twelve.</summary>
-    private IEnumerator Flinch(Transform character)
+    public IEnumerator Flinch(Transform character)
     {
         float a = GameRandom.Range(0f, 100f) > 50f ? 4f : -4f;
         Vector3 step = GameRandom.Range(0f, 100f) > 50f ? new Vector3(0f, a, 0f) : new Vector3(a, 0f, 0f);
@@ -114,13 +114,11 @@ public sealed class HumanEffects
         if (shake != null) shake.vibrate();
     }
 
-    /// <summary>A hit the character survives: the hat flies off, the damage shows, and the flinch follows.</summary>
-    /// <returns>The flinch, to run as a timed sequence.</returns>
-    public IEnumerator Wince(Transform character, GameObject? hat, int shown)
+    /// <summary>A hit the character survives: the hat flies off and the damage shows; the flinch is to follow.</summary>
+    public void Wince(Transform character, GameObject? hat, int shown)
     {
         ThrowHat(character, hat);
         PushHat(hat);
         ShowDamage(character, shown);
-        return Flinch(character);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Longshot.Engine.Scene;
 using Longshot.Game.Characters;
 
@@ -16,6 +18,8 @@ public sealed class HumanEffectsTests
         return (level, character, hat);
     }
 
+    private static float TurnedDegrees(Transform t) => 2f * MathF.Acos(Math.Min(1f, MathF.Abs(t.Rotation.W))) * 180f / MathF.PI;
+
     [Fact]
     public void AKillThrowsTheHatOffTheCharacterAndOutOfTheShots()
     {
@@ -26,13 +30,27 @@ public sealed class HumanEffectsTests
     }
 
     [Fact]
-    public void AWoundThrowsTheHatOffAtOnceAndLeavesTheFlinchToRun()
+    public void AWoundThrowsTheHatOffTooAndTurnsNothingYet()
     {
         (GameObject level, GameObject character, GameObject hat) = Hatted();
         new HumanEffects().Wince(character.Transform, hat, 80);
         Assert.Same(level.Transform, hat.Transform.Parent);
         Assert.Equal(GameObject.UntaggedTag, hat.Tag);
-        Assert.Equal(System.Numerics.Vector3.Zero, character.Transform.EulerAngles);
+        Assert.Equal(Vector3.Zero, character.Transform.EulerAngles);
+    }
+
+    [Fact]
+    public void TheFlinchTurnsFortyEightDegreesOverTwelveFramesAndBackOverTwelve()
+    {
+        var character = new GameObject("bandit");
+        IEnumerator flinch = new HumanEffects().Flinch(character.Transform);
+        var turns = new List<float>();
+        while (flinch.MoveNext()) turns.Add(TurnedDegrees(character.Transform));
+        Assert.Equal(24, turns.Count);
+        Assert.Equal(4f, turns[0], 3);
+        Assert.Equal(48f, turns[11], 3);
+        Assert.Equal(44f, turns[12], 3);
+        Assert.Equal(0f, turns[23], 3);
     }
 
     [Fact]
