@@ -183,9 +183,4 @@ public class Human_v2 : Human
         GameObject? hero = _gc != null ? _gc.hero : null;
         if (hero != null) Transform.LookAt(hero.Transform.Position);
     }
-
-    private void ResetTrigger(string name)
-    {
-        if (anim != null) anim.ResetTrigger(name);
-    }
 }

@@ -99,19 +99,26 @@ public sealed class HumanV2Tests
         Assert.True(second.IsAttempt);
     }
 
-    [Fact]
-    public void WithTheNewLogicOffTheVariantKeepsFiringAsAHumanDoes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFighterWithoutAPathStaysWhereItStandsAndKeepsFiringAsAHumanDoes(bool newLogic)
     {
         using var level = new LevelFixture();
         level.Open(ShootingRange.Level());
-        Human_v2 variant = ShootingRange.Fighter(level, "variant");
+        Human_v2 fighter = ShootingRange.Fighter(level, "fighter");
+        fighter.NewLogicEnemy = newLogic;
         Human plain = ShootingRange.Fighter<Human>(level, "plain", new Vector3(4f, 0f, 0f));
-        variant.attemptStart();
+        Vector3 start = fighter.Transform.Position;
+        fighter.attemptStart();
         plain.attemptStart();
         level.Host.Step(600);
-        int variantShots = variant.GetComponent<ShotLog>()!.Shots.Count;
-        Assert.True(variantShots >= 5, $"{variantShots} shots in 10 s");
-        Assert.Equal(plain.GetComponent<ShotLog>()!.Shots.Count, variantShots);
+        List<string> shots = fighter.GetComponent<ShotLog>()!.Shots;
+        Assert.True(shots.Count >= 5, $"{shots.Count} shots in 10 s");
+        Assert.Equal(plain.GetComponent<ShotLog>()!.Shots.Count, shots.Count);
+        Assert.All(shots, at => Assert.Equal("a", at));
+        Assert.True(Vector3.Distance(start, fighter.Transform.Position) < 0.05f, $"moved to {fighter.Transform.Position}");
+        Assert.Equal(newLogic, fighter.EndPosition);
     }
 
     [Fact]
@@ -188,18 +195,6 @@ public sealed class HumanV2Tests
         gc.pause = false;
         level.Host.Step(60 * 20);
         Assert.Equal(["s2", "s2", "b"], walker.GetComponent<ShotLog>()!.Shots.Take(3));
-    }
-
-    [Fact]
-    public void AFighterWithoutAPathStaysAndKeepsFiring()
-    {
-        using var level = new LevelFixture();
-        level.Open(ShootingRange.Level());
-        Human_v2 fighter = ShootingRange.Fighter(level, "fighter");
-        fighter.NewLogicEnemy = true;
-        fighter.attemptStart();
-        level.Host.Step(600);
-        Assert.True(fighter.GetComponent<ShotLog>()!.Shots.Count >= 5);
     }
 }
 
