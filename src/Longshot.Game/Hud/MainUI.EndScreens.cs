@@ -48,6 +48,12 @@ public sealed partial class MainUI
         winWindows.SetActive(true);
         SetText(winWindows, "Header/Level_num_Text", won.ToString());
         ShowRewards();
+        OfferClaims();
+    }
+
+    /// <summary>The plain claim can always be pressed, the multiplied one only while a rewarded ad is ready.</summary>
+    private void OfferClaims()
+    {
         if (_claimNoAds) _claimNoAds!.Interactable = true;
         if (_claimAds) _claimAds!.Interactable = RewardedReady();
     }
@@ -171,8 +177,7 @@ public sealed partial class MainUI
     public void UnblockButtonFilledConteyner()
     {
         _claim.Unblock();
-        if (_claimNoAds) _claimNoAds!.Interactable = true;
-        if (_claimAds) _claimAds!.Interactable = RewardedReady();
+        OfferClaims();
     }
 
     /// <summary>The reward box's ad paid out: the claim buttons come back and the box pays its bundle.</summary>

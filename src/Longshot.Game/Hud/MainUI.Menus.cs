@@ -17,7 +17,7 @@ public sealed partial class MainUI
     public void showSettingUI()
     {
         if (settingWindows != null) settingWindows.SetActive(true);
-        if (_gc != null) _gc.pause = true;
+        SetPause(true);
         ShowSaveWarning();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class MainUI
     public void hideSettingUI()
     {
         if (settingWindows != null) settingWindows.SetActive(false);
-        if (_gc != null) _gc.pause = false;
+        SetPause(false);
     }
 
     public bool getSettingEnable() => settingWindows != null && settingWindows.ActiveSelf;
@@ -66,14 +66,14 @@ public sealed partial class MainUI
         if (display != null) display.refresh();
     }
 
-    public void showRestartWindows()
-    {
-        if (_gc != null) _gc.pause = true;
-    }
+    public void showRestartWindows() => SetPause(true);
 
-    public void hideRestartWindows()
+    public void hideRestartWindows() => SetPause(false);
+
+    /// <summary>Each window that closes un-pauses the level, whatever else is still open.</summary>
+    private void SetPause(bool paused)
     {
-        if (_gc != null) _gc.pause = false;
+        if (_gc != null) _gc.pause = paused;
     }
 
     public void RestartWindowsBtn() { if (_gc != null) _gc.restart(); }

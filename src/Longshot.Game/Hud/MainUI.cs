@@ -175,14 +175,15 @@ public sealed partial class MainUI : Behaviour
     public void setEnemyTextUI(int enemyInLevel, int killEnemyCount)
     {
         if (_banditCountText != null) _banditCountText.Value = _objectives.Text(enemyInLevel, killEnemyCount);
-        if (!_objectives.Done(enemyInLevel, killEnemyCount)) return;
-        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Done_2"));
-        if (done != null) done.Enabled = true;
+        if (_objectives.Done(enemyInLevel, killEnemyCount)) EnableTick("Targets_icons/Bandits_icon/Done_2");
     }
 
-    public void setTargetDeadUI()
+    public void setTargetDeadUI() => EnableTick("Targets_icons/Target_icon/Done_1");
+
+    /// <summary>A done tick of the objectives; it is never taken back.</summary>
+    private void EnableTick(string path)
     {
-        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Done_1"));
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, path));
         if (done != null) done.Enabled = true;
     }
 
