@@ -11,38 +11,34 @@ namespace Longshot.Game.Hud;
 /// <summary>The victory window with its money claim, the two loss windows with their continue offer.</summary>
 public sealed partial class MainUI
 {
-    private const int LevelBarSegments = 15;
-    private const int CountUpFrames = 90;
+    private const float DefaultWaitToWin = 2f;
+    private const float DefaultWaitToLose = 3f;
 
     private static readonly WaitForSeconds ClaimWatchPause = new(2f);
     private static readonly WaitForSeconds ContinueWatchPause = new(1f);
 
-    private bool _standardWatcherRunning;
-    private bool _escapeWatcherRunning;
-    private bool _claimed;
+    private readonly VictoryClaim _claim = new();
+    private readonly LossOffer _loss = new();
 
     public void winUI(int moneyLeevl, int moneyHeadShot)
     {
-        _moneyLeevl = moneyLeevl;
-        _moneyHeadShot = moneyHeadShot;
+        _claim.Win(moneyLeevl, moneyHeadShot);
         disableBar();
-        int won = (_gc != null ? _gc.CurrLevel : 2) - 1;
-        LightLevelBar(won);
+        int won = _claim.WonLevel(_gc != null ? _gc.CurrLevel : 2);
+        LightLevelBar(_claim.LitSegments(won));
         StartCoroutine(ShowWinWindow(won));
     }
 
-    /// <summary>The bar shows the won level's place within its block of 15.</summary>
-    private void LightLevelBar(int won)
+    private void LightLevelBar(int lit)
     {
-        if (_levelBar == null || won < 1) return;
-        int lit = (won - 1) % LevelBarSegments + 1;
+        if (_levelBar == null) return;
         Transform segments = _levelBar.Transform;
         for (int i = 0; i < lit && i < segments.ChildCount; i++) segments.GetChild(i).GameObject.SetActive(true);
     }
 
     private IEnumerator ShowWinWindow(int won)
     {
-        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : 2f);
+        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : DefaultWaitToWin);
         if (_gc != null)
         {
             int world = _gc.getWorldId();
@@ -51,10 +47,22 @@ public sealed partial class MainUI
         if (winWindows == null) yield break;
         winWindows.SetActive(true);
         SetText(winWindows, "Header/Level_num_Text", won.ToString());
-        SetText(winWindows, "Rewards/reward/Reward_Text", "+" + _moneyLeevl);
-        SetText(winWindows, "Rewards/headShot/Headshot_Text", "+" + _moneyHeadShot);
+        ShowRewards();
+        OfferClaims();
+    }
+
+    /// <summary>The plain claim can always be pressed, the multiplied one only while a rewarded ad is ready.</summary>
+    private void OfferClaims()
+    {
         if (_claimNoAds) _claimNoAds!.Interactable = true;
         if (_claimAds) _claimAds!.Interactable = RewardedReady();
+    }
+
+    private void ShowRewards()
+    {
+        if (winWindows == null) return;
+        SetText(winWindows, "Rewards/reward/Reward_Text", _claim.RewardText(_claim.MoneyLevel));
+        SetText(winWindows, "Rewards/headShot/Headshot_Text", _claim.RewardText(_claim.MoneyHeadShot));
     }
 
     private static void SetText(GameObject root, string path, string value)
@@ -71,13 +79,12 @@ public sealed partial class MainUI
     /// </summary>
     public void claimOn()
     {
-        if (_claimed || _gc == null) return;
-        _claimed = true;
+        if (_gc == null || !_claim.Claim()) return;
         int before = _gc.Money;
-        _gc.Money += _moneyLeevl + _moneyHeadShot;
+        _gc.Money += _claim.Total;
         _gc.saveGame();
         StartCoroutine(CoinFlight());
-        StartCoroutine(MoneyCountUp(before));
+        StartCoroutine(RunMoneyText(MoneyCount.OfClaim(before, _claim.Total), true));
         if (_claimNoAds) Destroy(_claimNoAds!.GameObject);
         if (_claimAds) Destroy(_claimAds!.GameObject);
     }
@@ -93,20 +100,9 @@ public sealed partial class MainUI
         }
     }
 
-    /// <summary>90 frames from the balance before the claim, each adding the rest divided by the frames still to go.</summary>
-    private IEnumerator MoneyCountUp(int before)
+    private void AfterClaimCount()
     {
-        int total = _moneyLeevl + _moneyHeadShot;
-        float shown = before;
-        float top = before + total;
-        for (int remaining = CountUpFrames; remaining >= 1; remaining--)
-        {
-            shown = Math.Clamp(shown + (float)total / remaining, 0f, Math.Max(top, 0f));
-            if (_moneyText != null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
-            yield return null;
-        }
-        setMoneyUI();
-        if (StaticSetting.getCurrLevelUpdate(_gc!.CurrLevel - 1) == StaticSetting.MaxLevelUpdate) openUpdateWindows();
+        if (_claim.OpensUpgradeWindow(_claim.WonLevel(_gc!.CurrLevel))) openUpdateWindows();
         else _gc.winBtn();
     }
 
@@ -148,17 +144,10 @@ public sealed partial class MainUI
         }
     }
 
-    /// <summary>The multiplied money of the claim's ad; a win already claimed keeps what it credited.</summary>
     public void claimOnX3Ads(int moneyLeevl, int moneyHeadShot)
     {
-        if (_claimed) return;
-        _moneyLeevl = moneyLeevl;
-        _moneyHeadShot = moneyHeadShot;
-        if (winWindows != null)
-        {
-            SetText(winWindows, "Rewards/reward/Reward_Text", "+" + moneyLeevl);
-            SetText(winWindows, "Rewards/headShot/Headshot_Text", "+" + moneyHeadShot);
-        }
+        if (!_claim.Multiply(moneyLeevl, moneyHeadShot)) return;
+        ShowRewards();
         claimOn();
     }
 
@@ -167,7 +156,7 @@ public sealed partial class MainUI
     {
         while (true)
         {
-            if (!_blokedAdsButton && _claimAds) _claimAds!.Interactable = RewardedReady();
+            if (_claim.WatcherSetsAdButton && _claimAds) _claimAds!.Interactable = RewardedReady();
             yield return ClaimWatchPause;
         }
     }
@@ -182,14 +171,13 @@ public sealed partial class MainUI
     {
         if (_claimNoAds) _claimNoAds!.Interactable = false;
         if (_claimAds) _claimAds!.Interactable = false;
-        _blokedAdsButton = true;
+        _claim.Block();
     }
 
     public void UnblockButtonFilledConteyner()
     {
-        _blokedAdsButton = false;
-        if (_claimNoAds) _claimNoAds!.Interactable = true;
-        if (_claimAds) _claimAds!.Interactable = RewardedReady();
+        _claim.Unblock();
+        OfferClaims();
     }
 
     /// <summary>The reward box's ad paid out: the claim buttons come back and the box pays its bundle.</summary>
@@ -211,23 +199,15 @@ public sealed partial class MainUI
     private IEnumerator ShowLoseWindow()
     {
         bool escape = _gc != null && _gc.LoseEscape;
-        yield return new WaitForSeconds(escape ? 0.2f : _gc != null ? _gc.waitToLose : 3f);
+        yield return new WaitForSeconds(_loss.Delay(escape, _gc != null ? _gc.waitToLose : DefaultWaitToLose));
         GameObject? window = escape ? loseWindowsEscape : loseWindows;
         if (window == null || window.ActiveSelf) yield break;
         CanvasGroup? group = window.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = 0f;
         window.SetActive(true);
-        StartContinueWatcher(window, escape);
+        if (_loss.StartsWatcher(escape)) StartCoroutine(ContinueWatcher(window));
         AlphaTween? fade = window.GetComponent<AlphaTween>();
         if (fade != null) fade.Begin();
-    }
-
-    private void StartContinueWatcher(GameObject window, bool escape)
-    {
-        if (escape ? _escapeWatcherRunning : _standardWatcherRunning) return;
-        if (escape) _escapeWatcherRunning = true;
-        else _standardWatcherRunning = true;
-        StartCoroutine(ContinueWatcher(window));
     }
 
     /// <summary>Every second, while the window's continue button exists: it can be pressed exactly when a rewarded ad is ready.</summary>

@@ -11,34 +11,35 @@ public sealed partial class MainUI
 {
     public const string SaveWarningPath = "SAVE_warning";
 
+    private readonly SettingsPanel _settings = new();
+    private readonly StarRating _rating = new();
+
     public void showSettingUI()
     {
         if (settingWindows != null) settingWindows.SetActive(true);
-        if (_gc != null) _gc.pause = true;
+        SetPause(true);
         ShowSaveWarning();
     }
 
-    /// <summary>The settings window tells the player, in one line, when progress is not reaching the save file.</summary>
     private void ShowSaveWarning()
     {
         if (settingWindows == null || _gc == null) return;
         Transform? line = settingWindows.Transform.Find(SaveWarningPath);
         if (line == null) return;
-        string? reason = _gc.NotSavingReason;
-        line.GameObject.SetActive(reason != null);
+        string? warning = _settings.SaveWarning(_gc.NotSavingReason);
+        line.GameObject.SetActive(warning != null);
         Text? text = line.GameObject.GetComponent<Text>();
-        if (text != null && reason != null) text.Value = "Progress is not being saved: " + reason;
+        if (text != null && warning != null) text.Value = warning;
     }
 
     public void hideSettingUI()
     {
         if (settingWindows != null) settingWindows.SetActive(false);
-        if (_gc != null) _gc.pause = false;
+        SetPause(false);
     }
 
     public bool getSettingEnable() => settingWindows != null && settingWindows.ActiveSelf;
 
-    /// <summary>The one switch silences every sound of the game, not only the music.</summary>
     public void setMusic()
     {
         if (_gc == null) return;
@@ -46,12 +47,8 @@ public sealed partial class MainUI
         _gc.saveGame();
         ShowSaveWarning();
         RefreshSwitch("SOUND_Btn");
-        if (!_gc.MusicEnable) AudioListener.Volume = 0f;
-        else
-        {
-            AudioListener.Volume = 1f;
-            _gc.playMusic();
-        }
+        AudioListener.Volume = _settings.Volume(_gc.MusicEnable);
+        if (_gc.MusicEnable) _gc.playMusic();
     }
 
     public void setVibro()
@@ -69,14 +66,14 @@ public sealed partial class MainUI
         if (display != null) display.refresh();
     }
 
-    public void showRestartWindows()
-    {
-        if (_gc != null) _gc.pause = true;
-    }
+    public void showRestartWindows() => SetPause(true);
 
-    public void hideRestartWindows()
+    public void hideRestartWindows() => SetPause(false);
+
+    /// <summary>Each window that closes un-pauses the level, whatever else is still open.</summary>
+    private void SetPause(bool paused)
     {
-        if (_gc != null) _gc.pause = false;
+        if (_gc != null) _gc.pause = paused;
     }
 
     public void RestartWindowsBtn() { if (_gc != null) _gc.restart(); }
@@ -92,24 +89,21 @@ public sealed partial class MainUI
 
     public void clickStarRate(int star)
     {
-        for (int i = 1; i <= 5; i++) SceneLookup.SetActive(Star(i), i <= star);
+        for (int i = 1; i <= StarRating.Stars; i++) SceneLookup.SetActive(Star(i), _rating.IsLit(i, star));
     }
 
     /// <summary>Rates with the stars lit at this moment, then reports the answer.</summary>
     public void rateClick()
     {
         int lit = 0;
-        for (int i = 1; i <= 5; i++)
+        for (int i = 1; i <= StarRating.Stars; i++)
         {
             GameObject? s = Star(i);
             if (s != null && s.ActiveSelf) lit++;
         }
-        if (_gc != null) _gc.rate(lit);
-        if (_gc != null) _gc.SendEvent("rate_us", new Dictionary<string, object>
-        {
-            ["show_reason"] = "new_version",
-            ["rate_result"] = lit.ToString(),
-        }, false);
+        if (_gc == null) return;
+        _gc.rate(lit);
+        _gc.SendEvent("rate_us", _rating.Report(lit), false);
     }
 
     /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>

@@ -18,8 +18,11 @@ namespace Longshot.Game.Hud;
 /// </summary>
 public sealed partial class MainUI : Behaviour
 {
-    private const float StripUnitWidth = 60f;
-    private const float StripHeight = 85f;
+    private readonly AmmoDisplay _ammo = new();
+    private readonly HitDirection _hitDirection = new();
+    private readonly ObjectiveCounter _objectives = new();
+    private readonly ScreenFit _screenFit = new();
+    private readonly LevelHeader _header = new();
 
     private GameController? _gc;
     public GameObject? scope;
@@ -49,19 +52,16 @@ public sealed partial class MainUI : Behaviour
     private Text? _contractText;
     private Text? _banditCountText;
     private GameObject? _levelBar;
-    private int _moneyLeevl;
-    private int _moneyHeadShot;
     private AdsController? _ads;
     private RectTransform? _reloadTrans;
     private Button? _claimNoAds;
     private Button? _claimAds;
-    private bool _blokedAdsButton;
     private Animator? _reloadAnim;
 
     public GameObject? PistolBullCount { get => _pistolBullCount; set => _pistolBullCount = value; }
-    public int MoneyLeevl => _moneyLeevl;
-    public int MoneyHeadShot => _moneyHeadShot;
-    public bool BlokedAdsButton => _blokedAdsButton;
+    public int MoneyLeevl => _claim.MoneyLevel;
+    public int MoneyHeadShot => _claim.MoneyHeadShot;
+    public bool BlokedAdsButton => _claim.AdButtonsBlocked;
 
     protected override void Awake()
     {
@@ -92,15 +92,14 @@ public sealed partial class MainUI : Behaviour
     {
         if (_gc != null) _gc.CountAmo = _gc.BulletRifl;
         _reloadTrans = scope != null ? scope.Transform.Find("Bullets_cont_2/b1") as RectTransform : null;
-        if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+        if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = _ammo.StripSize(_gc.BulletRifl);
     }
 
-    /// <summary>Wider screens than 9:16 fit the reference height, narrower ones its width.</summary>
     private void FitScreen()
     {
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
         if (scaler == null || GameLoop.Current is null) return;
-        scaler.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > 0.5625f ? 1f : 0f;
+        scaler.MatchWidthOrHeight = _screenFit.Match(Screen.Width, Screen.Height);
     }
 
     /// <summary>Started at the first frame: an object still being created cannot run timed sequences.</summary>
@@ -118,10 +117,8 @@ public sealed partial class MainUI : Behaviour
         _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
         _attention_shop = Child("Button_shop/Attention_shop");
         GameObject? shopButton = Child("Button_shop");
-        // The shop opens from level 4, and only in a level that has the shop's panel.
-        if (shopButton != null && ((_gc != null && _gc.CurrLevel <= 3) || shop == null)) shopButton.SetActive(false);
-        if (_contractText != null && _gc != null)
-            _contractText.Value = "<color=#A68463>Contract </color><color=#FF7062>" + _gc.PlayedLevel + "</color>";
+        if (shopButton != null && !_header.ShowsShopButton(_gc != null ? _gc.CurrLevel : null, shop != null)) shopButton.SetActive(false);
+        if (_contractText != null && _gc != null) _contractText.Value = _header.ContractText(_gc.PlayedLevel);
         setMoneyUI();
         GameObject? hits = _gc != null && _gc.IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars");
         _leftTop = SceneLookup.ObjectAt(hits, "1");
@@ -150,7 +147,7 @@ public sealed partial class MainUI : Behaviour
 
     public void setMoneyGiftAds(float count) => StartMoneyCount(count);
 
-    /// <summary>Pulses the coin icon and runs the money text over 60 frames from before the change to the balance.</summary>
+    /// <summary>Pulses the coin icon and runs the money text from before the change to the balance.</summary>
     private void StartMoneyCount(float change)
     {
         ScaleTween? pulse = SceneLookup.ComponentOn<ScaleTween>(Child("MONEY_count/Image_end"));
@@ -160,33 +157,33 @@ public sealed partial class MainUI : Behaviour
             pulse.To = Vector3.One;
             pulse.Begin();
         }
-        if (_gc != null) StartCoroutine(MoneyCount(change));
+        if (_gc != null) StartCoroutine(RunMoneyText(MoneyCount.OfChange(_gc.Money, change), false));
     }
 
-    private IEnumerator MoneyCount(float change)
+    /// <summary>Shows each frame's value of a money count, then the balance exactly; a claim's count then moves on.</summary>
+    private IEnumerator RunMoneyText(MoneyCount count, bool claim)
     {
-        float top = change < 0f ? _gc!.Money - change : _gc!.Money;
-        float shown = _gc.Money - change;
-        for (int frame = 0; frame < 60; frame++)
+        while (count.Next(out int shown))
         {
-            shown = Math.Clamp(shown + change / 60f, 0f, Math.Max(top, 0f));
-            if (_moneyText != null) _moneyText.Value = ((int)MathF.Round(shown)).ToString();
+            if (_moneyText != null) _moneyText.Value = shown.ToString();
             yield return null;
         }
         setMoneyUI();
+        if (claim) AfterClaimCount();
     }
 
     public void setEnemyTextUI(int enemyInLevel, int killEnemyCount)
     {
-        if (_banditCountText != null) _banditCountText.Value = Math.Clamp(killEnemyCount, 0, enemyInLevel) + "/" + enemyInLevel;
-        if (killEnemyCount != enemyInLevel) return;
-        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Done_2"));
-        if (done != null) done.Enabled = true;
+        if (_banditCountText != null) _banditCountText.Value = _objectives.Text(enemyInLevel, killEnemyCount);
+        if (_objectives.Done(enemyInLevel, killEnemyCount)) EnableTick("Targets_icons/Bandits_icon/Done_2");
     }
 
-    public void setTargetDeadUI()
+    public void setTargetDeadUI() => EnableTick("Targets_icons/Target_icon/Done_1");
+
+    /// <summary>A done tick of the objectives; it is never taken back.</summary>
+    private void EnableTick(string path)
     {
-        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Done_1"));
+        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, path));
         if (done != null) done.Enabled = true;
     }
 
@@ -230,16 +227,17 @@ public sealed partial class MainUI : Behaviour
         {
             foreach (GameObject icon in _bulletCont) icon.SetActive(true);
         }
-        else if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = new Vector2(_gc.BulletRifl * StripUnitWidth, StripHeight);
+        else if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = _ammo.StripSize(_gc.BulletRifl);
     }
 
     public void setAmoUI(int num)
     {
         if (_gc != null && _gc.IsBonusLevel)
         {
-            if (_bulletCont.Count > 0) _bulletCont[Math.Clamp(num, 0, Math.Min(15, _bulletCont.Count - 1))].SetActive(false);
+            int icon = _ammo.IconToHide(num, _bulletCont.Count);
+            if (icon >= 0) _bulletCont[icon].SetActive(false);
         }
-        else if (_reloadTrans != null) _reloadTrans.SizeDelta = new Vector2(num * StripUnitWidth, StripHeight);
+        else if (_reloadTrans != null) _reloadTrans.SizeDelta = _ammo.StripSize(num);
     }
 
     /// <summary>Lights the hit indicator on the side of the screen the shot came from.</summary>
@@ -248,9 +246,13 @@ public sealed partial class MainUI : Behaviour
         Camera? camera = Camera.Main;
         if (camera == null) return;
         Vector3 viewport = camera.WorldToViewportPoint(tr.Position);
-        GameObject? indicator = viewport.X <= 0.5f
-            ? (viewport.Y >= 0.5f ? _leftTop : _leftDown)
-            : (viewport.Y >= 0.5f ? _rightTop : _rightDown);
+        GameObject? indicator = _hitDirection.CornerOf(viewport.X, viewport.Y) switch
+        {
+            HitCorner.LeftTop => _leftTop,
+            HitCorner.RightTop => _rightTop,
+            HitCorner.LeftDown => _leftDown,
+            _ => _rightDown,
+        };
         if (indicator == null) return;
         indicator.SetActive(true);
         AlphaTween? fade = indicator.GetComponent<AlphaTween>();

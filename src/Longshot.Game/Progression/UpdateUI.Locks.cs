@@ -2,43 +2,45 @@ using System.Collections;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
+using Longshot.Game.Services;
 
 namespace Longshot.Game.Progression;
 
-/// <summary>The lock overlays over the window's rewarded-ad buttons: a 3-2-1 countdown while no rewarded ad is ready.</summary>
+/// <summary>The window's rewarded-ad requests and the lock overlays over their buttons while no rewarded ad is ready.</summary>
 public sealed partial class UpdateUI
 {
-    private const int LockCountFrom = 3;
+    private const float AdRequestPause = 3f;
 
     private static readonly WaitForSeconds LockPause = new(1f);
 
-    private bool _startTimeAds;
+    public void showAdsHealOrDamge() => RequestAd(ads => ads.showAdsHealOrDamge(_offer.AdKind));
 
-    /// <summary>Runs while the window is active, once a second; an ad request suspends it for 3 s.</summary>
+    public void showAdsReload() => RequestAd(ads => ads.showAdsReload());
+
+    public void showAdsAim() => RequestAd(ads => ads.showAdsAim());
+
+    public void showAdsBullet() => RequestAd(ads => ads.showAdsBullet());
+
+    /// <summary>Every request suspends the lock overlays for 3 s.</summary>
+    private void RequestAd(Action<AdsController> show)
+    {
+        if (_ads != null) show(_ads);
+        _locks.Suspend();
+        StartCoroutine(unlockBtnLock());
+    }
+
+    private IEnumerator unlockBtnLock()
+    {
+        yield return new WaitForSeconds(AdRequestPause);
+        _locks.Resume();
+    }
+
+    /// <summary>Runs while the window is active, once a second, the first check at once.</summary>
     private IEnumerator checkAdsButton()
     {
-        int inner = LockCountFrom;
         while (true)
         {
-            if (!_isBlockForCheckLockBtnAds)
-            {
-                if (_ads != null && _ads.getIsLoadRevard())
-                {
-                    ShowLocks(false, null);
-                    _startTimeAds = false;
-                    inner = LockCountFrom;
-                }
-                else
-                {
-                    if (!_startTimeAds)
-                    {
-                        _startTimeAds = true;
-                        inner = LockCountFrom;
-                    }
-                    ShowLocks(true, inner.ToString());
-                    if (_startTimeAds && --inner <= 0) _startTimeAds = false;
-                }
-            }
+            if (_locks.Check(_ads != null && _ads.getIsLoadRevard(), out bool shown, out string? count)) ShowLocks(shown, count);
             yield return LockPause;
         }
     }

@@ -1,41 +1,33 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Services;
 
 namespace Longshot.Game.Progression;
 
 /// <summary>The upgrades of the window: bought with money or taken for a rewarded ad, each ending in its bar's fill.</summary>
 public sealed partial class UpdateUI
 {
-    private const int BarSteps = 30;
     private const float BarPause = 0.3f;
-    private const float AdRequestPause = 3f;
-    private const float BulletFlightStep = 0.15f;
-    private const float BulletShrinkStep = 0.01f;
-    private const float BulletArrival = 0.1f;
 
-    public void updateHealBtn() => BuyWithMoney(updateHeal, UpgradeSkill.Heal, healComplited);
+    public void updateHealBtn() => BuyWithMoney(UpgradeSkill.Heal, healComplited);
 
-    public void updateDamageBtn() => BuyWithMoney(updateDamge, UpgradeSkill.Damage, damageComplited);
+    public void updateDamageBtn() => BuyWithMoney(UpgradeSkill.Damage, damageComplited);
 
-    /// <summary>Money short of the price opens the not-enough-money window, which offers the same upgrade for an ad.</summary>
-    private void BuyWithMoney(GameObject? panel, UpgradeSkill skill, Action completed)
+    private void BuyWithMoney(UpgradeSkill skill, Action completed)
     {
         if (_gc == null) return;
-        Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
-        if (priceText == null || !int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        Text? priceText = ComponentOf<Text>(PanelOf(skill), "UP_Button/MONEY_Text");
+        if (priceText == null || !_offer.TryReadPrice(priceText.Value, out int price))
         {
             MyDebug.LogError("The upgrade button has no readable price");
             return;
         }
-        if (_gc.Money < price)
+        if (!_offer.CanPay(_gc.Money, price))
         {
             notMoney(skill.Kind);
             return;
@@ -51,15 +43,12 @@ public sealed partial class UpdateUI
         notMoneyWindows.SetActive(true);
         AlphaTween? fade = notMoneyWindows.GetComponent<AlphaTween>();
         if (fade != null) fade.Begin();
-        bool heal = moneyOrDamage == "heal";
-        GameObject? otherIcon = ChildOf(notMoneyWindows, heal ? "Prize_bar/Skills_icon/damage" : "Prize_bar/Skills_icon/heal");
-        if (otherIcon != null) otherIcon.SetActive(false);
-        UpgradeSkill skill = UpgradeSkill.HealOrDamage(heal);
-        int from = skill.Number(_gc);
+        UpgradeSkill skill = _offer.OfferForAd(moneyOrDamage);
+        SceneLookup.SetActive(ChildOf(notMoneyWindows, _offer.HiddenIconPath), false);
+        (string from, string to) = _offer.FromTo(skill.Number(_gc));
         SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_text", skill.Title);
-        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_from", from.ToString());
-        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_to", (from + skill.Gain).ToString());
-        _isHealUpdate = heal;
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_from", from);
+        SetText(notMoneyWindows, "Prize_bar/SKILL_NAME_to", to);
     }
 
     /// <summary>The window goes transparent as it hides, so its next opening fades in.</summary>
@@ -71,36 +60,14 @@ public sealed partial class UpdateUI
         notMoneyWindows.SetActive(false);
     }
 
-    public void showAdsHealOrDamge() => RequestAd(ads => ads.showAdsHealOrDamge(_isHealUpdate ? "heal" : "damage"));
-
-    public void showAdsReload() => RequestAd(ads => ads.showAdsReload());
-
-    public void showAdsAim() => RequestAd(ads => ads.showAdsAim());
-
-    public void showAdsBullet() => RequestAd(ads => ads.showAdsBullet());
-
-    /// <summary>Every request suspends the lock overlays for 3 s; whichever pause ends first lifts the suspension.</summary>
-    private void RequestAd(Action<AdsController> show)
-    {
-        if (_ads != null) show(_ads);
-        _isBlockForCheckLockBtnAds = true;
-        StartCoroutine(unlockBtnLock());
-    }
-
-    private IEnumerator unlockBtnLock()
-    {
-        yield return new WaitForSeconds(AdRequestPause);
-        _isBlockForCheckLockBtnAds = false;
-    }
-
     /// <summary>The ad for the not-enough-money window's upgrade was watched: the upgrade comes free.</summary>
     public void AdsHealOrDamgeComplited()
     {
         if (notMoneyWindows != null) notMoneyWindows.SetActive(false);
-        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        GameController? gc = Controller;
         if (gc == null) return;
-        UpgradeSkill.HealOrDamage(_isHealUpdate).Apply(gc);
-        if (_isHealUpdate) healComplited();
+        _offer.Offered.Apply(gc);
+        if (_offer.IsHeal) healComplited();
         else damageComplited();
     }
 
@@ -135,17 +102,14 @@ public sealed partial class UpdateUI
     /// </summary>
     private void StartBarSequence(UpgradeSkill skill)
     {
-        GameController? gc = _gc != null ? _gc : GameController.gameController;
+        GameController? gc = Controller;
         if (gc == null) return;
-        float end = SkillCounters.Advance(gc, skill.Kind);
+        float end = _counters.Advance(gc, skill.Kind);
         gc.saveGame();
         if (IsActiveAndEnabled) StartCoroutine(filedBarAndtext(gc, skill, end));
     }
 
-    /// <summary>
-    /// Fills the panel's bar in 30 frame steps while the number counts up by the gain; a completed level shows
-    /// the level-up badge and leaves the bar empty.
-    /// </summary>
+    /// <summary>A completed level shows the level-up badge.</summary>
     private IEnumerator filedBarAndtext(GameController gc, UpgradeSkill skill, float end)
     {
         yield return new WaitForSeconds(BarPause);
@@ -154,39 +118,34 @@ public sealed partial class UpdateUI
         Text? entry = StatsOf(skill);
         Text? upd = ComponentOf<Text>(panel, "UPGRADE_NUM_Text");
         Text? updMinus = ComponentOf<Text>(panel, "UPGRADE_TO_Text");
+        BarFill? bar = null;
         if (img != null)
         {
-            // A damaged record can ask for more than a full bar, which the clamped fill never reaches.
-            float target = Math.Min(end, 1f);
-            float iteration = (end - img.FillAmount) / BarSteps;
-            float currText = ReadNumber(entry, skill.EndNumber(gc) - skill.Gain);
-            float minus = skill.Gain;
-            while (img.FillAmount < target)
+            bar = new BarFill(img.FillAmount, end, ReadNumber(entry, skill.EndNumber(gc) - skill.Gain), skill);
+            while (bar.Next(img.FillAmount, out float fill))
             {
-                img.FillAmount += iteration;
-                currText += skill.CountStep;
-                minus -= skill.CountStep;
-                string shown = ((int)currText).ToString();
-                if (entry != null) entry.Value = shown;
-                if (upd != null) upd.Value = shown;
-                if (updMinus != null) updMinus.Value = "+" + (int)minus;
+                img.FillAmount = fill;
+                ShowCount(entry, upd, updMinus, bar.NumberText, bar.GainText);
                 yield return null;
             }
-            img.FillAmount = end;
+            img.FillAmount = bar.EndFill;
         }
         RefreshPanel(skill);
-        string last = skill.EndNumber(gc).ToString();
-        if (entry != null) entry.Value = last;
-        if (upd != null) upd.Value = last;
-        if (updMinus != null) updMinus.Value = "";
-        RefreshStats(skill);
-        if (img == null || img.FillAmount != 1f) yield break;
+        ShowCount(entry, upd, updMinus, skill.EndNumber(gc).ToString(), "");
+        WriteStats(skill);
+        if (bar == null || !bar.CompletesLevel) yield break;
         GameObject? badge = ChildOf(panel, "Level_UP");
-        Text? badgeText = ComponentOf<Text>(badge, "LVEL_Text");
-        if (badgeText != null) badgeText.Value = "LVL\n" + SkillCounters.Level(gc, skill.Kind);
+        SetText(badge, "LVEL_Text", "LVL\n" + _counters.Level(gc, skill.Kind));
         Animator? badgeAnimator = SceneLookup.ComponentOn<Animator>(badge);
         if (badgeAnimator != null) badgeAnimator.SetTrigger("levelUp");
-        img.FillAmount = 0f;
+        img!.FillAmount = 0f;
+    }
+
+    private static void ShowCount(Text? entry, Text? upd, Text? updMinus, string number, string gain)
+    {
+        if (entry != null) entry.Value = number;
+        if (upd != null) upd.Value = number;
+        if (updMinus != null) updMinus.Value = gain;
     }
 
     private static float ReadNumber(Text? text, float fallback) =>
@@ -210,20 +169,13 @@ public sealed partial class UpdateUI
         }
     }
 
-    /// <summary>
-    /// The icon flies in its own plane (depth 0), so it arrives even where the effect sits at another depth:
-    /// the arrival is measured to the effect's place in that plane.
-    /// </summary>
     private IEnumerator bulletMove(GameObject icon)
     {
-        Vector3 fx = bulletFX!.Transform.LocalPosition;
-        var endPoint = new Vector3(fx.X, fx.Y, 0f);
-        while (icon && Vector3.Distance(icon.Transform.LocalPosition, endPoint) > BulletArrival)
+        var flight = new BulletFlight(bulletFX!.Transform.LocalPosition);
+        while (icon && !flight.Arrived(icon.Transform.LocalPosition))
         {
-            Vector3 at = icon.Transform.LocalPosition;
-            icon.Transform.LocalPosition = new Vector3(
-                float.Lerp(at.X, endPoint.X, BulletFlightStep), float.Lerp(at.Y, endPoint.Y, BulletFlightStep), 0f);
-            icon.Transform.LocalScale -= new Vector3(BulletShrinkStep);
+            icon.Transform.LocalPosition = flight.NextPosition(icon.Transform.LocalPosition);
+            icon.Transform.LocalScale = flight.NextScale(icon.Transform.LocalScale);
             yield return null;
         }
         if (bulletFX) bulletFX.SetActive(true);

@@ -22,6 +22,10 @@ public sealed partial class UpdateUI : Behaviour
     public GameObject? updateAim;
     public GameObject? notMoneyWindows;
 
+    private readonly SkillCounters _counters = new();
+    private readonly HealOrDamageOffer _offer = new();
+    private readonly LockCountdown _locks = new();
+    private readonly BulletOffer _bullets = new();
     private GameController? _gc;
     private Text? _healText;
     private Text? _damageText;
@@ -37,14 +41,12 @@ public sealed partial class UpdateUI : Behaviour
     private GameObject? _damageBtn;
     private GameObject? _reloadBtn;
     private GameObject? _aimBtn;
-    private bool _isHealUpdate;
-    private bool _isBlockForCheckLockBtnAds;
 
     /// <summary>Which upgrade the not-enough-money window offers: true health, false damage.</summary>
-    public bool IsHealUpdate => _isHealUpdate;
+    public bool IsHealUpdate => _offer.IsHeal;
 
     /// <summary>While set (3 s after each ad request) the lock overlays keep their state.</summary>
-    public bool IsBlockForCheckLockBtnAds => _isBlockForCheckLockBtnAds;
+    public bool IsBlockForCheckLockBtnAds => _locks.Suspended;
 
     /// <summary>The first frame in which the window is active.</summary>
     protected override void Start()
@@ -71,10 +73,10 @@ public sealed partial class UpdateUI : Behaviour
         checkButtonBulet();
         activeUpdateWindowsHealOrDamage();
         StartCoroutine(checkAdsButton());
-        SetRestingFill(updateHeal, UpgradeSkill.Heal);
-        SetRestingFill(updateDamge, UpgradeSkill.Damage);
-        SetRestingFill(updateReload, UpgradeSkill.Reload);
-        SetRestingFill(updateAim, UpgradeSkill.Aim);
+        SetRestingFill(UpgradeSkill.Heal);
+        SetRestingFill(UpgradeSkill.Damage);
+        SetRestingFill(UpgradeSkill.Reload);
+        SetRestingFill(UpgradeSkill.Aim);
     }
 
     private static GameObject? ChildOf(GameObject? parent, string path) => SceneLookup.ObjectAt(parent, path);
@@ -84,10 +86,13 @@ public sealed partial class UpdateUI : Behaviour
 
     private Text? StatsText(string entry) => ComponentOf<Text>(stats, entry + "/Text");
 
-    private void SetRestingFill(GameObject? panel, UpgradeSkill skill)
+    /// <summary>The level controller of the level; a reward can reach a window that never opened.</summary>
+    private GameController? Controller => _gc != null ? _gc : GameController.gameController;
+
+    private void SetRestingFill(UpgradeSkill skill)
     {
-        Image? bar = ComponentOf<Image>(panel, "Progress_bar_2");
-        if (bar != null) bar.FillAmount = SkillCounters.Fraction(_gc!, skill.Kind);
+        Image? bar = ComponentOf<Image>(PanelOf(skill), "Progress_bar_2");
+        if (bar != null) bar.FillAmount = _counters.Fraction(_gc!, skill.Kind);
     }
 
     private void updateAllText()
@@ -103,66 +108,58 @@ public sealed partial class UpdateUI : Behaviour
 
     private void checkButtonBulet()
     {
-        if (_gc == null || _gc.BulletRifl < StaticSetting.MaxBulletLevel) return;
+        if (_gc == null || !_bullets.IsMaxed(_gc.BulletRifl)) return;
         if (bulletButton != null) bulletButton.SetActive(false);
         if (_lockBulletBtn) Destroy(_lockBulletBtn);
     }
 
-    /// <summary>Successive openings offer health, damage, health, ...; the flag is saved before any purchase.</summary>
+    /// <summary>Successive openings offer health, damage, health, ...; the turn is saved before any purchase.</summary>
     private void activeUpdateWindowsHealOrDamage()
     {
         GameController gc = _gc!;
-        GameObject? panel = gc.isHealUpdateInUpdateWindows ? updateHeal : updateDamge;
+        UpgradeSkill skill = _offer.ThisOpening(gc.isHealUpdateInUpdateWindows);
+        GameObject? panel = PanelOf(skill);
         if (panel != null) panel.SetActive(true);
-        if (gc.isHealUpdateInUpdateWindows) updateTextHealPanel();
-        else updateTextDamagePanel();
-        string price = StaticSetting.getCostUpdate(gc.CurrLevel);
-        Text? priceText = ComponentOf<Text>(panel, "UP_Button/MONEY_Text");
-        if (priceText != null) priceText.Value = price;
+        RefreshPanel(skill);
+        SetText(panel, "UP_Button/MONEY_Text", StaticSetting.getCostUpdate(gc.CurrLevel));
         gc.isHealUpdateInUpdateWindows = !gc.isHealUpdateInUpdateWindows;
         gc.saveGame();
     }
 
-    private void updateTextHealPanel() => WritePanel(updateHeal, UpgradeSkill.Heal);
+    private void updateTextHealPanel() => WritePanel(UpgradeSkill.Heal);
 
-    private void updateTextDamagePanel() => WritePanel(updateDamge, UpgradeSkill.Damage);
+    private void updateTextDamagePanel() => WritePanel(UpgradeSkill.Damage);
 
-    private void updateTextReloadPanel() => WritePanel(updateReload, UpgradeSkill.Reload);
+    private void updateTextReloadPanel() => WritePanel(UpgradeSkill.Reload);
 
-    private void updateTextAimPanel() => WritePanel(updateAim, UpgradeSkill.Aim);
+    private void updateTextAimPanel() => WritePanel(UpgradeSkill.Aim);
 
-    private void WritePanel(GameObject? panel, UpgradeSkill skill)
+    private void WritePanel(UpgradeSkill skill)
     {
+        GameObject? panel = PanelOf(skill);
         if (panel == null || _gc == null) return;
-        SetText(panel, "UPGRADE_Text", skill.TitleText(_gc));
+        SetText(panel, "UPGRADE_Text", skill.TitleText(_counters.Level(_gc, skill.Kind)));
         SetText(panel, "UPGRADE_NUM_Text", skill.Number(_gc).ToString());
         SetText(panel, "UPGRADE_TO_Text", skill.GainText);
     }
 
-    private void updateTextheal() => WriteStats(_healText, UpgradeSkill.Heal);
+    private void updateTextheal() => WriteStats(UpgradeSkill.Heal);
 
-    private void updateTextDamage() => WriteStats(_damageText, UpgradeSkill.Damage);
+    private void updateTextDamage() => WriteStats(UpgradeSkill.Damage);
 
-    private void updateTextReload() => WriteStats(_reloadText, UpgradeSkill.Reload);
+    private void updateTextReload() => WriteStats(UpgradeSkill.Reload);
 
-    private void updateTextAim() => WriteStats(_aimText, UpgradeSkill.Aim);
+    private void updateTextAim() => WriteStats(UpgradeSkill.Aim);
 
     private void updateTextBullet()
     {
-        if (_bulletText != null && _gc != null) _bulletText.Value = _gc.BulletRifl + "/" + StaticSetting.MaxBulletLevel;
+        if (_bulletText != null && _gc != null) _bulletText.Value = _bullets.StatsText(_gc.BulletRifl);
     }
 
-    private void WriteStats(Text? text, UpgradeSkill skill)
+    private void WriteStats(UpgradeSkill skill)
     {
+        Text? text = StatsOf(skill);
         if (text != null && _gc != null) text.Value = skill.Number(_gc).ToString();
-    }
-
-    private void RefreshStats(UpgradeSkill skill)
-    {
-        if (skill == UpgradeSkill.Heal) updateTextheal();
-        else if (skill == UpgradeSkill.Damage) updateTextDamage();
-        else if (skill == UpgradeSkill.Reload) updateTextReload();
-        else updateTextAim();
     }
 
     private void RefreshPanel(UpgradeSkill skill)
@@ -185,7 +182,7 @@ public sealed partial class UpdateUI : Behaviour
         : skill == UpgradeSkill.Reload ? _reloadText
         : _aimText;
 
-    private static void SetText(GameObject root, string path, string value)
+    private static void SetText(GameObject? root, string path, string value)
     {
         Text? text = ComponentOf<Text>(root, path);
         if (text != null) text.Value = value;

@@ -54,5 +54,6 @@ internal sealed class UpgradeSkill
     /// <summary>One upgrade step on the level controller; the caller saves.</summary>
     public void Apply(GameController gc) => gc.setSkillUpdate(Kind, Gain);
 
-    public string TitleText(GameController gc) => Title + " (" + SkillCounters.Level(gc, Kind) + ")";
+    /// <summary>The panel's title with the skill's level number.</summary>
+    public string TitleText(int level) => Title + " (" + level + ")";
 }

@@ -16,6 +16,7 @@ public sealed class VictoryUI : Behaviour
 {
     public GameObject? FillWindows;
     public GameObject? FillWindows_notSkin;
+    private readonly SkillCounters _counters = new();
     private GameController? _gc;
     private bool _isSkin = true;
     private GameObject? _lockAdsButton;
@@ -72,14 +73,14 @@ public sealed class VictoryUI : Behaviour
         if (child != null) Destroy(child);
     }
 
-    private static void GrantSpeed(GameController gc) =>
+    private void GrantSpeed(GameController gc) =>
         Grant(gc, gc.isReloadUpdateBundle ? UpgradeSkill.Reload : UpgradeSkill.Aim);
 
     /// <summary>A bundle upgrade counts towards the skill's level as a purchase would, without a bar.</summary>
-    private static void Grant(GameController gc, UpgradeSkill skill)
+    private void Grant(GameController gc, UpgradeSkill skill)
     {
         skill.Apply(gc);
-        SkillCounters.Advance(gc, skill.Kind);
+        _counters.Advance(gc, skill.Kind);
     }
 
     /// <summary>An empty queue or an entry that names no skin grants no prize (a damaged record); the rest still pays.</summary>
