@@ -1,6 +1,17 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
-using Longshot.Game.Core.SaveFormat;
+using Longshot.Engine.Time;
+using Longshot.Game.Characters;
+using Longshot.Game.Hud;
 using Longshot.Game.Platform;
+using Longshot.Game.Player;
+using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
 
@@ -8,8 +19,9 @@ using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The hub of a level, on the main camera's object. Its creation step runs before every other component's:
-/// it loads the progress record, which it then holds (its kept values read and write the record in place),
-/// and becomes the controller that the rest of the scene reaches through <see cref="gameController"/>.
+/// it loads the progress record and becomes the controller that the rest of the scene reaches through
+/// <see cref="gameController"/>. It finds the level's partners, hands the death reports to the level's
+/// score and carries the level to its end: win, loss, continue, restart, skip and the next level.
 /// </summary>
 [ExecutionOrder(-1000)]
 public partial class GameController : Behaviour
@@ -17,209 +29,482 @@ public partial class GameController : Behaviour
     /// <summary>The controller of the level scene that is running.</summary>
     public static GameController? gameController;
 
-    private Save _saveGame = NewRecord();
-    private SaveFile? _saveFile;
-    private int _maxLevel;
+    public const string LoseMarkerName = "loseThisLevel";
+    public const string TwoTargetsMessage = "На сцене не может быть 2 врага с типом 'Target'";
+    public const string NoTargetMessage = "Нет врага с типом 'Target'";
 
-    // The kept values live in the held record: a change is in it at once and reaches the file at the next save.
-    public int Money { get => _saveGame.money; set => _saveGame.money = value; }
-    public int CurrLevel { get => _saveGame.currLevel; set => _saveGame.currLevel = value; }
-    public int LevelCountForAds { get => _saveGame.levelCountForAds; set => _saveGame.levelCountForAds = value; }
-    public float TimeToDamageHeroHelp { get => _saveGame.timeToDamageHeroHelp; set => _saveGame.timeToDamageHeroHelp = value; }
-    public bool MusicEnable { get => _saveGame.musucEnable; set => _saveGame.musucEnable = value; }
-    public bool VibroEnable { get => _saveGame.vibroEnable; set => _saveGame.vibroEnable = value; }
-    public bool[] OpenSkinPers { get => _saveGame.openSkinPers ??= NewSkinArray(); set => _saveGame.openSkinPers = value; }
-    public bool[] OpenSkinRiffle { get => _saveGame.openSkinRiffle ??= NewSkinArray(); set => _saveGame.openSkinRiffle = value; }
-    public int CurrSkinPers { get => _saveGame.currSkinPers; set => _saveGame.currSkinPers = value; }
-    public int CurrSkinRiffle { get => _saveGame.currSkinRiffle; set => _saveGame.currSkinRiffle = value; }
-    public string? TimeToCloseStar { get => _saveGame.timeToCloseStar; set => _saveGame.timeToCloseStar = value; }
-    public bool CloseStar { get => _saveGame.closeStar; set => _saveGame.closeStar = value; }
-    public bool DoNotShowStar { get => _saveGame.doNotShowStar; set => _saveGame.doNotShowStar = value; }
-    public bool SetGDPR { get => _saveGame.setGDPR; set => _saveGame.setGDPR = value; }
-    public bool adsOff { get => _saveGame.adsOff; set => _saveGame.adsOff = value; }
-    public int BulletRifl { get => _saveGame.bulletRifl; set => _saveGame.bulletRifl = value; }
-    public List<string> QueueBandle { get => _saveGame.queueBandle ??= new List<string>(); set => _saveGame.queueBandle = value; }
-    public bool isHealUpdateBundle { get => _saveGame.isHealUpdateBundle; set => _saveGame.isHealUpdateBundle = value; }
-    public bool isHealUpdateInUpdateWindows { get => _saveGame.isHealUpdateInUpdateWindows; set => _saveGame.isHealUpdateInUpdateWindows = value; }
-    public bool isReloadUpdateBundle { get => _saveGame.isReloadUpdateBundle; set => _saveGame.isReloadUpdateBundle = value; }
-    public int maxHPHero { get => _saveGame.heroHealth; set => _saveGame.heroHealth = value; }
-    public int damageHero { get => _saveGame.heroDamage; set => _saveGame.heroDamage = value; }
-    public float AimSpeed { get => _saveGame.aimSpeed; set => _saveGame.aimSpeed = value; }
-    public float ReloadSpeed { get => _saveGame.reloadSpeed; set => _saveGame.reloadSpeed = value; }
-    public int ReloadSpeedLevel { get => _saveGame.reloadSpeedLevel; set => _saveGame.reloadSpeedLevel = value; }
-    public int AimSpeedLevel { get => _saveGame.aimSpeedLevel; set => _saveGame.aimSpeedLevel = value; }
-    public int HeroHealthLevel { get => _saveGame.heroHealthLevel; set => _saveGame.heroHealthLevel = value; }
-    public int HeroDamageLevel { get => _saveGame.heroDamageLevel; set => _saveGame.heroDamageLevel = value; }
-    public int DamageLevelExp { get => _saveGame.damageLevelExp; set => _saveGame.damageLevelExp = value; }
-    public int DamageLevelExpMax { get => _saveGame.damageLevelExpMax; set => _saveGame.damageLevelExpMax = value; }
-    public int DamageLevelExpInner { get => _saveGame.damageLevelExpInner; set => _saveGame.damageLevelExpInner = value; }
-    public int HealLevelExp { get => _saveGame.healLevelExp; set => _saveGame.healLevelExp = value; }
-    public int HealLevelExpMax { get => _saveGame.healLevelExpMax; set => _saveGame.healLevelExpMax = value; }
-    public int HealLevelExpInner { get => _saveGame.healLevelExpInner; set => _saveGame.healLevelExpInner = value; }
-    public int ReloadSpeedLevelExp { get => _saveGame.reloadSpeedLevelExp; set => _saveGame.reloadSpeedLevelExp = value; }
-    public int ReloadSpeedLevelExpMax { get => _saveGame.reloadSpeedLevelExpMax; set => _saveGame.reloadSpeedLevelExpMax = value; }
-    public int ReloadSpeedLevelExpInner { get => _saveGame.reloadSpeedLevelExpInner; set => _saveGame.reloadSpeedLevelExpInner = value; }
-    public int AimSpeedLevelExp { get => _saveGame.aimSpeedLevelExp; set => _saveGame.aimSpeedLevelExp = value; }
-    public int AimSpeedLevelExpMax { get => _saveGame.aimSpeedLevelExpMax; set => _saveGame.aimSpeedLevelExpMax = value; }
-    public int AimSpeedLevelExpInner { get => _saveGame.aimSpeedLevelExpInner; set => _saveGame.aimSpeedLevelExpInner = value; }
-    public float MultiMoney { get => _saveGame.multiMoney; set => _saveGame.multiMoney = value; }
+    public Vector3 phiziks = new(0f, -9.8f, 0f);
+    public GameObject? sheadShotEff;
+    public GameObject? hero;
+    public bool IsBonusLevel;
+    public bool Is3DWalking;
+    public float waitToLose = 3f;
+    public float waitToWin = 2f;
+    public int maxHPEnemy = 100;
+    public int damageEnemy = 20;
+    public int BossMaxHPEnemy = 500;
+    public List<GameObject> allHeroHadMaterial = new();
+    public List<Texture2D> allHeroCloathText = new();
+    public List<GameObject> allHeroRiffle = new();
+    public GameObject? TargetForWindows;
+    public GameObject? HatConteiner;
+    public AudioSource? backGraundMusic;
+    public bool pause;
 
-    /// <summary>Price of the current health-or-damage upgrade, a decimal string.</summary>
-    public string? CurrCostUpdate { get => _saveGame.currCostUpdata; set => _saveGame.currCostUpdata = value; }
+    private static readonly WaitForSeconds SkipCheckPause = new(2f);
 
-    /// <summary>The price before it, a decimal string.</summary>
-    public string? LastCostUpdate { get => _saveGame.lastCostUpdata; set => _saveGame.lastCostUpdata = value; }
+    private readonly LevelOutcome _outcome = new();
+    private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
+    private readonly LevelReport _report = new();
+    private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
+    private float _timerLevelPlay;
+    private GameObject? _targetObj;
+    private HeroController? _hc;
+    private MainUI? _mainUI;
+    private CameraControll? _camContr;
+    private CameraControllFps? _camFPSContr;
+    private AdsController? _ads;
+    private SocialManager? _social;
+    private IAnalyticsService _analytics = null!;
+    private float _timeToDamageHero;
 
-    /// <summary>Why progress is not being saved in this run, or null while saves reach the file.</summary>
-    public string? NotSavingReason => Platform.Storage.SaveStatus.NotSavingReason;
+    /// <summary>Ends the level in a scene that has no camera controller to hold the end (a fault of the scene).</summary>
+    private bool _endedWithoutController;
+
+    public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
+    public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
+    public bool LoseEscape { get => _outcome.LoseEscape; set => _outcome.LoseEscape = value; }
+    public MainUI? MainUI { get => _mainUI; set => _mainUI = value; }
+    public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
+    public int CountEnemy => _outcome.CountEnemy;
+    public int CountKillEnemy => _outcome.CountKillEnemy;
+    public int HeadShot => _outcome.HeadShot;
+    public int ContinueThisLevel => _outcome.ContinueThisLevel;
+    public float TimerLevelPlay => _timerLevelPlay;
+    public int MoneyForLevel => _outcome.MoneyForLevel;
+    public int TempMoney => _outcome.TempMoney;
+    public GameObject? TargetObj => _targetObj;
+
+    /// <summary>The number of the level this scene plays: the record's, or in a replay the replayed level's own.</summary>
+    public int PlayedLevel => _navigator.PlayedLevel(SceneName(), CurrLevel);
+
+    /// <summary>True when this scene is a replay standing in for a level this version does not have.</summary>
+    public bool IsReplay => _navigator.IsReplay;
 
     protected override void Awake()
     {
         _maxLevel = StaticSetting.MaxLevel;
         loadGame();
         gameController = this;
-        CreateLevel();
+        _analytics = Platform.Analytics;
+        _social = GetComponent<SocialManager>();
+        _navigator = new LevelNavigator(_maxLevel, StaticSetting.LevelLoop, LevelScenes.IsReplay);
+        float helpless = Math.Clamp(2.5f - 0.1f * CurrLevel, 2.4f, 2.5f);
+        _timeToDamageHero = helpless + TimeToDamageHeroHelp;
     }
 
     protected override void OnDestroy()
     {
-        CancelInterstitialWait();
         if (ReferenceEquals(gameController, this)) gameController = null;
     }
 
-    /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>
-    public void loadGame()
+    protected override void Start()
     {
-        _saveFile = new SaveFile(Platform.Storage);
-        Save save = _saveFile.Load() ?? new Save();
-        bool changed = Repair(save);
-        _saveGame = save;
-        if (!StaticSetting.DevMenuEnable) adsOff = false;
-        if (changed) saveGame();
+        LevelCountForAds += 1;
+        Physics.Gravity = phiziks;
+        FindPartners();
+        _targetObj = null;
+        StartCoroutine(FindTarget());
+        swichHeroAndSkin();
+        setCountEnemyInLevel();
+        AudioListener.Volume = MusicEnable ? 1f : 0f;
+        playMusic();
+        SendEvent("level_start", _report.StartParameters(LevelParameter(), IsBonusLevel, LevelCountForAds, StaticSetting.getLoopCount()), true);
+        checkLoseThisLevel();
+        if (!StaticSetting.DevMenuEnable) DestroyDevConsole();
     }
 
-    /// <summary>Writes the held record to the file; a save that fails is reported by the save file, once a run.</summary>
-    public void saveGame()
+    protected override void Update()
     {
-        _saveFile ??= new SaveFile(Platform.Storage);
-        _saveFile.Write(_saveGame);
+        _timerLevelPlay += Time.DeltaTime;
+        if (StaticSetting.DevMenuEnable) checkDevButton();
+        chechWinAndLose();
     }
 
-    /// <summary>The load's repairs of the record, in order; true when the record was changed.</summary>
-    private static bool Repair(Save save)
+    private void FindPartners()
     {
-        bool changed = RepairSkins(save);
-        changed |= RepairLevel(save);
-        if (save.bulletRifl <= 0)
-        {
-            save.bulletRifl = 4;
-            changed = true;
-        }
-        changed |= RepairQueue(save);
-        if (save.heroHealth <= 0)
-        {
-            save.heroHealth = 100;
-            ResetSkill(ref save.heroHealthLevel, ref save.healLevelExp, ref save.healLevelExpMax, ref save.healLevelExpInner);
-            changed = true;
-        }
-        if (save.heroDamage <= 0)
-        {
-            save.heroDamage = 80;
-            ResetSkill(ref save.heroDamageLevel, ref save.damageLevelExp, ref save.damageLevelExpMax, ref save.damageLevelExpInner);
-            changed = true;
-        }
-        // Written as "not at least 1" so that a damaged NaN is mended too.
-        if (!(save.reloadSpeed >= 1f))
-        {
-            save.reloadSpeed = 1f;
-            ResetSkill(ref save.reloadSpeedLevel, ref save.reloadSpeedLevelExp, ref save.reloadSpeedLevelExpMax, ref save.reloadSpeedLevelExpInner);
-            changed = true;
-        }
-        if (!(save.aimSpeed >= 1f))
-        {
-            save.aimSpeed = 30f;
-            ResetSkill(ref save.aimSpeedLevel, ref save.aimSpeedLevelExp, ref save.aimSpeedLevelExpMax, ref save.aimSpeedLevelExpInner);
-            changed = true;
-        }
-        if (!(save.multiMoney >= 1f))
-        {
-            save.multiMoney = 5f;
-            changed = true;
-        }
-        return changed;
+        AudioSource? musicSource = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
+        if (musicSource != null) backGraundMusic = musicSource;
+        _hc = SceneLookup.ComponentOn<HeroController>(hero);
+        if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
+        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
+        if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
+        _camContr = GetComponent<CameraControll>();
+        _camFPSContr = GetComponent<CameraControllFps>();
+        _ads = GetComponent<AdsController>();
+        if (ActiveControllerMissing()) Log.Error($"Level \"{SceneName()}\": the main camera has no {(IsBonusLevel ? "CameraControllFps" : "CameraControll")}");
     }
 
-    /// <summary>A skill back at its first level with no purchases.</summary>
-    private static void ResetSkill(ref int level, ref int exp, ref int expMax, ref int expInner)
+    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr == null : _camContr == null;
+
+    private void DestroyDevConsole()
     {
-        level = 1;
-        exp = 1;
-        expMax = 1;
-        expInner = 0;
+        Transform? canvasParent = _mainUI != null ? _mainUI.Transform.Parent : null;
+        GameObject? console = canvasParent != null ? SceneLookup.ObjectAt(canvasParent, "DevConsole") : GameObject.Find("DevConsole");
+        if (console != null) Destroy(console);
+    }
+
+    /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
+    private IEnumerator FindTarget()
+    {
+        yield return null;
+        foreach (Human human in FindObjectsOfType<Human>())
+        {
+            if (!human.IsWantedPerson) continue;
+            if (_targetObj != null) MyDebug.LogError(TwoTargetsMessage);
+            else _targetObj = human.GameObject;
+        }
+        if (_targetObj == null) MyDebug.LogError(NoTargetMessage);
+        copyMeshData();
+    }
+
+    /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
+    private void copyMeshData()
+    {
+        if (_targetObj != null) _outfitter.DressPoster(_targetObj.GetComponent<Human>()!.getTargetMeshData(), TargetForWindows, HatConteiner);
+        else if (TargetForWindows != null) TargetForWindows.SetActive(false);
+    }
+
+    /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
+    public void swichHeroAndSkin()
+    {
+        if (IsBonusLevel || hero == null || _hc == null) return;
+        _outfitter.DressHat(_hc.hat, allHeroHadMaterial, CurrSkinPers);
+        _outfitter.DressCloth(hero, allHeroCloathText, CurrSkinPers);
+        _outfitter.DressRifle(_hc.riffle, allHeroRiffle, CurrSkinRiffle);
+    }
+
+    /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
+    public void setCountEnemyInLevel()
+    {
+        GameObject? levelStuff = GameObject.Find("Level_stuff");
+        Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
+        if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
+        for (int i = 0; humans != null && i < humans.ChildCount; i++)
+        {
+            Human? human = humans.GetChild(i).GameObject.GetComponent<Human>();
+            _outcome.Count(human != null && human.IsCountedEnemy);
+        }
+        ShowEnemyCount();
+    }
+
+    private void ShowEnemyCount() { if (_mainUI != null) _mainUI.setEnemyTextUI(_outcome.CountEnemy, _outcome.CountKillEnemy); }
+
+    public void chechWinAndLose()
+    {
+        LevelOutcome.Verdict verdict = _outcome.Check(LevelEnd());
+        if (verdict == LevelOutcome.Verdict.Win)
+        {
+            slowTime();
+            win();
+        }
+        else if (verdict == LevelOutcome.Verdict.Lose) lose();
+    }
+
+    public bool LevelEnd()
+    {
+        if (IsBonusLevel && _camFPSContr != null) return _camFPSContr.LevelEnd;
+        if (!IsBonusLevel && _camContr != null) return _camContr.LevelEnd;
+        return _endedWithoutController;
+    }
+
+    private void slowTime()
+    {
+        Time.TimeScale = 0.5f;
+        StartCoroutine(SlowTimeEnd());
+    }
+
+    private static IEnumerator SlowTimeEnd()
+    {
+        yield return new WaitForSeconds(1f);
+        Time.TimeScale = 1f;
+    }
+
+    public void win()
+    {
+        if (LevelWIN) return;
+        PlaySound("sound/other/win");
+        EndLevelScreens();
+        int money = StaticSetting.getMoneyForLevel(_outcome.MoneyForLevel, MultiMoney);
+        _outcome.Win(money, StaticSetting.getMoneyHeadShotForLevel(money, _outcome.HeadShot));
+        TimeToDamageHeroHelp = 0f;
+        if (!IsReplay) CurrLevel += 1;
+        if (ActiveControllerMissing()) _endedWithoutController = true;
+        else if (IsBonusLevel) _camFPSContr!.levelWin(MoneyForLevel, TempMoney);
+        else
+        {
+            _camContr!.gunGoToPlace();
+            _camContr.levelWin(MoneyForLevel, TempMoney);
+        }
+        MultiMoney += 0.5f;
+        SendLevelEnd("win");
+    }
+
+    public void lose()
+    {
+        if (LevelWIN) return;
+        EndLevelScreens();
+        if (ActiveControllerMissing()) _endedWithoutController = true;
+        else if (IsBonusLevel) _camFPSContr!.levelLose();
+        else
+        {
+            _camContr!.gunGoToPlace();
+            _camContr.levelLose();
+        }
+        PlaySound("sound/other/lose");
+        TimeToDamageHeroHelp = 0.6f;
+        saveGame();
+    }
+
+    private void EndLevelScreens()
+    {
+        if (_ads != null) _ads.hideBaner();
+        HideLastChance();
+        if (_mainUI != null) _mainUI.blockRestart();
+    }
+
+    private void HideLastChance() { if (_mainUI != null && _mainUI.lastChance != null) _mainUI.lastChance.SetActive(false); }
+
+    private static void PlaySound(string path)
+    {
+        if (SoundControll.sound != null) SoundControll.sound.playSound(path, 1f, 0f, null);
+        else Log.Warning($"No sound player in the level to play \"{path}\"");
+    }
+
+    /// <summary>The hero died. After a win nothing is lost any more: the loss would contradict the win already reported.</summary>
+    public void heroDead()
+    {
+        if (LevelWIN || (_hc != null && _hc.HeroDead)) return;
+        lose();
+        if (_hc != null) _hc.HeroDead = true;
+        SendLevelEnd("lose_kill");
+    }
+
+    public void saveZonaLose()
+    {
+        if (LevelWIN) return;
+        LoseEscape = true;
+        HideLastChance();
+        lose();
+        SendLevelEnd("lose_escape");
+    }
+
+    public void enemyIsDead()
+    {
+        _outcome.EnemyKilled();
+        ShowEnemyCount();
+    }
+
+    public void civilIsDead() => _outcome.CivilianKilled();
+
+    public void targetIsDead()
+    {
+        TargetDead = true;
+        if (_mainUI != null) _mainUI.setTargetDeadUI();
+    }
+
+    public void sheadShot(Vector3 pos)
+    {
+        if (sheadShotEff != null)
+        {
+            sheadShotEff.Transform.Position = pos;
+            ParticleSystem? particles = sheadShotEff.GetComponent<ParticleSystem>();
+            if (particles != null) particles.Play();
+        }
+        _outcome.HeadShotScored();
+    }
+
+    /// <summary>Every shot of the player alerts every character and takes the skip offer away.</summary>
+    public void AttamptEnemy()
+    {
+        foreach (Human human in FindObjectsOfType<Human>()) human.attemptStart();
+        if (_mainUI != null) _mainUI.hideSkipBtn();
+    }
+
+    /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
+    public void continueWithAds()
+    {
+        _outcome.Continued();
+        if (_mainUI != null)
+        {
+            SceneLookup.SetActive(_mainUI.loseWindows, false);
+            SceneLookup.SetActive(_mainUI.loseWindowsEscape, false);
+        }
+        if (_hc != null) _hc.heroResuraction();
+        Destroy(GameObject.Find("Escape_Zone"));
+        if (IsBonusLevel) { if (_camFPSContr != null) _camFPSContr.levelResuraction(); }
+        else if (_camContr != null) _camContr.levelResuraction();
+        _endedWithoutController = false;
+        foreach (Human human in FindObjectsOfType<Human>()) human.continueShot();
+    }
+
+    public void skipLevelRewards()
+    {
+        foreach (Human human in FindObjectsOfType<Human>())
+            if (human.humanBanditType != Human.HumanBanditType.civil) human.addDamageExplosuv(true);
+    }
+
+    /// <summary>While the lose marker is there the skip button is offered, as soon as a rewarded ad is ready.</summary>
+    public void checkLoseThisLevel()
+    {
+        if (GameObject.Find(LoseMarkerName) == null) return;
+        if (_ads != null && _ads.getIsLoadRevard()) { if (_mainUI != null) _mainUI.showSkipBtn(); }
+        else StartCoroutine(chechAgeen());
+    }
+
+    private IEnumerator chechAgeen()
+    {
+        yield return SkipCheckPause;
+        checkLoseThisLevel();
+    }
+
+    public void deleteLoseThisLevel() => Destroy(GameObject.Find(LoseMarkerName));
+
+    public void restart()
+    {
+        if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
     }
 
     /// <summary>
-    /// Both skin arrays exist with 12 entries and entry 0 owned, and the worn skins are valid indices.
-    /// A wrong length or index only comes from a damaged file; mending it keeps the skin code in range.
+    /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
+    /// loss would otherwise drop this level start from the count of level starts.
     /// </summary>
-    private static bool RepairSkins(Save save)
+    private void restartStart()
     {
-        bool changed = false;
-        if (save.openSkinPers is not { Length: Save.SkinCount })
+        SendEvent("level_finish", LevelFinishParameters("restart"), true);
+        saveGame();
+        if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
+        Scene active = SceneManager.GetActiveScene();
+        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
+        else SceneManager.LoadScene(active.Name);
+    }
+
+    public void winBtn()
+    {
+        deleteLoseThisLevel();
+        if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
+    }
+
+    private bool ShowPacedInterstitial(string placement, Action then) => _ads != null && _ads.ShowPacedInterstitial(this, placement, then);
+
+    /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
+    public void winAndLoadScreen()
+    {
+        string scene = StaticSetting.getLevelName(SceneLevel(CurrLevel));
+        if (!SceneManager.SceneExists(scene))
         {
-            save.openSkinPers = Resized(save.openSkinPers);
-            changed = true;
+            showLevelNotMade();
+            return;
         }
-        if (save.openSkinRiffle is not { Length: Save.SkinCount })
-        {
-            save.openSkinRiffle = Resized(save.openSkinRiffle);
-            changed = true;
-        }
-        save.openSkinPers[0] = true;
-        save.openSkinRiffle[0] = true;
-        if ((uint)save.currSkinPers >= Save.SkinCount)
-        {
-            save.currSkinPers = 0;
-            changed = true;
-        }
-        if ((uint)save.currSkinRiffle >= Save.SkinCount)
-        {
-            save.currSkinRiffle = 0;
-            changed = true;
-        }
-        return changed;
+        LevelScenes.ClearReplay();
+        SceneManager.LoadScene(scene);
     }
 
-    /// <summary>Levels count from 1; a damaged file's level below that would name no scene.</summary>
-    private static bool RepairLevel(Save save)
+    /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
+    private void showLevelNotMade()
     {
-        if (save.currLevel >= 1) return false;
-        save.currLevel = 1;
-        return true;
+        int last = LevelScenes.LastMadeBefore(CurrLevel);
+        Action? replay = last == 0 ? null : ReplayLastLevel;
+        NoticeCard.Show(_navigator.NotMadeTitle(CurrLevel), _navigator.NotMadeMessage(CurrLevel, last), _navigator.NotMadeButton(last), IconSprites.Lock, replay);
     }
 
-    private static bool RepairQueue(Save save)
+    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(CurrLevel);
+
+    /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
+    public int SceneLevel(int level) => _navigator.SceneLevel(level);
+
+    /// <summary>The world of the level whose scene is open: 0 up to level 15, then one more every 15 levels, 4 above 60.</summary>
+    public int getWorldId()
     {
-        if (save.queueBandle is { Count: > 0 }) return false;
-        save.queueBandle = StaticSetting.getQueueBandle(save.openSkinPers!, save.openSkinRiffle!);
-        return true;
+        if (_navigator.TryWorldOf(SceneName(), out int world)) return world;
+        Log.Warning($"Scene \"{SceneName()}\" is not named after a level; world 0 is used");
+        return 0;
     }
 
-    /// <summary>The record held before the file is read: a new player's, with the first skins owned.</summary>
-    private static Save NewRecord() => new() { openSkinPers = NewSkinArray(), openSkinRiffle = NewSkinArray() };
+    public int getProcentProgress() => _outcome.ProgressPercent();
 
-    private static bool[] NewSkinArray()
+    public bool getInterstetionAdsTime() => TimerForAds.isReadyToShow();
+
+    public void playMusic()
     {
-        var skins = new bool[Save.SkinCount];
-        skins[0] = true;
-        return skins;
+        if (backGraundMusic == null) return;
+        backGraundMusic.Volume = AudioListener.Volume;
+        if (backGraundMusic.IsPlaying) return;
+        if (backGraundMusic.IsPaused) backGraundMusic.UnPause();
+        else backGraundMusic.Play();
     }
 
-    /// <summary>A 12-entry copy of a skin array, keeping the entries it has.</summary>
-    private static bool[] Resized(bool[]? skins)
+    public void stopMusic()
     {
-        bool[] resized = NewSkinArray();
-        if (skins is not null) Array.Copy(skins, resized, Math.Min(skins.Length, resized.Length));
-        return resized;
+        if (backGraundMusic != null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
     }
+
+    /// <summary>Reports an event, with its parameters when there are any; a level event is sent on at once.</summary>
+    public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend)
+    {
+        IAnalyticsService analytics = _analytics ?? Platform.Analytics;
+        if (dict is not null) analytics.ReportEvent(event_name, dict);
+        else analytics.ReportEvent(event_name);
+        if (isLevelSend) analytics.Flush();
+    }
+
+    public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters)
+    {
+        if (_social != null) _social.LogEvent(event_name, cost, parameters);
+        else Platform.Social.LogAppEvent(event_name, cost, parameters);
+    }
+
+    /// <summary>The end of a level by a win, the hero's death or the target's escape: the social event goes first.</summary>
+    private void SendLevelEnd(string result)
+    {
+        int index = GameLoop.Current is null ? -1 : SceneManager.GetActiveScene().BuildIndex;
+        socialEventSend("level_end", 0f, _report.LevelEndParameters(index, result));
+        SendEvent("level_finish", LevelFinishParameters(result), true);
+    }
+
+    private Dictionary<string, object> LevelFinishParameters(string result) => _report.FinishParameters(LevelParameter(), IsBonusLevel,
+        result, _timerLevelPlay, LevelCountForAds, StaticSetting.getLoopCount(), getProcentProgress(), ContinueThisLevel);
+
+    internal void SendAdEvent(string name, string adType, string placement, string result) =>
+        SendEvent(name, _report.AdParameters(adType, placement, result), false);
+
+    /// <summary>"level_" and the level number of the open scene, without the bonus or boss mark.</summary>
+    public string LevelParameter() => _navigator.LevelParameter(SceneName());
+
+    private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;
+
+    /// <summary>The developer keys of a development build: lose, reload the level, win, and free upgrades, each while its key is held.</summary>
+    private void checkDevButton()
+    {
+        if (Input.GetKey(KeyCode.Alpha1)) DevHeroDown();
+        if (Input.GetKey(KeyCode.Alpha3)) SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        if (Input.GetKey(KeyCode.Alpha4)) win();
+        if (Input.GetKey(KeyCode.Alpha5)) DevFreeUpgrade("reload");
+        if (Input.GetKey(KeyCode.Alpha6)) DevFreeUpgrade("aim");
+    }
+
+    private void DevHeroDown()
+    {
+        heroDead();
+        RagdollController? ragdoll = SceneLookup.ComponentOn<RagdollController>(hero);
+        if (ragdoll != null) ragdoll.EnablePhysics();
+    }
+
+    private void DevFreeUpgrade(string kind)
+    {
+        setSkillUpdate(kind, 0);
+        saveGame();
+    }
+
+    public void delevelopWin() => win();
 }
