@@ -16,16 +16,21 @@ using Platform = Longshot.Game.Platform.Platform;
 public partial class GameController
 {
     public const string StoreLinkPrefix = "market://details?id=";
-    public const int FreeMoney = 300;
+    public const int FreeMoney = PlayerEconomy.FreeMoney;
 
     private readonly ProgressRepair _repair = new();
-    private readonly SkillUpgrades _upgrades = new();
+    private readonly PlayerEconomy _economy;
     private readonly RateWindowRule _rateWindow = new();
     private SaveFile? _saveFile;
     private int _maxLevel;
     private int _countAmo;
 
-    public GameController() => _saveGame = _repair.NewRecord();
+    public GameController()
+    {
+        _saveGame = _repair.NewRecord();
+        _partners = new LevelPartners(this);
+        _economy = new PlayerEconomy(() => _saveGame, saveGame, _partners, swichHeroAndSkin);
+    }
 
     private Save _saveGame;
 
@@ -102,103 +107,49 @@ public partial class GameController
         _saveFile.Write(_saveGame);
     }
 
-    /// <summary>Takes money (callers check the balance first; a negative amount gives money), saves and shows the spend.</summary>
-    public void moneySpend(int amount)
-    {
-        Money -= amount;
-        saveGame();
-        if (_mainUI != null) _mainUI.spendMoneyUI(amount);
-    }
+    public void moneySpend(int amount) => _economy.Spend(amount);
 
     public void setAdsMoney() => StartCoroutine(WaitAnsAndGiveFreeemoney());
 
     private IEnumerator WaitAnsAndGiveFreeemoney()
     {
-        Money += FreeMoney;
-        saveGame();
+        _economy.GiveFreeMoney();
         yield return new WaitForSeconds(0.5f);
-        if (_mainUI != null) _mainUI.setMoneyGiftAds(FreeMoney);
+        _economy.ShowFreeMoney();
     }
 
     /// <summary>Multiplies the money of the won level and starts its claim; the claim credits and saves.</summary>
     public void setXXMoney(int x3_or_x5)
     {
         _outcome.MultiplyMoney(x3_or_x5);
-        if (_mainUI != null) _mainUI.claimOnX3Ads(MoneyForLevel, TempMoney);
+        if (MainUI != null) MainUI.claimOnX3Ads(MoneyForLevel, TempMoney);
     }
 
     /// <summary>One step of an upgrade; the level rises even at a value's limit. The caller saves.</summary>
-    public void setSkillUpdate(string name, float val) => _upgrades.Apply(_saveGame, name, val);
+    public void setSkillUpdate(string name, float val) => _economy.Upgrade(name, val);
 
-    /// <summary>The upgrade window applies the health or damage upgrade it offered.</summary>
-    public void setHealOrDamageAdsComplite()
-    {
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsHealOrDamgeComplited();
-    }
+    public void setHealOrDamageAdsComplite() => _economy.HealOrDamageByAd();
 
-    public void setReloadAdsComplite()
-    {
-        UpgradeAndSave("reload");
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsReloadComplited();
-    }
+    public void setReloadAdsComplite() => _economy.UpgradeByAd("reload");
 
-    public void setAimAdsComplite()
-    {
-        UpgradeAndSave("aim");
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsAimComplited();
-    }
+    public void setAimAdsComplite() => _economy.UpgradeByAd("aim");
 
-    private void UpgradeAndSave(string kind)
-    {
-        setSkillUpdate(kind, 0f);
-        saveGame();
-    }
+    public void setBulletComplite() => _economy.AddCartridge();
 
-    public void setBulletComplite()
-    {
-        _upgrades.AddCartridge(_saveGame);
-        saveGame();
-        if (_mainUI != null) _mainUI.bulletAdsComplite();
-    }
+    public void setBandleRevart() => _economy.BundleRewarded();
 
-    /// <summary>The reward box's ad paid out: the victory window unlocks and the box pays.</summary>
-    public void setBandleRevart() { if (_mainUI != null) _mainUI.FillAdsComplited(); }
+    public void setSkinPers(int val) => _economy.OwnSkinPers(OpenSkinPers, val);
 
-    private UpdateUI? UpgradePanel() => _mainUI != null ? _mainUI.UpgradePanel : null;
+    public void setSkinRiffle(int val) => _economy.OwnSkinRiffle(OpenSkinRiffle, val);
 
-    public void setSkinPers(int val)
-    {
-        OpenSkinPers[val] = true;
-        swichSkinPers(val);
-    }
+    public void swichSkinPers(int val) => _economy.WearSkinPers(val);
 
-    public void setSkinRiffle(int val)
-    {
-        OpenSkinRiffle[val] = true;
-        swichSkinRiffle(val);
-    }
-
-    public void swichSkinPers(int val)
-    {
-        CurrSkinPers = val;
-        saveGame();
-        swichHeroAndSkin();
-    }
-
-    public void swichSkinRiffle(int val)
-    {
-        CurrSkinRiffle = val;
-        saveGame();
-        swichHeroAndSkin();
-    }
+    public void swichSkinRiffle(int val) => _economy.WearSkinRiffle(val);
 
     private void winNotAdsAndCheckRateWindows()
     {
         bool dayPassed = !DoNotShowStar && CloseStar && check1DayToTimeClose();
-        if (_rateWindow.Shows(DoNotShowStar, CloseStar, CurrLevel, dayPassed) && _mainUI != null) _mainUI.showStartWindows();
+        if (_rateWindow.Shows(DoNotShowStar, CloseStar, CurrLevel, dayPassed) && MainUI != null) MainUI.showStartWindows();
         else winAndLoadScreen();
     }
 
@@ -230,7 +181,7 @@ public partial class GameController
 
     public void acceptGdbr()
     {
-        if (_ads != null) _ads.acceptGDPR();
+        if (_partners.Ads != null) _partners.Ads.acceptGDPR();
         else Log.Error("No AdsController beside the level controller to record the consent");
     }
 }

@@ -57,24 +57,17 @@ public partial class GameController : Behaviour
     private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
     private readonly LevelReport _report = new();
     private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
+    private readonly LevelPartners _partners;
     private float _timerLevelPlay;
     private GameObject? _targetObj;
-    private HeroController? _hc;
-    private MainUI? _mainUI;
-    private CameraControll? _camContr;
-    private CameraControllFps? _camFPSContr;
-    private AdsController? _ads;
     private SocialManager? _social;
     private IAnalyticsService _analytics = null!;
     private float _timeToDamageHero;
 
-    /// <summary>Ends the level in a scene that has no camera controller to hold the end (a fault of the scene).</summary>
-    private bool _endedWithoutController;
-
     public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
     public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
     public bool LoseEscape { get => _outcome.LoseEscape; set => _outcome.LoseEscape = value; }
-    public MainUI? MainUI { get => _mainUI; set => _mainUI = value; }
+    public MainUI? MainUI { get => _partners.MainUI; set => _partners.MainUI = value; }
     public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
     public int CountEnemy => _outcome.CountEnemy;
     public int CountKillEnemy => _outcome.CountKillEnemy;
@@ -112,7 +105,9 @@ public partial class GameController : Behaviour
     {
         LevelCountForAds += 1;
         Physics.Gravity = phiziks;
-        FindPartners();
+        AudioSource? music = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
+        if (music != null) backGraundMusic = music;
+        _partners.Find(SceneName());
         _targetObj = null;
         StartCoroutine(FindTarget());
         swichHeroAndSkin();
@@ -121,7 +116,7 @@ public partial class GameController : Behaviour
         playMusic();
         SendEvent("level_start", _report.StartParameters(LevelParameter(), IsBonusLevel, LevelCountForAds, StaticSetting.getLoopCount()), true);
         checkLoseThisLevel();
-        if (!StaticSetting.DevMenuEnable) DestroyDevConsole();
+        if (!StaticSetting.DevMenuEnable) _partners.DestroyDevConsole();
     }
 
     protected override void Update()
@@ -129,29 +124,6 @@ public partial class GameController : Behaviour
         _timerLevelPlay += Time.DeltaTime;
         if (StaticSetting.DevMenuEnable) checkDevButton();
         chechWinAndLose();
-    }
-
-    private void FindPartners()
-    {
-        AudioSource? musicSource = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
-        if (musicSource != null) backGraundMusic = musicSource;
-        _hc = SceneLookup.ComponentOn<HeroController>(hero);
-        if (_hc == null) Log.Error($"Level \"{SceneName()}\": the controller has no hero with a HeroController");
-        _mainUI = SceneLookup.ComponentOn<MainUI>(GameObject.Find("Canvas"));
-        if (_mainUI == null) Log.Error($"Level \"{SceneName()}\": there is no \"Canvas\" with a MainUI");
-        _camContr = GetComponent<CameraControll>();
-        _camFPSContr = GetComponent<CameraControllFps>();
-        _ads = GetComponent<AdsController>();
-        if (ActiveControllerMissing()) Log.Error($"Level \"{SceneName()}\": the main camera has no {(IsBonusLevel ? "CameraControllFps" : "CameraControll")}");
-    }
-
-    private bool ActiveControllerMissing() => IsBonusLevel ? _camFPSContr == null : _camContr == null;
-
-    private void DestroyDevConsole()
-    {
-        Transform? canvasParent = _mainUI != null ? _mainUI.Transform.Parent : null;
-        GameObject? console = canvasParent != null ? SceneLookup.ObjectAt(canvasParent, "DevConsole") : GameObject.Find("DevConsole");
-        if (console != null) Destroy(console);
     }
 
     /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
@@ -178,10 +150,11 @@ public partial class GameController : Behaviour
     /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
     public void swichHeroAndSkin()
     {
-        if (IsBonusLevel || hero == null || _hc == null) return;
-        _outfitter.DressHat(_hc.hat, allHeroHadMaterial, CurrSkinPers);
+        HeroController? hc = _partners.Hero;
+        if (IsBonusLevel || hero == null || hc == null) return;
+        _outfitter.DressHat(hc.hat, allHeroHadMaterial, CurrSkinPers);
         _outfitter.DressCloth(hero, allHeroCloathText, CurrSkinPers);
-        _outfitter.DressRifle(_hc.riffle, allHeroRiffle, CurrSkinRiffle);
+        _outfitter.DressRifle(hc.riffle, allHeroRiffle, CurrSkinRiffle);
     }
 
     /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
@@ -198,7 +171,7 @@ public partial class GameController : Behaviour
         ShowEnemyCount();
     }
 
-    private void ShowEnemyCount() { if (_mainUI != null) _mainUI.setEnemyTextUI(_outcome.CountEnemy, _outcome.CountKillEnemy); }
+    private void ShowEnemyCount() => _partners.ShowEnemies(_outcome.CountEnemy, _outcome.CountKillEnemy);
 
     public void chechWinAndLose()
     {
@@ -211,12 +184,7 @@ public partial class GameController : Behaviour
         else if (verdict == LevelOutcome.Verdict.Lose) lose();
     }
 
-    public bool LevelEnd()
-    {
-        if (IsBonusLevel && _camFPSContr != null) return _camFPSContr.LevelEnd;
-        if (!IsBonusLevel && _camContr != null) return _camContr.LevelEnd;
-        return _endedWithoutController;
-    }
+    public bool LevelEnd() => _partners.LevelEnded;
 
     private void slowTime()
     {
@@ -233,19 +201,13 @@ public partial class GameController : Behaviour
     public void win()
     {
         if (LevelWIN) return;
-        PlaySound("sound/other/win");
-        EndLevelScreens();
+        _partners.PlaySound("sound/other/win");
+        _partners.CloseEndScreens();
         int money = StaticSetting.getMoneyForLevel(_outcome.MoneyForLevel, MultiMoney);
         _outcome.Win(money, StaticSetting.getMoneyHeadShotForLevel(money, _outcome.HeadShot));
         TimeToDamageHeroHelp = 0f;
         if (!IsReplay) CurrLevel += 1;
-        if (ActiveControllerMissing()) _endedWithoutController = true;
-        else if (IsBonusLevel) _camFPSContr!.levelWin(MoneyForLevel, TempMoney);
-        else
-        {
-            _camContr!.gunGoToPlace();
-            _camContr.levelWin(MoneyForLevel, TempMoney);
-        }
+        _partners.Win(MoneyForLevel, TempMoney);
         MultiMoney += 0.5f;
         SendLevelEnd("win");
     }
@@ -253,40 +215,19 @@ public partial class GameController : Behaviour
     public void lose()
     {
         if (LevelWIN) return;
-        EndLevelScreens();
-        if (ActiveControllerMissing()) _endedWithoutController = true;
-        else if (IsBonusLevel) _camFPSContr!.levelLose();
-        else
-        {
-            _camContr!.gunGoToPlace();
-            _camContr.levelLose();
-        }
-        PlaySound("sound/other/lose");
+        _partners.CloseEndScreens();
+        _partners.Lose();
+        _partners.PlaySound("sound/other/lose");
         TimeToDamageHeroHelp = 0.6f;
         saveGame();
-    }
-
-    private void EndLevelScreens()
-    {
-        if (_ads != null) _ads.hideBaner();
-        HideLastChance();
-        if (_mainUI != null) _mainUI.blockRestart();
-    }
-
-    private void HideLastChance() { if (_mainUI != null && _mainUI.lastChance != null) _mainUI.lastChance.SetActive(false); }
-
-    private static void PlaySound(string path)
-    {
-        if (SoundControll.sound != null) SoundControll.sound.playSound(path, 1f, 0f, null);
-        else Log.Warning($"No sound player in the level to play \"{path}\"");
     }
 
     /// <summary>The hero died. After a win nothing is lost any more: the loss would contradict the win already reported.</summary>
     public void heroDead()
     {
-        if (LevelWIN || (_hc != null && _hc.HeroDead)) return;
+        if (LevelWIN || _partners.HeroDead) return;
         lose();
-        if (_hc != null) _hc.HeroDead = true;
+        _partners.HeroDead = true;
         SendLevelEnd("lose_kill");
     }
 
@@ -294,7 +235,7 @@ public partial class GameController : Behaviour
     {
         if (LevelWIN) return;
         LoseEscape = true;
-        HideLastChance();
+        _partners.HideLastChance();
         lose();
         SendLevelEnd("lose_escape");
     }
@@ -310,7 +251,7 @@ public partial class GameController : Behaviour
     public void targetIsDead()
     {
         TargetDead = true;
-        if (_mainUI != null) _mainUI.setTargetDeadUI();
+        _partners.ShowTargetDead();
     }
 
     public void sheadShot(Vector3 pos)
@@ -328,23 +269,14 @@ public partial class GameController : Behaviour
     public void AttamptEnemy()
     {
         foreach (Human human in FindObjectsOfType<Human>()) human.attemptStart();
-        if (_mainUI != null) _mainUI.hideSkipBtn();
+        _partners.HideSkip();
     }
 
     /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
     public void continueWithAds()
     {
         _outcome.Continued();
-        if (_mainUI != null)
-        {
-            SceneLookup.SetActive(_mainUI.loseWindows, false);
-            SceneLookup.SetActive(_mainUI.loseWindowsEscape, false);
-        }
-        if (_hc != null) _hc.heroResuraction();
-        Destroy(GameObject.Find("Escape_Zone"));
-        if (IsBonusLevel) { if (_camFPSContr != null) _camFPSContr.levelResuraction(); }
-        else if (_camContr != null) _camContr.levelResuraction();
-        _endedWithoutController = false;
+        _partners.Resurrect();
         foreach (Human human in FindObjectsOfType<Human>()) human.continueShot();
     }
 
@@ -358,7 +290,7 @@ public partial class GameController : Behaviour
     public void checkLoseThisLevel()
     {
         if (GameObject.Find(LoseMarkerName) == null) return;
-        if (_ads != null && _ads.getIsLoadRevard()) { if (_mainUI != null) _mainUI.showSkipBtn(); }
+        if (_partners.RewardedReady) _partners.ShowSkip();
         else StartCoroutine(chechAgeen());
     }
 
@@ -395,7 +327,8 @@ public partial class GameController : Behaviour
         if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
     }
 
-    private bool ShowPacedInterstitial(string placement, Action then) => _ads != null && _ads.ShowPacedInterstitial(this, placement, then);
+    private bool ShowPacedInterstitial(string placement, Action then) =>
+        _partners.Ads != null && _partners.Ads.ShowPacedInterstitial(this, placement, then);
 
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
     public void winAndLoadScreen()
