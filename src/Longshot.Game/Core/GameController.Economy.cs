@@ -24,14 +24,6 @@ public partial class GameController
     private SaveFile? _saveFile;
     private int _maxLevel;
     private int _countAmo;
-
-    public GameController()
-    {
-        _saveGame = _repair.NewRecord();
-        _partners = new LevelPartners(this);
-        _economy = new PlayerEconomy(() => _saveGame, saveGame, _partners, swichHeroAndSkin);
-    }
-
     private Save _saveGame;
 
     // The kept values live in the held record: a change is in it at once and reaches the file at the next save.

@@ -11,6 +11,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Hud;
 using Longshot.Game.Platform;
 using Longshot.Game.Player;
+using Longshot.Game.Progression;
 using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
@@ -60,9 +61,17 @@ public partial class GameController : Behaviour
     private readonly LevelPartners _partners;
     private float _timerLevelPlay;
     private GameObject? _targetObj;
-    private SocialManager? _social;
-    private IAnalyticsService _analytics = null!;
+    private readonly LevelAnalytics _events = new();
+    private readonly DevKeys _devKeys;
     private float _timeToDamageHero;
+
+    public GameController()
+    {
+        _saveGame = _repair.NewRecord();
+        _partners = new LevelPartners(this);
+        _economy = new PlayerEconomy(() => _saveGame, saveGame, _partners, swichHeroAndSkin);
+        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade);
+    }
 
     public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
     public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
@@ -89,8 +98,7 @@ public partial class GameController : Behaviour
         _maxLevel = StaticSetting.MaxLevel;
         loadGame();
         gameController = this;
-        _analytics = Platform.Analytics;
-        _social = GetComponent<SocialManager>();
+        _events.Attach(Platform.Analytics, GetComponent<SocialManager>());
         _navigator = new LevelNavigator(_maxLevel, StaticSetting.LevelLoop, LevelScenes.IsReplay);
         float helpless = Math.Clamp(2.5f - 0.1f * CurrLevel, 2.4f, 2.5f);
         _timeToDamageHero = helpless + TimeToDamageHeroHelp;
@@ -382,20 +390,9 @@ public partial class GameController : Behaviour
         if (backGraundMusic != null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
     }
 
-    /// <summary>Reports an event, with its parameters when there are any; a level event is sent on at once.</summary>
-    public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend)
-    {
-        IAnalyticsService analytics = _analytics ?? Platform.Analytics;
-        if (dict is not null) analytics.ReportEvent(event_name, dict);
-        else analytics.ReportEvent(event_name);
-        if (isLevelSend) analytics.Flush();
-    }
+    public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend) => _events.Send(event_name, dict, isLevelSend);
 
-    public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters)
-    {
-        if (_social != null) _social.LogEvent(event_name, cost, parameters);
-        else Platform.Social.LogAppEvent(event_name, cost, parameters);
-    }
+    public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters) => _events.Social(event_name, cost, parameters);
 
     /// <summary>The end of a level by a win, the hero's death or the target's escape: the social event goes first.</summary>
     private void SendLevelEnd(string result)
@@ -416,27 +413,13 @@ public partial class GameController : Behaviour
 
     private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;
 
-    /// <summary>The developer keys of a development build: lose, reload the level, win, and free upgrades, each while its key is held.</summary>
-    private void checkDevButton()
-    {
-        if (Input.GetKey(KeyCode.Alpha1)) DevHeroDown();
-        if (Input.GetKey(KeyCode.Alpha3)) SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-        if (Input.GetKey(KeyCode.Alpha4)) win();
-        if (Input.GetKey(KeyCode.Alpha5)) DevFreeUpgrade("reload");
-        if (Input.GetKey(KeyCode.Alpha6)) DevFreeUpgrade("aim");
-    }
+    private void checkDevButton() => _devKeys.Poll();
 
     private void DevHeroDown()
     {
         heroDead();
         RagdollController? ragdoll = SceneLookup.ComponentOn<RagdollController>(hero);
         if (ragdoll != null) ragdoll.EnablePhysics();
-    }
-
-    private void DevFreeUpgrade(string kind)
-    {
-        setSkillUpdate(kind, 0);
-        saveGame();
     }
 
     public void delevelopWin() => win();

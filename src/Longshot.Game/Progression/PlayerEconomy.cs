@@ -32,11 +32,17 @@ public sealed class PlayerEconomy(Func<Save> record, Action save, LevelPartners 
 
     public void Upgrade(string name, float amount) => _upgrades.Apply(record(), name, amount);
 
-    /// <summary>The reload or aim reward: one free step, saved, and the upgrade window shows it.</summary>
-    public void UpgradeByAd(string name)
+    /// <summary>One step given, not bought: the developer keys' and the rewards' upgrades.</summary>
+    public void FreeUpgrade(string name)
     {
         Upgrade(name, 0f);
         save();
+    }
+
+    /// <summary>The reload or aim reward: one free step, saved, and the upgrade window shows it.</summary>
+    public void UpgradeByAd(string name)
+    {
+        FreeUpgrade(name);
         UpdateUI? panel = UpgradePanel();
         if (panel == null) return;
         if (name == "reload") panel.AdsReloadComplited();
