@@ -31,8 +31,8 @@ public partial class GameController : Behaviour
     public static GameController? gameController;
 
     public const string LoseMarkerName = "loseThisLevel";
-    public const string TwoTargetsMessage = "На сцене не может быть 2 врага с типом 'Target'";
-    public const string NoTargetMessage = "Нет врага с типом 'Target'";
+    public const string TwoTargetsMessage = LevelCast.TwoTargetsMessage;
+    public const string NoTargetMessage = LevelCast.NoTargetMessage;
 
     public Vector3 phiziks = new(0f, -9.8f, 0f);
     public GameObject? sheadShotEff;
@@ -57,6 +57,7 @@ public partial class GameController : Behaviour
     private readonly LevelOutcome _outcome = new();
     private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
     private readonly LevelReport _report = new();
+    private readonly LevelCast _cast = new();
     private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
     private readonly LevelPartners _partners;
     private float _timerLevelPlay;
@@ -138,13 +139,7 @@ public partial class GameController : Behaviour
     private IEnumerator FindTarget()
     {
         yield return null;
-        foreach (Human human in FindObjectsOfType<Human>())
-        {
-            if (!human.IsWantedPerson) continue;
-            if (_targetObj != null) MyDebug.LogError(TwoTargetsMessage);
-            else _targetObj = human.GameObject;
-        }
-        if (_targetObj == null) MyDebug.LogError(NoTargetMessage);
+        _targetObj = _cast.PickTarget(FindObjectsOfType<Human>());
         copyMeshData();
     }
 
@@ -171,11 +166,7 @@ public partial class GameController : Behaviour
         GameObject? levelStuff = GameObject.Find("Level_stuff");
         Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
         if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
-        for (int i = 0; humans != null && i < humans.ChildCount; i++)
-        {
-            Human? human = humans.GetChild(i).GameObject.GetComponent<Human>();
-            _outcome.Count(human != null && human.IsCountedEnemy);
-        }
+        else _outcome.AddEnemies(_cast.CountedAmong(humans));
         ShowEnemyCount();
     }
 
@@ -276,7 +267,7 @@ public partial class GameController : Behaviour
     /// <summary>Every shot of the player alerts every character and takes the skip offer away.</summary>
     public void AttamptEnemy()
     {
-        foreach (Human human in FindObjectsOfType<Human>()) human.attemptStart();
+        _cast.AlertAll(FindObjectsOfType<Human>());
         _partners.HideSkip();
     }
 
@@ -285,14 +276,10 @@ public partial class GameController : Behaviour
     {
         _outcome.Continued();
         _partners.Resurrect();
-        foreach (Human human in FindObjectsOfType<Human>()) human.continueShot();
+        _cast.ContinueAll(FindObjectsOfType<Human>());
     }
 
-    public void skipLevelRewards()
-    {
-        foreach (Human human in FindObjectsOfType<Human>())
-            if (human.humanBanditType != Human.HumanBanditType.civil) human.addDamageExplosuv(true);
-    }
+    public void skipLevelRewards() => _cast.KillAllButCivilians(FindObjectsOfType<Human>());
 
     /// <summary>While the lose marker is there the skip button is offered, as soon as a rewarded ad is ready.</summary>
     public void checkLoseThisLevel()

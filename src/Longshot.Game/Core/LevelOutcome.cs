@@ -32,11 +32,8 @@ public sealed class LevelOutcome
     /// <summary>After the win, the headshot money shown.</summary>
     public int TempMoney { get; private set; }
 
-    /// <summary>A character at the start of the level; only enemies that are neither civilians nor the wanted person count.</summary>
-    public void Count(bool isCountedEnemy)
-    {
-        if (isCountedEnemy) CountEnemy++;
-    }
+    /// <summary>The enemies counted at the start of the level.</summary>
+    public void AddEnemies(int count) => CountEnemy += count;
 
     public void EnemyKilled() => CountKillEnemy++;
 

@@ -8,19 +8,8 @@ public sealed class LevelOutcomeTests
     private static LevelOutcome WithEnemies(int enemies)
     {
         var outcome = new LevelOutcome();
-        for (int i = 0; i < enemies; i++) outcome.Count(true);
+        outcome.AddEnemies(enemies);
         return outcome;
-    }
-
-    [Fact]
-    public void OnlyCountedEnemiesAreCounted()
-    {
-        var outcome = new LevelOutcome();
-        outcome.Count(true);
-        outcome.Count(false);
-        outcome.Count(true);
-        Assert.Equal(2, outcome.CountEnemy);
-        Assert.Equal(0, outcome.CountKillEnemy);
     }
 
     [Fact]
