@@ -73,7 +73,6 @@ public partial class GameController
     public string? CurrCostUpdate { get => _saveGame.currCostUpdata; set => _saveGame.currCostUpdata = value; }
 
     /// <summary>The price before it, a decimal string.</summary>
-    /// <summary>The price before it, a decimal string.</summary>
     public string? LastCostUpdate { get => _saveGame.lastCostUpdata; set => _saveGame.lastCostUpdata = value; }
 
     /// <summary>Why progress is not being saved in this run, or null while saves reach the file.</summary>
@@ -117,25 +116,16 @@ public partial class GameController
         if (MainUI != null) MainUI.claimOnX3Ads(MoneyForLevel, TempMoney);
     }
 
-    /// <summary>One step of an upgrade; the level rises even at a value's limit. The caller saves.</summary>
+    // The upgrades and the skins, each saved by the economy except the upgrade step itself, whose callers save.
     public void setSkillUpdate(string name, float val) => _economy.Upgrade(name, val);
-
     public void setHealOrDamageAdsComplite() => _economy.HealOrDamageByAd();
-
     public void setReloadAdsComplite() => _economy.UpgradeByAd("reload");
-
     public void setAimAdsComplite() => _economy.UpgradeByAd("aim");
-
     public void setBulletComplite() => _economy.AddCartridge();
-
     public void setBandleRevart() => _economy.BundleRewarded();
-
     public void setSkinPers(int val) => _economy.OwnSkinPers(OpenSkinPers, val);
-
     public void setSkinRiffle(int val) => _economy.OwnSkinRiffle(OpenSkinRiffle, val);
-
     public void swichSkinPers(int val) => _economy.WearSkinPers(val);
-
     public void swichSkinRiffle(int val) => _economy.WearSkinRiffle(val);
 
     private void winNotAdsAndCheckRateWindows()

@@ -255,12 +255,7 @@ public partial class GameController : Behaviour
 
     public void sheadShot(Vector3 pos)
     {
-        if (sheadShotEff != null)
-        {
-            sheadShotEff.Transform.Position = pos;
-            ParticleSystem? particles = sheadShotEff.GetComponent<ParticleSystem>();
-            if (particles != null) particles.Play();
-        }
+        _partners.PlayEffectAt(sheadShotEff, pos);
         _outcome.HeadShotScored();
     }
 
@@ -311,9 +306,7 @@ public partial class GameController : Behaviour
         SendEvent("level_finish", LevelFinishParameters("restart"), true);
         saveGame();
         if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
-        Scene active = SceneManager.GetActiveScene();
-        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
-        else SceneManager.LoadScene(active.Name);
+        LevelScenes.ReloadActive();
     }
 
     public void winBtn()
@@ -328,14 +321,7 @@ public partial class GameController : Behaviour
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
     public void winAndLoadScreen()
     {
-        string scene = StaticSetting.getLevelName(SceneLevel(CurrLevel));
-        if (!SceneManager.SceneExists(scene))
-        {
-            showLevelNotMade();
-            return;
-        }
-        LevelScenes.ClearReplay();
-        SceneManager.LoadScene(scene);
+        if (!LevelScenes.LoadLevel(CurrLevel)) showLevelNotMade();
     }
 
     /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
@@ -363,19 +349,9 @@ public partial class GameController : Behaviour
 
     public bool getInterstetionAdsTime() => TimerForAds.isReadyToShow();
 
-    public void playMusic()
-    {
-        if (backGraundMusic == null) return;
-        backGraundMusic.Volume = AudioListener.Volume;
-        if (backGraundMusic.IsPlaying) return;
-        if (backGraundMusic.IsPaused) backGraundMusic.UnPause();
-        else backGraundMusic.Play();
-    }
+    public void playMusic() => _partners.ResumeMusic(backGraundMusic);
 
-    public void stopMusic()
-    {
-        if (backGraundMusic != null && backGraundMusic.IsPlaying) backGraundMusic.Pause();
-    }
+    public void stopMusic() => _partners.PauseMusic(backGraundMusic);
 
     public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend) => _events.Send(event_name, dict, isLevelSend);
 

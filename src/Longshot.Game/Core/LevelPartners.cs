@@ -1,4 +1,7 @@
+using System.Numerics;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
@@ -117,6 +120,30 @@ public sealed class LevelPartners(GameController gc)
         Transform? canvasParent = MainUI != null ? MainUI.Transform.Parent : null;
         GameObject? console = canvasParent != null ? SceneLookup.ObjectAt(canvasParent, "DevConsole") : GameObject.Find("DevConsole");
         if (console != null) EngineObject.Destroy(console);
+    }
+
+    /// <summary>The background music at the global volume, resumed where it was paused.</summary>
+    public void ResumeMusic(AudioSource? music)
+    {
+        if (music == null) return;
+        music.Volume = AudioListener.Volume;
+        if (music.IsPlaying) return;
+        if (music.IsPaused) music.UnPause();
+        else music.Play();
+    }
+
+    public void PauseMusic(AudioSource? music)
+    {
+        if (music != null && music.IsPlaying) music.Pause();
+    }
+
+    /// <summary>Moves an effect, such as the headshot burst, to a world position and plays it.</summary>
+    public void PlayEffectAt(GameObject? effect, Vector3 position)
+    {
+        if (effect == null) return;
+        effect.Transform.Position = position;
+        ParticleSystem? particles = effect.GetComponent<ParticleSystem>();
+        if (particles != null) particles.Play();
     }
 
     public void PlaySound(string path)
