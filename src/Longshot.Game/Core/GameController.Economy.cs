@@ -2,7 +2,6 @@ using System.Collections;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Time;
 using Longshot.Game.Core.SaveFormat;
-using Longshot.Game.Platform;
 using Longshot.Game.Progression;
 
 namespace Longshot.Game.Core;
@@ -99,7 +98,6 @@ public partial class GameController
     }
 
     public void moneySpend(int amount) => _economy.Spend(amount);
-
     public void setAdsMoney() => StartCoroutine(WaitAnsAndGiveFreeemoney());
 
     private IEnumerator WaitAnsAndGiveFreeemoney()

@@ -9,7 +9,6 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Characters;
 using Longshot.Game.Hud;
-using Longshot.Game.Platform;
 using Longshot.Game.Player;
 using Longshot.Game.Progression;
 using Longshot.Game.Services;
@@ -55,15 +54,15 @@ public partial class GameController : Behaviour
     private static readonly WaitForSeconds SkipCheckPause = new(2f);
 
     private readonly LevelOutcome _outcome = new();
-    private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
-    private readonly LevelReport _report = new();
     private readonly LevelCast _cast = new();
-    private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
+    private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
+    private readonly LevelAnalytics _events = new();
+    private readonly LevelReport _report = new();
     private readonly LevelPartners _partners;
+    private readonly DevKeys _devKeys;
+    private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
     private float _timerLevelPlay;
     private GameObject? _targetObj;
-    private readonly LevelAnalytics _events = new();
-    private readonly DevKeys _devKeys;
     private float _timeToDamageHero;
 
     public GameController()
@@ -346,15 +345,10 @@ public partial class GameController : Behaviour
     }
 
     public int getProcentProgress() => _outcome.ProgressPercent();
-
     public bool getInterstetionAdsTime() => TimerForAds.isReadyToShow();
-
     public void playMusic() => _partners.ResumeMusic(backGraundMusic);
-
     public void stopMusic() => _partners.PauseMusic(backGraundMusic);
-
     public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend) => _events.Send(event_name, dict, isLevelSend);
-
     public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters) => _events.Social(event_name, cost, parameters);
 
     /// <summary>The end of a level by a win, the hero's death or the target's escape: the social event goes first.</summary>
@@ -373,9 +367,7 @@ public partial class GameController : Behaviour
 
     /// <summary>"level_" and the level number of the open scene, without the bonus or boss mark.</summary>
     public string LevelParameter() => _navigator.LevelParameter(SceneName());
-
     private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;
-
     private void checkDevButton() => _devKeys.Poll();
 
     private void DevHeroDown()
