@@ -1,159 +1,150 @@
 using System.Collections;
-using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Time;
-using Longshot.Game.Platform;
+using Longshot.Game.Core.SaveFormat;
 using Longshot.Game.Progression;
-using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
 
 using Platform = Longshot.Game.Platform.Platform;
 
-/// <summary>Money, the upgrades, the magazine, the skins and the rate window, all kept in the progress record.</summary>
+/// <summary>
+/// The progress record the controller holds (its kept values read and write the record in place) and the
+/// operations on it: money, the upgrades, the magazine, the skins and the rate window.
+/// </summary>
 public partial class GameController
 {
     public const string StoreLinkPrefix = "market://details?id=";
-    public const int FreeMoney = 300;
+    public const int FreeMoney = PlayerEconomy.FreeMoney;
+
+    private readonly ProgressRepair _repair = new();
+    private readonly PlayerEconomy _economy;
+    private readonly RateWindowRule _rateWindow = new();
+    private SaveFile? _saveFile;
+    private int _maxLevel;
+    private int _countAmo;
+    private Save _saveGame;
+
+    // The kept values live in the held record: a change is in it at once and reaches the file at the next save.
+    public int Money { get => _saveGame.money; set => _saveGame.money = value; }
+    public int CurrLevel { get => _saveGame.currLevel; set => _saveGame.currLevel = value; }
+    public int LevelCountForAds { get => _saveGame.levelCountForAds; set => _saveGame.levelCountForAds = value; }
+    public float TimeToDamageHeroHelp { get => _saveGame.timeToDamageHeroHelp; set => _saveGame.timeToDamageHeroHelp = value; }
+    public bool MusicEnable { get => _saveGame.musucEnable; set => _saveGame.musucEnable = value; }
+    public bool VibroEnable { get => _saveGame.vibroEnable; set => _saveGame.vibroEnable = value; }
+    public bool[] OpenSkinPers { get => _saveGame.openSkinPers ??= _repair.NewSkinArray(); set => _saveGame.openSkinPers = value; }
+    public bool[] OpenSkinRiffle { get => _saveGame.openSkinRiffle ??= _repair.NewSkinArray(); set => _saveGame.openSkinRiffle = value; }
+    public int CurrSkinPers { get => _saveGame.currSkinPers; set => _saveGame.currSkinPers = value; }
+    public int CurrSkinRiffle { get => _saveGame.currSkinRiffle; set => _saveGame.currSkinRiffle = value; }
+    public string? TimeToCloseStar { get => _saveGame.timeToCloseStar; set => _saveGame.timeToCloseStar = value; }
+    public bool CloseStar { get => _saveGame.closeStar; set => _saveGame.closeStar = value; }
+    public bool DoNotShowStar { get => _saveGame.doNotShowStar; set => _saveGame.doNotShowStar = value; }
+    public bool SetGDPR { get => _saveGame.setGDPR; set => _saveGame.setGDPR = value; }
+    public bool adsOff { get => _saveGame.adsOff; set => _saveGame.adsOff = value; }
+    public int BulletRifl { get => _saveGame.bulletRifl; set => _saveGame.bulletRifl = value; }
+    public List<string> QueueBandle { get => _saveGame.queueBandle ??= new List<string>(); set => _saveGame.queueBandle = value; }
+    public bool isHealUpdateBundle { get => _saveGame.isHealUpdateBundle; set => _saveGame.isHealUpdateBundle = value; }
+    public bool isHealUpdateInUpdateWindows { get => _saveGame.isHealUpdateInUpdateWindows; set => _saveGame.isHealUpdateInUpdateWindows = value; }
+    public bool isReloadUpdateBundle { get => _saveGame.isReloadUpdateBundle; set => _saveGame.isReloadUpdateBundle = value; }
+    public int maxHPHero { get => _saveGame.heroHealth; set => _saveGame.heroHealth = value; }
+    public int damageHero { get => _saveGame.heroDamage; set => _saveGame.heroDamage = value; }
+    public float AimSpeed { get => _saveGame.aimSpeed; set => _saveGame.aimSpeed = value; }
+    public float ReloadSpeed { get => _saveGame.reloadSpeed; set => _saveGame.reloadSpeed = value; }
+    public int ReloadSpeedLevel { get => _saveGame.reloadSpeedLevel; set => _saveGame.reloadSpeedLevel = value; }
+    public int AimSpeedLevel { get => _saveGame.aimSpeedLevel; set => _saveGame.aimSpeedLevel = value; }
+    public int HeroHealthLevel { get => _saveGame.heroHealthLevel; set => _saveGame.heroHealthLevel = value; }
+    public int HeroDamageLevel { get => _saveGame.heroDamageLevel; set => _saveGame.heroDamageLevel = value; }
+    public int DamageLevelExp { get => _saveGame.damageLevelExp; set => _saveGame.damageLevelExp = value; }
+    public int DamageLevelExpMax { get => _saveGame.damageLevelExpMax; set => _saveGame.damageLevelExpMax = value; }
+    public int DamageLevelExpInner { get => _saveGame.damageLevelExpInner; set => _saveGame.damageLevelExpInner = value; }
+    public int HealLevelExp { get => _saveGame.healLevelExp; set => _saveGame.healLevelExp = value; }
+    public int HealLevelExpMax { get => _saveGame.healLevelExpMax; set => _saveGame.healLevelExpMax = value; }
+    public int HealLevelExpInner { get => _saveGame.healLevelExpInner; set => _saveGame.healLevelExpInner = value; }
+    public int ReloadSpeedLevelExp { get => _saveGame.reloadSpeedLevelExp; set => _saveGame.reloadSpeedLevelExp = value; }
+    public int ReloadSpeedLevelExpMax { get => _saveGame.reloadSpeedLevelExpMax; set => _saveGame.reloadSpeedLevelExpMax = value; }
+    public int ReloadSpeedLevelExpInner { get => _saveGame.reloadSpeedLevelExpInner; set => _saveGame.reloadSpeedLevelExpInner = value; }
+    public int AimSpeedLevelExp { get => _saveGame.aimSpeedLevelExp; set => _saveGame.aimSpeedLevelExp = value; }
+    public int AimSpeedLevelExpMax { get => _saveGame.aimSpeedLevelExpMax; set => _saveGame.aimSpeedLevelExpMax = value; }
+    public int AimSpeedLevelExpInner { get => _saveGame.aimSpeedLevelExpInner; set => _saveGame.aimSpeedLevelExpInner = value; }
+    public float MultiMoney { get => _saveGame.multiMoney; set => _saveGame.multiMoney = value; }
+
+    /// <summary>Price of the current health-or-damage upgrade, a decimal string.</summary>
+    public string? CurrCostUpdate { get => _saveGame.currCostUpdata; set => _saveGame.currCostUpdata = value; }
+
+    /// <summary>The price before it, a decimal string.</summary>
+    public string? LastCostUpdate { get => _saveGame.lastCostUpdata; set => _saveGame.lastCostUpdata = value; }
+
+    /// <summary>Why progress is not being saved in this run, or null while saves reach the file.</summary>
+    public string? NotSavingReason => Platform.Storage.SaveStatus.NotSavingReason;
 
     public int CountAmo { get => _countAmo; set => _countAmo = value; }
 
-    private int _countAmo;
-
-    /// <summary>Takes money (callers check the balance first; a negative amount gives money), saves and shows the spend.</summary>
-    public void moneySpend(int amount)
+    /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>
+    public void loadGame()
     {
-        Money -= amount;
-        saveGame();
-        if (_mainUI != null) _mainUI.spendMoneyUI(amount);
+        _saveFile = new SaveFile(Platform.Storage);
+        Save save = _saveFile.Load() ?? new Save();
+        bool changed = _repair.Repair(save);
+        _saveGame = save;
+        if (!StaticSetting.DevMenuEnable) adsOff = false;
+        if (changed) saveGame();
     }
 
+    /// <summary>Writes the held record to the file; a save that fails is reported by the save file, once a run.</summary>
+    public void saveGame()
+    {
+        _saveFile ??= new SaveFile(Platform.Storage);
+        _saveFile.Write(_saveGame);
+    }
+
+    public void moneySpend(int amount) => _economy.Spend(amount);
     public void setAdsMoney() => StartCoroutine(WaitAnsAndGiveFreeemoney());
 
     private IEnumerator WaitAnsAndGiveFreeemoney()
     {
-        Money += FreeMoney;
-        saveGame();
+        _economy.GiveFreeMoney();
         yield return new WaitForSeconds(0.5f);
-        if (_mainUI != null) _mainUI.setMoneyGiftAds(FreeMoney);
+        _economy.ShowFreeMoney();
     }
 
     /// <summary>Multiplies the money of the won level and starts its claim; the claim credits and saves.</summary>
     public void setXXMoney(int x3_or_x5)
     {
-        _moneyForLevel = x3_or_x5 * _moneyForLevel;
-        _tempMoney = x3_or_x5 * _tempMoney;
-        if (_mainUI != null) _mainUI.claimOnX3Ads(_moneyForLevel, _tempMoney);
+        _outcome.MultiplyMoney(x3_or_x5);
+        if (MainUI != null) MainUI.claimOnX3Ads(MoneyForLevel, TempMoney);
     }
 
-    /// <summary>One step of an upgrade; the level rises even at a value's limit. The caller saves.</summary>
-    public void setSkillUpdate(string name, float val)
+    // The upgrades and the skins, each saved by the economy except the upgrade step itself, whose callers save.
+    public void setSkillUpdate(string name, float val) => _economy.Upgrade(name, val);
+    public void setHealOrDamageAdsComplite() => _economy.HealOrDamageByAd();
+    public void setReloadAdsComplite() => _economy.UpgradeByAd("reload");
+    public void setAimAdsComplite() => _economy.UpgradeByAd("aim");
+    public void setBulletComplite() => _economy.AddCartridge();
+    public void setBandleRevart() => _economy.BundleRewarded();
+    public void setSkinPers(int val) => _economy.OwnSkinPers(OpenSkinPers, val);
+    public void setSkinRiffle(int val) => _economy.OwnSkinRiffle(OpenSkinRiffle, val);
+    public void swichSkinPers(int val) => _economy.WearSkinPers(val);
+    public void swichSkinRiffle(int val) => _economy.WearSkinRiffle(val);
+
+    private void winNotAdsAndCheckRateWindows()
     {
-        switch (name)
-        {
-            case "heal":
-                maxHPHero += (int)val;
-                HeroHealthLevel += 1;
-                break;
-            case "damage":
-                damageHero += (int)val;
-                HeroDamageLevel += 1;
-                break;
-            case "reload":
-                float reloadStep = ReloadSpeedLevel < 11 ? 0.096f : 0.064f;
-                ReloadSpeedLevel += 1;
-                ReloadSpeed = Math.Clamp(ReloadSpeed + reloadStep, 1f, 2.6f);
-                break;
-            case "aim":
-                float aimStep = AimSpeedLevel < 11 ? -1.5f : -0.5f;
-                AimSpeedLevel += 1;
-                AimSpeed = Math.Clamp(AimSpeed + aimStep, 10f, 30f);
-                break;
-        }
-    }
-
-    /// <summary>The upgrade window applies the health or damage upgrade it offered.</summary>
-    public void setHealOrDamageAdsComplite()
-    {
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsHealOrDamgeComplited();
-    }
-
-    public void setReloadAdsComplite()
-    {
-        setSkillUpdate("reload", 0f);
-        saveGame();
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsReloadComplited();
-    }
-
-    public void setAimAdsComplite()
-    {
-        setSkillUpdate("aim", 0f);
-        saveGame();
-        UpdateUI? panel = UpgradePanel();
-        if (panel != null) panel.AdsAimComplited();
-    }
-
-    public void setBulletComplite()
-    {
-        BulletRifl = Math.Clamp(BulletRifl + 1, 4, StaticSetting.MaxBulletLevel);
-        saveGame();
-        if (_mainUI != null) _mainUI.bulletAdsComplite();
-    }
-
-    /// <summary>The reward box's ad paid out: the victory window unlocks and the box pays.</summary>
-    public void setBandleRevart() { if (_mainUI != null) _mainUI.FillAdsComplited(); }
-
-    private UpdateUI? UpgradePanel() => _mainUI != null ? _mainUI.UpgradePanel : null;
-
-    public void setSkinPers(int val)
-    {
-        OpenSkinPers[val] = true;
-        CurrSkinPers = val;
-        saveGame();
-        swichHeroAndSkin();
-    }
-
-    public void setSkinRiffle(int val)
-    {
-        OpenSkinRiffle[val] = true;
-        CurrSkinRiffle = val;
-        saveGame();
-        swichHeroAndSkin();
-    }
-
-    public void swichSkinPers(int val)
-    {
-        CurrSkinPers = val;
-        saveGame();
-        swichHeroAndSkin();
-    }
-
-    public void swichSkinRiffle(int val)
-    {
-        CurrSkinRiffle = val;
-        saveGame();
-        swichHeroAndSkin();
+        bool dayPassed = !DoNotShowStar && CloseStar && check1DayToTimeClose();
+        if (_rateWindow.Shows(DoNotShowStar, CloseStar, CurrLevel, dayPassed) && MainUI != null) MainUI.showStartWindows();
+        else winAndLoadScreen();
     }
 
     /// <summary>The rate window was answered: it never shows again; five stars open the store page.</summary>
     public void rate(int starCount)
     {
-        DoNotShowStar = true;
-        saveGame();
+        doNotStartTrue();
         if (starCount == 5) Platform.Links.Open(StoreLinkPrefix + Application.Identifier);
         winAndLoadScreen();
     }
 
     public void rateClose()
     {
-        SendEvent("rate_us", new Dictionary<string, object>
-        {
-            ["show_reason"] = "new_version",
-            ["rate_result"] = "0",
-        }, false);
-        TimeToCloseStar = Platform.UtcNow().Ticks.ToString(CultureInfo.InvariantCulture);
+        SendEvent("rate_us", new Dictionary<string, object> { ["show_reason"] = "new_version", ["rate_result"] = "0" }, false);
+        TimeToCloseStar = _rateWindow.CloseTime(Platform.UtcNow());
         CloseStar = true;
         saveGame();
         winAndLoadScreen();
@@ -165,22 +156,12 @@ public partial class GameController
         saveGame();
     }
 
-    /// <summary>
-    /// Whether a whole day has passed since the rate window was closed. A close time that cannot be read
-    /// (a damaged record) counts as long ago.
-    /// </summary>
-    public bool check1DayToTimeClose()
-    {
-        if (!long.TryParse(TimeToCloseStar, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
-            return true;
-        TimeSpan since = Platform.UtcNow() - new DateTime(ticks, DateTimeKind.Utc);
-        return since.Days > 0;
-    }
+    /// <summary>Whether a whole day has passed since the rate window was closed; an unreadable close time counts as long ago.</summary>
+    public bool check1DayToTimeClose() => _rateWindow.DayPassedSince(TimeToCloseStar, Platform.UtcNow());
 
     public void acceptGdbr()
     {
-        if (_ads != null) _ads.acceptGDPR();
+        if (_partners.Ads != null) _partners.Ads.acceptGDPR();
         else Log.Error("No AdsController beside the level controller to record the consent");
     }
 }

@@ -1,6 +1,17 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
-using Longshot.Game.Core.SaveFormat;
-using Longshot.Game.Platform;
+using Longshot.Engine.Time;
+using Longshot.Game.Characters;
+using Longshot.Game.Hud;
+using Longshot.Game.Player;
+using Longshot.Game.Progression;
+using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
 
@@ -8,8 +19,9 @@ using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The hub of a level, on the main camera's object. Its creation step runs before every other component's:
-/// it loads the progress record, which it then holds (its kept values read and write the record in place),
-/// and becomes the controller that the rest of the scene reaches through <see cref="gameController"/>.
+/// it loads the progress record and becomes the controller that the rest of the scene reaches through
+/// <see cref="gameController"/>. It finds the level's partners, hands the death reports to the level's
+/// score and carries the level to its end: win, loss, continue, restart, skip and the next level.
 /// </summary>
 [ExecutionOrder(-1000)]
 public partial class GameController : Behaviour
@@ -17,209 +29,353 @@ public partial class GameController : Behaviour
     /// <summary>The controller of the level scene that is running.</summary>
     public static GameController? gameController;
 
-    private Save _saveGame = NewRecord();
-    private SaveFile? _saveFile;
-    private int _maxLevel;
+    public const string LoseMarkerName = "loseThisLevel";
+    public const string TwoTargetsMessage = LevelCast.TwoTargetsMessage;
+    public const string NoTargetMessage = LevelCast.NoTargetMessage;
 
-    // The kept values live in the held record: a change is in it at once and reaches the file at the next save.
-    public int Money { get => _saveGame.money; set => _saveGame.money = value; }
-    public int CurrLevel { get => _saveGame.currLevel; set => _saveGame.currLevel = value; }
-    public int LevelCountForAds { get => _saveGame.levelCountForAds; set => _saveGame.levelCountForAds = value; }
-    public float TimeToDamageHeroHelp { get => _saveGame.timeToDamageHeroHelp; set => _saveGame.timeToDamageHeroHelp = value; }
-    public bool MusicEnable { get => _saveGame.musucEnable; set => _saveGame.musucEnable = value; }
-    public bool VibroEnable { get => _saveGame.vibroEnable; set => _saveGame.vibroEnable = value; }
-    public bool[] OpenSkinPers { get => _saveGame.openSkinPers ??= NewSkinArray(); set => _saveGame.openSkinPers = value; }
-    public bool[] OpenSkinRiffle { get => _saveGame.openSkinRiffle ??= NewSkinArray(); set => _saveGame.openSkinRiffle = value; }
-    public int CurrSkinPers { get => _saveGame.currSkinPers; set => _saveGame.currSkinPers = value; }
-    public int CurrSkinRiffle { get => _saveGame.currSkinRiffle; set => _saveGame.currSkinRiffle = value; }
-    public string? TimeToCloseStar { get => _saveGame.timeToCloseStar; set => _saveGame.timeToCloseStar = value; }
-    public bool CloseStar { get => _saveGame.closeStar; set => _saveGame.closeStar = value; }
-    public bool DoNotShowStar { get => _saveGame.doNotShowStar; set => _saveGame.doNotShowStar = value; }
-    public bool SetGDPR { get => _saveGame.setGDPR; set => _saveGame.setGDPR = value; }
-    public bool adsOff { get => _saveGame.adsOff; set => _saveGame.adsOff = value; }
-    public int BulletRifl { get => _saveGame.bulletRifl; set => _saveGame.bulletRifl = value; }
-    public List<string> QueueBandle { get => _saveGame.queueBandle ??= new List<string>(); set => _saveGame.queueBandle = value; }
-    public bool isHealUpdateBundle { get => _saveGame.isHealUpdateBundle; set => _saveGame.isHealUpdateBundle = value; }
-    public bool isHealUpdateInUpdateWindows { get => _saveGame.isHealUpdateInUpdateWindows; set => _saveGame.isHealUpdateInUpdateWindows = value; }
-    public bool isReloadUpdateBundle { get => _saveGame.isReloadUpdateBundle; set => _saveGame.isReloadUpdateBundle = value; }
-    public int maxHPHero { get => _saveGame.heroHealth; set => _saveGame.heroHealth = value; }
-    public int damageHero { get => _saveGame.heroDamage; set => _saveGame.heroDamage = value; }
-    public float AimSpeed { get => _saveGame.aimSpeed; set => _saveGame.aimSpeed = value; }
-    public float ReloadSpeed { get => _saveGame.reloadSpeed; set => _saveGame.reloadSpeed = value; }
-    public int ReloadSpeedLevel { get => _saveGame.reloadSpeedLevel; set => _saveGame.reloadSpeedLevel = value; }
-    public int AimSpeedLevel { get => _saveGame.aimSpeedLevel; set => _saveGame.aimSpeedLevel = value; }
-    public int HeroHealthLevel { get => _saveGame.heroHealthLevel; set => _saveGame.heroHealthLevel = value; }
-    public int HeroDamageLevel { get => _saveGame.heroDamageLevel; set => _saveGame.heroDamageLevel = value; }
-    public int DamageLevelExp { get => _saveGame.damageLevelExp; set => _saveGame.damageLevelExp = value; }
-    public int DamageLevelExpMax { get => _saveGame.damageLevelExpMax; set => _saveGame.damageLevelExpMax = value; }
-    public int DamageLevelExpInner { get => _saveGame.damageLevelExpInner; set => _saveGame.damageLevelExpInner = value; }
-    public int HealLevelExp { get => _saveGame.healLevelExp; set => _saveGame.healLevelExp = value; }
-    public int HealLevelExpMax { get => _saveGame.healLevelExpMax; set => _saveGame.healLevelExpMax = value; }
-    public int HealLevelExpInner { get => _saveGame.healLevelExpInner; set => _saveGame.healLevelExpInner = value; }
-    public int ReloadSpeedLevelExp { get => _saveGame.reloadSpeedLevelExp; set => _saveGame.reloadSpeedLevelExp = value; }
-    public int ReloadSpeedLevelExpMax { get => _saveGame.reloadSpeedLevelExpMax; set => _saveGame.reloadSpeedLevelExpMax = value; }
-    public int ReloadSpeedLevelExpInner { get => _saveGame.reloadSpeedLevelExpInner; set => _saveGame.reloadSpeedLevelExpInner = value; }
-    public int AimSpeedLevelExp { get => _saveGame.aimSpeedLevelExp; set => _saveGame.aimSpeedLevelExp = value; }
-    public int AimSpeedLevelExpMax { get => _saveGame.aimSpeedLevelExpMax; set => _saveGame.aimSpeedLevelExpMax = value; }
-    public int AimSpeedLevelExpInner { get => _saveGame.aimSpeedLevelExpInner; set => _saveGame.aimSpeedLevelExpInner = value; }
-    public float MultiMoney { get => _saveGame.multiMoney; set => _saveGame.multiMoney = value; }
+    public Vector3 phiziks = new(0f, -9.8f, 0f);
+    public GameObject? sheadShotEff;
+    public GameObject? hero;
+    public bool IsBonusLevel;
+    public bool Is3DWalking;
+    public float waitToLose = 3f;
+    public float waitToWin = 2f;
+    public int maxHPEnemy = 100;
+    public int damageEnemy = 20;
+    public int BossMaxHPEnemy = 500;
+    public List<GameObject> allHeroHadMaterial = new();
+    public List<Texture2D> allHeroCloathText = new();
+    public List<GameObject> allHeroRiffle = new();
+    public GameObject? TargetForWindows;
+    public GameObject? HatConteiner;
+    public AudioSource? backGraundMusic;
+    public bool pause;
 
-    /// <summary>Price of the current health-or-damage upgrade, a decimal string.</summary>
-    public string? CurrCostUpdate { get => _saveGame.currCostUpdata; set => _saveGame.currCostUpdata = value; }
+    private static readonly WaitForSeconds SkipCheckPause = new(2f);
 
-    /// <summary>The price before it, a decimal string.</summary>
-    public string? LastCostUpdate { get => _saveGame.lastCostUpdata; set => _saveGame.lastCostUpdata = value; }
+    private readonly LevelOutcome _outcome = new();
+    private readonly LevelCast _cast = new();
+    private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
+    private readonly LevelAnalytics _events = new();
+    private readonly LevelReport _report = new();
+    private readonly LevelPartners _partners;
+    private readonly DevKeys _devKeys;
+    private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
+    private float _timerLevelPlay;
+    private GameObject? _targetObj;
+    private float _timeToDamageHero;
 
-    /// <summary>Why progress is not being saved in this run, or null while saves reach the file.</summary>
-    public string? NotSavingReason => Platform.Storage.SaveStatus.NotSavingReason;
+    public GameController()
+    {
+        _saveGame = _repair.NewRecord();
+        _partners = new LevelPartners(this);
+        _economy = new PlayerEconomy(() => _saveGame, saveGame, _partners, swichHeroAndSkin);
+        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade);
+    }
+
+    public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
+    public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
+    public bool LoseEscape { get => _outcome.LoseEscape; set => _outcome.LoseEscape = value; }
+    public MainUI? MainUI { get => _partners.MainUI; set => _partners.MainUI = value; }
+    public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
+    public int CountEnemy => _outcome.CountEnemy;
+    public int CountKillEnemy => _outcome.CountKillEnemy;
+    public int HeadShot => _outcome.HeadShot;
+    public int ContinueThisLevel => _outcome.ContinueThisLevel;
+    public float TimerLevelPlay => _timerLevelPlay;
+    public int MoneyForLevel => _outcome.MoneyForLevel;
+    public int TempMoney => _outcome.TempMoney;
+    public GameObject? TargetObj => _targetObj;
+
+    /// <summary>The number of the level this scene plays: the record's, or in a replay the replayed level's own.</summary>
+    public int PlayedLevel => _navigator.PlayedLevel(SceneName(), CurrLevel);
+
+    /// <summary>True when this scene is a replay standing in for a level this version does not have.</summary>
+    public bool IsReplay => _navigator.IsReplay;
 
     protected override void Awake()
     {
         _maxLevel = StaticSetting.MaxLevel;
         loadGame();
         gameController = this;
-        CreateLevel();
+        _events.Attach(Platform.Analytics, GetComponent<SocialManager>());
+        _navigator = new LevelNavigator(_maxLevel, StaticSetting.LevelLoop, LevelScenes.IsReplay);
+        float helpless = Math.Clamp(2.5f - 0.1f * CurrLevel, 2.4f, 2.5f);
+        _timeToDamageHero = helpless + TimeToDamageHeroHelp;
     }
 
     protected override void OnDestroy()
     {
-        CancelInterstitialWait();
         if (ReferenceEquals(gameController, this)) gameController = null;
     }
 
-    /// <summary>Reads the progress record (a new one when there is none), repairs what is out of range and saves if it did.</summary>
-    public void loadGame()
+    protected override void Start()
     {
-        _saveFile = new SaveFile(Platform.Storage);
-        Save save = _saveFile.Load() ?? new Save();
-        bool changed = Repair(save);
-        _saveGame = save;
-        if (!StaticSetting.DevMenuEnable) adsOff = false;
-        if (changed) saveGame();
+        LevelCountForAds += 1;
+        Physics.Gravity = phiziks;
+        AudioSource? music = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
+        if (music != null) backGraundMusic = music;
+        _partners.Find(SceneName());
+        _targetObj = null;
+        StartCoroutine(FindTarget());
+        swichHeroAndSkin();
+        setCountEnemyInLevel();
+        AudioListener.Volume = MusicEnable ? 1f : 0f;
+        playMusic();
+        SendEvent("level_start", _report.StartParameters(LevelParameter(), IsBonusLevel, LevelCountForAds, StaticSetting.getLoopCount()), true);
+        checkLoseThisLevel();
+        if (!StaticSetting.DevMenuEnable) _partners.DestroyDevConsole();
     }
 
-    /// <summary>Writes the held record to the file; a save that fails is reported by the save file, once a run.</summary>
-    public void saveGame()
+    protected override void Update()
     {
-        _saveFile ??= new SaveFile(Platform.Storage);
-        _saveFile.Write(_saveGame);
+        _timerLevelPlay += Time.DeltaTime;
+        if (StaticSetting.DevMenuEnable) checkDevButton();
+        chechWinAndLose();
     }
 
-    /// <summary>The load's repairs of the record, in order; true when the record was changed.</summary>
-    private static bool Repair(Save save)
+    /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
+    private IEnumerator FindTarget()
     {
-        bool changed = RepairSkins(save);
-        changed |= RepairLevel(save);
-        if (save.bulletRifl <= 0)
-        {
-            save.bulletRifl = 4;
-            changed = true;
-        }
-        changed |= RepairQueue(save);
-        if (save.heroHealth <= 0)
-        {
-            save.heroHealth = 100;
-            ResetSkill(ref save.heroHealthLevel, ref save.healLevelExp, ref save.healLevelExpMax, ref save.healLevelExpInner);
-            changed = true;
-        }
-        if (save.heroDamage <= 0)
-        {
-            save.heroDamage = 80;
-            ResetSkill(ref save.heroDamageLevel, ref save.damageLevelExp, ref save.damageLevelExpMax, ref save.damageLevelExpInner);
-            changed = true;
-        }
-        // Written as "not at least 1" so that a damaged NaN is mended too.
-        if (!(save.reloadSpeed >= 1f))
-        {
-            save.reloadSpeed = 1f;
-            ResetSkill(ref save.reloadSpeedLevel, ref save.reloadSpeedLevelExp, ref save.reloadSpeedLevelExpMax, ref save.reloadSpeedLevelExpInner);
-            changed = true;
-        }
-        if (!(save.aimSpeed >= 1f))
-        {
-            save.aimSpeed = 30f;
-            ResetSkill(ref save.aimSpeedLevel, ref save.aimSpeedLevelExp, ref save.aimSpeedLevelExpMax, ref save.aimSpeedLevelExpInner);
-            changed = true;
-        }
-        if (!(save.multiMoney >= 1f))
-        {
-            save.multiMoney = 5f;
-            changed = true;
-        }
-        return changed;
+        yield return null;
+        _targetObj = _cast.PickTarget(FindObjectsOfType<Human>());
+        copyMeshData();
     }
 
-    /// <summary>A skill back at its first level with no purchases.</summary>
-    private static void ResetSkill(ref int level, ref int exp, ref int expMax, ref int expInner)
+    /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
+    private void copyMeshData()
     {
-        level = 1;
-        exp = 1;
-        expMax = 1;
-        expInner = 0;
+        if (_targetObj != null) _outfitter.DressPoster(_targetObj.GetComponent<Human>()!.getTargetMeshData(), TargetForWindows, HatConteiner);
+        else if (TargetForWindows != null) TargetForWindows.SetActive(false);
+    }
+
+    /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
+    public void swichHeroAndSkin()
+    {
+        HeroController? hc = _partners.Hero;
+        if (IsBonusLevel || hero == null || hc == null) return;
+        _outfitter.DressHat(hc.hat, allHeroHadMaterial, CurrSkinPers);
+        _outfitter.DressCloth(hero, allHeroCloathText, CurrSkinPers);
+        _outfitter.DressRifle(hc.riffle, allHeroRiffle, CurrSkinRiffle);
+    }
+
+    /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
+    public void setCountEnemyInLevel()
+    {
+        GameObject? levelStuff = GameObject.Find("Level_stuff");
+        Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
+        if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
+        else _outcome.AddEnemies(_cast.CountedAmong(humans));
+        ShowEnemyCount();
+    }
+
+    private void ShowEnemyCount() => _partners.ShowEnemies(_outcome.CountEnemy, _outcome.CountKillEnemy);
+
+    public void chechWinAndLose()
+    {
+        LevelOutcome.Verdict verdict = _outcome.Check(LevelEnd());
+        if (verdict == LevelOutcome.Verdict.Win)
+        {
+            slowTime();
+            win();
+        }
+        else if (verdict == LevelOutcome.Verdict.Lose) lose();
+    }
+
+    public bool LevelEnd() => _partners.LevelEnded;
+
+    private void slowTime()
+    {
+        Time.TimeScale = 0.5f;
+        StartCoroutine(SlowTimeEnd());
+    }
+
+    private static IEnumerator SlowTimeEnd()
+    {
+        yield return new WaitForSeconds(1f);
+        Time.TimeScale = 1f;
+    }
+
+    public void win()
+    {
+        if (LevelWIN) return;
+        _partners.PlaySound("sound/other/win");
+        _partners.CloseEndScreens();
+        int money = StaticSetting.getMoneyForLevel(_outcome.MoneyForLevel, MultiMoney);
+        _outcome.Win(money, StaticSetting.getMoneyHeadShotForLevel(money, _outcome.HeadShot));
+        TimeToDamageHeroHelp = 0f;
+        if (!IsReplay) CurrLevel += 1;
+        _partners.Win(MoneyForLevel, TempMoney);
+        MultiMoney += 0.5f;
+        SendLevelEnd("win");
+    }
+
+    public void lose()
+    {
+        if (LevelWIN) return;
+        _partners.CloseEndScreens();
+        _partners.Lose();
+        _partners.PlaySound("sound/other/lose");
+        TimeToDamageHeroHelp = 0.6f;
+        saveGame();
+    }
+
+    /// <summary>The hero died. After a win nothing is lost any more: the loss would contradict the win already reported.</summary>
+    public void heroDead()
+    {
+        if (LevelWIN || _partners.HeroDead) return;
+        lose();
+        _partners.HeroDead = true;
+        SendLevelEnd("lose_kill");
+    }
+
+    public void saveZonaLose()
+    {
+        if (LevelWIN) return;
+        LoseEscape = true;
+        _partners.HideLastChance();
+        lose();
+        SendLevelEnd("lose_escape");
+    }
+
+    public void enemyIsDead()
+    {
+        _outcome.EnemyKilled();
+        ShowEnemyCount();
+    }
+
+    public void civilIsDead() => _outcome.CivilianKilled();
+
+    public void targetIsDead()
+    {
+        TargetDead = true;
+        _partners.ShowTargetDead();
+    }
+
+    public void sheadShot(Vector3 pos)
+    {
+        _partners.PlayEffectAt(sheadShotEff, pos);
+        _outcome.HeadShotScored();
+    }
+
+    /// <summary>Every shot of the player alerts every character and takes the skip offer away.</summary>
+    public void AttamptEnemy()
+    {
+        _cast.AlertAll(FindObjectsOfType<Human>());
+        _partners.HideSkip();
+    }
+
+    /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
+    public void continueWithAds()
+    {
+        _outcome.Continued();
+        _partners.Resurrect();
+        _cast.ContinueAll(FindObjectsOfType<Human>());
+    }
+
+    public void skipLevelRewards() => _cast.KillAllButCivilians(FindObjectsOfType<Human>());
+
+    /// <summary>While the lose marker is there the skip button is offered, as soon as a rewarded ad is ready.</summary>
+    public void checkLoseThisLevel()
+    {
+        if (GameObject.Find(LoseMarkerName) == null) return;
+        if (_partners.RewardedReady) _partners.ShowSkip();
+        else StartCoroutine(chechAgeen());
+    }
+
+    private IEnumerator chechAgeen()
+    {
+        yield return SkipCheckPause;
+        checkLoseThisLevel();
+    }
+
+    public void deleteLoseThisLevel() => Destroy(GameObject.Find(LoseMarkerName));
+
+    public void restart()
+    {
+        if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
     }
 
     /// <summary>
-    /// Both skin arrays exist with 12 entries and entry 0 owned, and the worn skins are valid indices.
-    /// A wrong length or index only comes from a damaged file; mending it keeps the skin code in range.
+    /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
+    /// loss would otherwise drop this level start from the count of level starts.
     /// </summary>
-    private static bool RepairSkins(Save save)
+    private void restartStart()
     {
-        bool changed = false;
-        if (save.openSkinPers is not { Length: Save.SkinCount })
-        {
-            save.openSkinPers = Resized(save.openSkinPers);
-            changed = true;
-        }
-        if (save.openSkinRiffle is not { Length: Save.SkinCount })
-        {
-            save.openSkinRiffle = Resized(save.openSkinRiffle);
-            changed = true;
-        }
-        save.openSkinPers[0] = true;
-        save.openSkinRiffle[0] = true;
-        if ((uint)save.currSkinPers >= Save.SkinCount)
-        {
-            save.currSkinPers = 0;
-            changed = true;
-        }
-        if ((uint)save.currSkinRiffle >= Save.SkinCount)
-        {
-            save.currSkinRiffle = 0;
-            changed = true;
-        }
-        return changed;
+        SendEvent("level_finish", LevelFinishParameters("restart"), true);
+        saveGame();
+        if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
+        LevelScenes.ReloadActive();
     }
 
-    /// <summary>Levels count from 1; a damaged file's level below that would name no scene.</summary>
-    private static bool RepairLevel(Save save)
+    public void winBtn()
     {
-        if (save.currLevel >= 1) return false;
-        save.currLevel = 1;
-        return true;
+        deleteLoseThisLevel();
+        if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
     }
 
-    private static bool RepairQueue(Save save)
+    private bool ShowPacedInterstitial(string placement, Action then) =>
+        _partners.Ads != null && _partners.Ads.ShowPacedInterstitial(this, placement, then);
+
+    /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
+    public void winAndLoadScreen()
     {
-        if (save.queueBandle is { Count: > 0 }) return false;
-        save.queueBandle = StaticSetting.getQueueBandle(save.openSkinPers!, save.openSkinRiffle!);
-        return true;
+        if (!LevelScenes.LoadLevel(CurrLevel)) showLevelNotMade();
     }
 
-    /// <summary>The record held before the file is read: a new player's, with the first skins owned.</summary>
-    private static Save NewRecord() => new() { openSkinPers = NewSkinArray(), openSkinRiffle = NewSkinArray() };
-
-    private static bool[] NewSkinArray()
+    /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
+    private void showLevelNotMade()
     {
-        var skins = new bool[Save.SkinCount];
-        skins[0] = true;
-        return skins;
+        int last = LevelScenes.LastMadeBefore(CurrLevel);
+        Action? replay = last == 0 ? null : ReplayLastLevel;
+        NoticeCard.Show(_navigator.NotMadeTitle(CurrLevel), _navigator.NotMadeMessage(CurrLevel, last), _navigator.NotMadeButton(last), IconSprites.Lock, replay);
     }
 
-    /// <summary>A 12-entry copy of a skin array, keeping the entries it has.</summary>
-    private static bool[] Resized(bool[]? skins)
+    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(CurrLevel);
+
+    /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
+    public int SceneLevel(int level) => _navigator.SceneLevel(level);
+
+    /// <summary>The world of the level whose scene is open: 0 up to level 15, then one more every 15 levels, 4 above 60.</summary>
+    public int getWorldId()
     {
-        bool[] resized = NewSkinArray();
-        if (skins is not null) Array.Copy(skins, resized, Math.Min(skins.Length, resized.Length));
-        return resized;
+        if (_navigator.TryWorldOf(SceneName(), out int world)) return world;
+        Log.Warning($"Scene \"{SceneName()}\" is not named after a level; world 0 is used");
+        return 0;
     }
+
+    public int getProcentProgress() => _outcome.ProgressPercent();
+    public bool getInterstetionAdsTime() => TimerForAds.isReadyToShow();
+    public void playMusic() => _partners.ResumeMusic(backGraundMusic);
+    public void stopMusic() => _partners.PauseMusic(backGraundMusic);
+    public void SendEvent(string event_name, Dictionary<string, object>? dict, bool isLevelSend) => _events.Send(event_name, dict, isLevelSend);
+    public void socialEventSend(string event_name, float cost, Dictionary<string, object>? parameters) => _events.Social(event_name, cost, parameters);
+
+    /// <summary>The end of a level by a win, the hero's death or the target's escape: the social event goes first.</summary>
+    private void SendLevelEnd(string result)
+    {
+        int index = GameLoop.Current is null ? -1 : SceneManager.GetActiveScene().BuildIndex;
+        socialEventSend("level_end", 0f, _report.LevelEndParameters(index, result));
+        SendEvent("level_finish", LevelFinishParameters(result), true);
+    }
+
+    private Dictionary<string, object> LevelFinishParameters(string result) => _report.FinishParameters(LevelParameter(), IsBonusLevel,
+        result, _timerLevelPlay, LevelCountForAds, StaticSetting.getLoopCount(), getProcentProgress(), ContinueThisLevel);
+
+    internal void SendAdEvent(string name, string adType, string placement, string result) =>
+        SendEvent(name, _report.AdParameters(adType, placement, result), false);
+
+    /// <summary>"level_" and the level number of the open scene, without the bonus or boss mark.</summary>
+    public string LevelParameter() => _navigator.LevelParameter(SceneName());
+    private static string SceneName() => GameLoop.Current is null ? "" : SceneManager.GetActiveScene().Name;
+    private void checkDevButton() => _devKeys.Poll();
+
+    private void DevHeroDown()
+    {
+        heroDead();
+        RagdollController? ragdoll = SceneLookup.ComponentOn<RagdollController>(hero);
+        if (ragdoll != null) ragdoll.EnablePhysics();
+    }
+
+    public void delevelopWin() => win();
 }

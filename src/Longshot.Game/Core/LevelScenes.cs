@@ -2,6 +2,8 @@ using Longshot.Engine.Scene;
 
 namespace Longshot.Game.Core;
 
+using Scene = Longshot.Engine.Scene.Scene;
+
 /// <summary>
 /// Which level scenes this version has. Past the last scene the levels loop back by steps of 45; a level
 /// whose scene is not made yet is stood in for by a replay of the last level made before it, marked by
@@ -43,6 +45,24 @@ public static class LevelScenes
     {
         GameObject? marker = GameObject.Find(ReplayMarkerName);
         if (marker != null) EngineObject.Destroy(marker);
+    }
+
+    /// <summary>Loads the scene of a level, leaving any replay; false when this version does not have it.</summary>
+    public static bool LoadLevel(int level)
+    {
+        string scene = SceneOf(level);
+        if (!SceneManager.SceneExists(scene)) return false;
+        ClearReplay();
+        SceneManager.LoadScene(scene);
+        return true;
+    }
+
+    /// <summary>Loads the open scene again, by its build index when it has one.</summary>
+    public static void ReloadActive()
+    {
+        Scene active = SceneManager.GetActiveScene();
+        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
+        else SceneManager.LoadScene(active.Name);
     }
 
     /// <summary>Loads the last level made before the given one as a replay; false when there is none.</summary>

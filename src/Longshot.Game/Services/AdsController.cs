@@ -42,6 +42,7 @@ public sealed class AdsController : Behaviour
     }
     private BannerReports? _bannerReports;
     private readonly List<RewardedShowing> _showings = new();
+    private readonly InterstitialPacing _pacing = new();
 
     private bool _runOff;
 
@@ -88,6 +89,7 @@ public sealed class AdsController : Behaviour
         _bannerReports?.Unregister(ads);
         _bannerReports = null;
         for (int i = _showings.Count - 1; i >= 0; i--) _showings[i].Unregister();
+        _pacing.Cancel();
     }
 
     /// <summary>Consent is never refused: without it the privacy window asks, and the SDK starts either way.</summary>
@@ -290,6 +292,22 @@ public sealed class AdsController : Behaviour
         }
         if (_gc != null) _gc.SendAdEvent("video_ads_available", "interstitial", place, "not_available");
         return false;
+    }
+
+    /// <summary>
+    /// At the level's next-level or restart point: when the pacing allows and an interstitial is ready, shows
+    /// it and goes on with then() once it has been hidden or has failed, if the level is still there. False
+    /// when none is showing, so the caller goes on at once.
+    /// </summary>
+    internal bool ShowPacedInterstitial(GameController gc, string placement, Action then)
+    {
+        if (!_pacing.Allows(gc.CurrLevel, TimerForAds.isReadyToShow()) || !showInterstitial(placement)) return false;
+        _pacing.Wait(new InterstitialWait(Platform.Ads,
+            result => gc.SendAdEvent("video_ads_watch", "interstitial", placement, result),
+            TimerForAds.showed,
+            () => { if (gc) then(); }));
+        gc.SendAdEvent("video_ads_started", "interstitial", placement, "start");
+        return true;
     }
 
     public void showAdsSkipLevel() => ShowRewarded(RewardedPlacement.SkipLevel(this));

@@ -30,7 +30,7 @@ internal sealed class BannerReports(GameController? owner, string bannerAdUnitId
         MyDebug.Log("BanerLoad");
         GameController? gc = owner ? owner : GameController.gameController;
         if (!gc) return;
-        gc!.SendAdEvent("video_ads_watch", "banner", GameController.LevelParameter(), "watched");
+        gc!.SendAdEvent("video_ads_watch", "banner", gc.LevelParameter(), "watched");
     }
 
     private void OnLoadFailed(string adUnitId, AdError error)

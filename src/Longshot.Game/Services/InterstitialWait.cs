@@ -1,21 +1,18 @@
 using Longshot.Game.Platform;
-using Longshot.Game.Services;
 
-namespace Longshot.Game.Core;
-
-using Platform = Longshot.Game.Platform.Platform;
+namespace Longshot.Game.Services;
 
 /// <summary>
 /// The level waiting on an interstitial shown at the next-level or restart point: once it is hidden, or
-/// fails to display or to load, the level reports how it ended, restarts the pacing and goes on.
+/// fails to display or to load, the wait reports how it ended ("cancel" or "failedToDisplay"), restarts the
+/// pacing and goes on. Only the first of the events counts.
 /// </summary>
-internal sealed class InterstitialWait(GameController controller, string placement, Action then)
+public sealed class InterstitialWait(IAdService ads, Action<string> report, Action restartPacing, Action then)
 {
     private bool _done;
 
     public void Register()
     {
-        IAdService ads = Platform.Ads;
         ads.InterstitialHidden += OnHidden;
         ads.InterstitialDisplayFailed += OnFailed;
         ads.InterstitialLoadFailed += OnFailed;
@@ -30,12 +27,11 @@ internal sealed class InterstitialWait(GameController controller, string placeme
         if (_done) return;
         _done = true;
         Unregister();
-        TimerForAds.showed();
+        restartPacing();
     }
 
     private void Unregister()
     {
-        IAdService ads = Platform.Ads;
         ads.InterstitialHidden -= OnHidden;
         ads.InterstitialDisplayFailed -= OnFailed;
         ads.InterstitialLoadFailed -= OnFailed;
@@ -45,14 +41,13 @@ internal sealed class InterstitialWait(GameController controller, string placeme
 
     private void OnFailed(string adUnitId, AdError error) => End("failedToDisplay");
 
-    /// <summary>Only the first of the events counts.</summary>
     private void End(string result)
     {
         if (_done) return;
         _done = true;
         Unregister();
-        controller.SendAdEvent("video_ads_watch", "interstitial", placement, result);
-        TimerForAds.showed();
-        if (controller) then();
+        report(result);
+        restartPacing();
+        then();
     }
 }

@@ -1,0 +1,83 @@
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// The score of one level: the enemies counted at its start, the deaths reported since, the headshots,
+/// the continues, and the verdict they give. A win needs the target and every counted enemy dead; a
+/// civilian's death loses; neither is given once the level has ended, and once won the level stays won.
+/// </summary>
+public sealed class LevelOutcome
+{
+    /// <summary>What a frame's check of the level decides.</summary>
+    public enum Verdict
+    {
+        Playing,
+        Win,
+        Lose,
+    }
+
+    public const int BaseMoney = 100;
+
+    public int CountEnemy { get; private set; }
+    public int CountKillEnemy { get; private set; }
+    public int HeadShot { get; private set; }
+    public int ContinueThisLevel { get; private set; }
+    public bool TargetDead { get; set; }
+    public bool CivilDead { get; private set; }
+    public bool LevelWIN { get; set; }
+    public bool LoseEscape { get; set; }
+
+    /// <summary>The base money of the level; after the win, the level money shown.</summary>
+    public int MoneyForLevel { get; private set; } = BaseMoney;
+
+    /// <summary>After the win, the headshot money shown.</summary>
+    public int TempMoney { get; private set; }
+
+    /// <summary>The enemies counted at the start of the level.</summary>
+    public void AddEnemies(int count) => CountEnemy += count;
+
+    public void EnemyKilled() => CountKillEnemy++;
+
+    public void CivilianKilled() => CivilDead = true;
+
+    public void HeadShotScored() => HeadShot++;
+
+    public void Continued() => ContinueThisLevel++;
+
+    /// <summary>The win test comes first: a frame in which both hold is a win.</summary>
+    public Verdict Check(bool levelEnded)
+    {
+        if (levelEnded) return Verdict.Playing;
+        if (TargetDead && CountKillEnemy >= CountEnemy) return Verdict.Win;
+        return CivilDead ? Verdict.Lose : Verdict.Playing;
+    }
+
+    /// <summary>
+    /// The level pays the money in all and shows the headshot share of it apart. False when the level was
+    /// already won: a second win pays nothing.
+    /// </summary>
+    public bool Win(int money, int headShotMoney)
+    {
+        if (LevelWIN) return false;
+        LevelWIN = true;
+        TempMoney = headShotMoney;
+        MoneyForLevel = money - headShotMoney;
+        return true;
+    }
+
+    /// <summary>A rewarded ad multiplies both shares of the won level's money.</summary>
+    public void MultiplyMoney(int factor)
+    {
+        MoneyForLevel *= factor;
+        TempMoney *= factor;
+    }
+
+    /// <summary>
+    /// Kills as a percentage of the counted enemies, truncated, at most 100. A level without counted enemies
+    /// is all about its target: 100 once the target is dead, 0 before.
+    /// </summary>
+    public int ProgressPercent()
+    {
+        if (CountEnemy == 0) return TargetDead ? 100 : 0;
+        return Math.Min(100, (int)((float)CountKillEnemy / CountEnemy * 100f));
+    }
+}
