@@ -18,14 +18,14 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
 
     public void Restart()
     {
-        if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
+        if (!ShowPacedInterstitial("lose_level", RestartNow)) RestartNow();
     }
 
     /// <summary>
     /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
     /// loss would otherwise drop this level start from the count of level starts.
     /// </summary>
-    private void restartStart()
+    private void RestartNow()
     {
         gc.SendLevelFinish("restart");
         gc.saveGame();
@@ -36,10 +36,10 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     public void NextLevel()
     {
         DeleteLoseMarker();
-        if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
+        if (!ShowPacedInterstitial("win_next_level", AskRatingOrLoadNext)) AskRatingOrLoadNext();
     }
 
-    private void winNotAdsAndCheckRateWindows()
+    private void AskRatingOrLoadNext()
     {
         if (rateWindow.ShowsNow() && partners.MainUI != null) partners.MainUI.showStartWindows();
         else LoadRecordLevel();
@@ -51,11 +51,11 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
     public void LoadRecordLevel()
     {
-        if (!LevelScenes.LoadLevel(gc.CurrLevel)) showLevelNotMade();
+        if (!LevelScenes.LoadLevel(gc.CurrLevel)) ShowLevelNotMade();
     }
 
     /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
-    private void showLevelNotMade()
+    private void ShowLevelNotMade()
     {
         int level = gc.CurrLevel;
         int last = LevelScenes.LastMadeBefore(level);
@@ -71,10 +71,10 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     {
         if (GameObject.Find(LoseMarkerName) == null) return;
         if (partners.RewardedReady) partners.ShowSkip();
-        else gc.StartCoroutine(chechAgeen());
+        else gc.StartCoroutine(OfferSkipLater());
     }
 
-    private IEnumerator chechAgeen()
+    private IEnumerator OfferSkipLater()
     {
         yield return SkipCheckPause;
         OfferSkipWhileMarked();

@@ -28,8 +28,8 @@ public sealed class LevelOpening(GameController gc, LevelPartners partners, Leve
         partners.Find(sceneName);
         Target = null;
         gc.StartCoroutine(FindTarget());
-        gc.swichHeroAndSkin();
-        gc.setCountEnemyInLevel();
+        DressHero();
+        CountEnemies(sceneName);
         AudioListener.Volume = gc.MusicEnable ? 1f : 0f;
         gc.playMusic();
         gc.SendEvent("level_start", report.StartParameters(gc.LevelParameter(), gc.IsBonusLevel, gc.LevelCountForAds, StaticSetting.getLoopCount()), true);
@@ -62,11 +62,11 @@ public sealed class LevelOpening(GameController gc, LevelPartners partners, Leve
     {
         yield return null;
         Target = cast.PickTarget(EngineObject.FindObjectsOfType<Human>());
-        copyMeshData();
+        DressPoster();
     }
 
     /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
-    private void copyMeshData()
+    private void DressPoster()
     {
         if (Target != null) outfitter.DressPoster(Target.GetComponent<Human>()!.getTargetMeshData(), gc.TargetForWindows, gc.HatConteiner);
         else if (gc.TargetForWindows != null) gc.TargetForWindows.SetActive(false);
