@@ -3,13 +3,11 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Characters;
 using Longshot.Game.Hud;
-using Longshot.Game.Player;
 using Longshot.Game.Progression;
 using Longshot.Game.Services;
 
@@ -29,7 +27,7 @@ public partial class GameController : Behaviour
     /// <summary>The controller of the level scene that is running.</summary>
     public static GameController? gameController;
 
-    public const string LoseMarkerName = "loseThisLevel";
+    public const string LoseMarkerName = LevelExit.LoseMarkerName;
     public const string TwoTargetsMessage = LevelCast.TwoTargetsMessage;
     public const string NoTargetMessage = LevelCast.NoTargetMessage;
 
@@ -51,8 +49,6 @@ public partial class GameController : Behaviour
     public AudioSource? backGraundMusic;
     public bool pause;
 
-    private static readonly WaitForSeconds SkipCheckPause = new(2f);
-
     private readonly LevelOutcome _outcome = new();
     private readonly LevelCast _cast = new();
     private readonly HeroOutfitter _outfitter = new(go => Destroy(go));
@@ -60,17 +56,22 @@ public partial class GameController : Behaviour
     private readonly LevelReport _report = new();
     private readonly LevelPartners _partners;
     private readonly DevKeys _devKeys;
+    private readonly LevelOpening _opening;
+    private readonly LevelEnding _ending;
+    private readonly LevelExit _exit;
     private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
     private float _timerLevelPlay;
-    private GameObject? _targetObj;
     private float _timeToDamageHero;
 
     public GameController()
     {
-        _saveGame = _repair.NewRecord();
         _partners = new LevelPartners(this);
-        _economy = new PlayerEconomy(() => _saveGame, saveGame, _partners, swichHeroAndSkin);
+        _economy = new PlayerEconomy(() => Kept, saveGame, _partners, swichHeroAndSkin);
         _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade);
+        _opening = new LevelOpening(this, _partners, _outcome, _cast, _outfitter, _report);
+        _ending = new LevelEnding(_outcome, _partners, () => Kept, saveGame, () => IsReplay, SendLevelEnd, () => _cast.ContinueAll(FindObjectsOfType<Human>()));
+        _rateWindow = new RateWindowAnswers(() => Kept, saveGame, _events, () => Platform.UtcNow(), OpenStorePage, winAndLoadScreen);
+        _exit = new LevelExit(this, _partners, _rateWindow, () => _navigator);
     }
 
     public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
@@ -85,7 +86,7 @@ public partial class GameController : Behaviour
     public float TimerLevelPlay => _timerLevelPlay;
     public int MoneyForLevel => _outcome.MoneyForLevel;
     public int TempMoney => _outcome.TempMoney;
-    public GameObject? TargetObj => _targetObj;
+    public GameObject? TargetObj => _opening.Target;
 
     /// <summary>The number of the level this scene plays: the record's, or in a replay the replayed level's own.</summary>
     public int PlayedLevel => _navigator.PlayedLevel(SceneName(), CurrLevel);
@@ -109,23 +110,7 @@ public partial class GameController : Behaviour
         if (ReferenceEquals(gameController, this)) gameController = null;
     }
 
-    protected override void Start()
-    {
-        LevelCountForAds += 1;
-        Physics.Gravity = phiziks;
-        AudioSource? music = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
-        if (music != null) backGraundMusic = music;
-        _partners.Find(SceneName());
-        _targetObj = null;
-        StartCoroutine(FindTarget());
-        swichHeroAndSkin();
-        setCountEnemyInLevel();
-        AudioListener.Volume = MusicEnable ? 1f : 0f;
-        playMusic();
-        SendEvent("level_start", _report.StartParameters(LevelParameter(), IsBonusLevel, LevelCountForAds, StaticSetting.getLoopCount()), true);
-        checkLoseThisLevel();
-        if (!StaticSetting.DevMenuEnable) _partners.DestroyDevConsole();
-    }
+    protected override void Start() => _opening.Open(SceneName());
 
     protected override void Update()
     {
@@ -134,41 +119,11 @@ public partial class GameController : Behaviour
         chechWinAndLose();
     }
 
-    /// <summary>One frame after the start every character has run its first frame; the first target or boss found is the level's target.</summary>
-    private IEnumerator FindTarget()
-    {
-        yield return null;
-        _targetObj = _cast.PickTarget(FindObjectsOfType<Human>());
-        copyMeshData();
-    }
-
-    /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
-    private void copyMeshData()
-    {
-        if (_targetObj != null) _outfitter.DressPoster(_targetObj.GetComponent<Human>()!.getTargetMeshData(), TargetForWindows, HatConteiner);
-        else if (TargetForWindows != null) TargetForWindows.SetActive(false);
-    }
-
     /// <summary>Puts the worn hat, cloth and rifle on the hero; bonus levels have no visible hero.</summary>
-    public void swichHeroAndSkin()
-    {
-        HeroController? hc = _partners.Hero;
-        if (IsBonusLevel || hero == null || hc == null) return;
-        _outfitter.DressHat(hc.hat, allHeroHadMaterial, CurrSkinPers);
-        _outfitter.DressCloth(hero, allHeroCloathText, CurrSkinPers);
-        _outfitter.DressRifle(hc.riffle, allHeroRiffle, CurrSkinRiffle);
-    }
+    public void swichHeroAndSkin() => _opening.DressHero();
 
     /// <summary>Counts the enemies among the characters under "Level_stuff"/"human"; civilians and the wanted person do not count.</summary>
-    public void setCountEnemyInLevel()
-    {
-        GameObject? levelStuff = GameObject.Find("Level_stuff");
-        Transform? humans = levelStuff != null ? levelStuff.Transform.Find("human") : null;
-        if (humans == null) Log.Error($"Level \"{SceneName()}\": there is no \"Level_stuff\"/\"human\" holding the characters");
-        else _outcome.AddEnemies(_cast.CountedAmong(humans));
-        ShowEnemyCount();
-    }
-
+    public void setCountEnemyInLevel() => _opening.CountEnemies(SceneName());
     private void ShowEnemyCount() => _partners.ShowEnemies(_outcome.CountEnemy, _outcome.CountKillEnemy);
 
     public void chechWinAndLose()
@@ -196,47 +151,12 @@ public partial class GameController : Behaviour
         Time.TimeScale = 1f;
     }
 
-    public void win()
-    {
-        if (LevelWIN) return;
-        _partners.PlaySound("sound/other/win");
-        _partners.CloseEndScreens();
-        int money = StaticSetting.getMoneyForLevel(_outcome.MoneyForLevel, MultiMoney);
-        _outcome.Win(money, StaticSetting.getMoneyHeadShotForLevel(money, _outcome.HeadShot));
-        TimeToDamageHeroHelp = 0f;
-        if (!IsReplay) CurrLevel += 1;
-        _partners.Win(MoneyForLevel, TempMoney);
-        MultiMoney += 0.5f;
-        SendLevelEnd("win");
-    }
-
-    public void lose()
-    {
-        if (LevelWIN) return;
-        _partners.CloseEndScreens();
-        _partners.Lose();
-        _partners.PlaySound("sound/other/lose");
-        TimeToDamageHeroHelp = 0.6f;
-        saveGame();
-    }
+    public void win() => _ending.Win();
+    public void lose() => _ending.Lose();
 
     /// <summary>The hero died. After a win nothing is lost any more: the loss would contradict the win already reported.</summary>
-    public void heroDead()
-    {
-        if (LevelWIN || _partners.HeroDead) return;
-        lose();
-        _partners.HeroDead = true;
-        SendLevelEnd("lose_kill");
-    }
-
-    public void saveZonaLose()
-    {
-        if (LevelWIN) return;
-        LoseEscape = true;
-        _partners.HideLastChance();
-        lose();
-        SendLevelEnd("lose_escape");
-    }
+    public void heroDead() => _ending.HeroDead();
+    public void saveZonaLose() => _ending.TargetEscaped();
 
     public void enemyIsDead()
     {
@@ -266,72 +186,17 @@ public partial class GameController : Behaviour
     }
 
     /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
-    public void continueWithAds()
-    {
-        _outcome.Continued();
-        _partners.Resurrect();
-        _cast.ContinueAll(FindObjectsOfType<Human>());
-    }
-
+    public void continueWithAds() => _ending.Continue();
     public void skipLevelRewards() => _cast.KillAllButCivilians(FindObjectsOfType<Human>());
 
     /// <summary>While the lose marker is there the skip button is offered, as soon as a rewarded ad is ready.</summary>
-    public void checkLoseThisLevel()
-    {
-        if (GameObject.Find(LoseMarkerName) == null) return;
-        if (_partners.RewardedReady) _partners.ShowSkip();
-        else StartCoroutine(chechAgeen());
-    }
-
-    private IEnumerator chechAgeen()
-    {
-        yield return SkipCheckPause;
-        checkLoseThisLevel();
-    }
-
-    public void deleteLoseThisLevel() => Destroy(GameObject.Find(LoseMarkerName));
-
-    public void restart()
-    {
-        if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
-    }
-
-    /// <summary>
-    /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
-    /// loss would otherwise drop this level start from the count of level starts.
-    /// </summary>
-    private void restartStart()
-    {
-        SendEvent("level_finish", LevelFinishParameters("restart"), true);
-        saveGame();
-        if (GameObject.Find(LoseMarkerName) == null) DontDestroyOnLoad(new GameObject(LoseMarkerName));
-        LevelScenes.ReloadActive();
-    }
-
-    public void winBtn()
-    {
-        deleteLoseThisLevel();
-        if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
-    }
-
-    private bool ShowPacedInterstitial(string placement, Action then) =>
-        _partners.Ads != null && _partners.Ads.ShowPacedInterstitial(this, placement, then);
+    public void checkLoseThisLevel() => _exit.OfferSkipWhileMarked();
+    public void deleteLoseThisLevel() => _exit.DeleteLoseMarker();
+    public void restart() => _exit.Restart();
+    public void winBtn() => _exit.NextLevel();
 
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
-    public void winAndLoadScreen()
-    {
-        if (!LevelScenes.LoadLevel(CurrLevel)) showLevelNotMade();
-    }
-
-    /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
-    private void showLevelNotMade()
-    {
-        int last = LevelScenes.LastMadeBefore(CurrLevel);
-        Action? replay = last == 0 ? null : ReplayLastLevel;
-        NoticeCard.Show(_navigator.NotMadeTitle(CurrLevel), _navigator.NotMadeMessage(CurrLevel, last), _navigator.NotMadeButton(last), IconSprites.Lock, replay);
-    }
-
-    private void ReplayLastLevel() => LevelScenes.ReplayLastMadeBefore(CurrLevel);
+    public void winAndLoadScreen() => _exit.LoadRecordLevel();
 
     /// <summary>The scene played for a level number: past the last scene the levels loop back by steps of 45.</summary>
     public int SceneLevel(int level) => _navigator.SceneLevel(level);
@@ -356,8 +221,10 @@ public partial class GameController : Behaviour
     {
         int index = GameLoop.Current is null ? -1 : SceneManager.GetActiveScene().BuildIndex;
         socialEventSend("level_end", 0f, _report.LevelEndParameters(index, result));
-        SendEvent("level_finish", LevelFinishParameters(result), true);
+        SendLevelFinish(result);
     }
+
+    internal void SendLevelFinish(string result) => SendEvent("level_finish", LevelFinishParameters(result), true);
 
     private Dictionary<string, object> LevelFinishParameters(string result) => _report.FinishParameters(LevelParameter(), IsBonusLevel,
         result, _timerLevelPlay, LevelCountForAds, StaticSetting.getLoopCount(), getProcentProgress(), ContinueThisLevel);
