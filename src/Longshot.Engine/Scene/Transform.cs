@@ -272,12 +272,17 @@ public class Transform : Component
         MarkDirty();
     }
 
-    /// <summary>Counts pose changes of every transform, so a subsystem can tell that nothing moved since it last looked.</summary>
-    internal static long PoseVersion { get; private set; }
+    private static long s_poseVersion;
+
+    /// <summary>
+    /// Counts pose changes of every transform of every loop, so a subsystem can tell that nothing moved since
+    /// it last looked; counted atomically, so loops on other threads only ever make it new.
+    /// </summary>
+    internal static long PoseVersion => Interlocked.Read(ref s_poseVersion);
 
     private void MarkDirty()
     {
-        PoseVersion++;
+        Interlocked.Increment(ref s_poseVersion);
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;

@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Game.Core.SaveFormat;
 using Longshot.Game.Platform;
@@ -15,7 +16,11 @@ using Platform = Longshot.Game.Platform.Platform;
 public partial class GameController : Behaviour
 {
     /// <summary>The controller of the level scene that is running.</summary>
-    public static GameController? gameController;
+    public static GameController? gameController
+    {
+        get => RunSlot<GameController>.Value;
+        set => RunSlot<GameController>.Value = value;
+    }
 
     private Save _saveGame = NewRecord();
     private SaveFile? _saveFile;

@@ -14,7 +14,6 @@ namespace Longshot.Game.Tests.Demo;
 /// <summary>The animation demo scene of the content folder, run headless with a recording sound backend.</summary>
 public sealed class AnimDemoSceneTests : IDisposable
 {
-    private readonly IAudioBackend _previous = AudioOutput.Backend;
     private readonly RecordingAudioBackend _audio = new();
     private readonly MemoryLogSink _log = new();
     private readonly HeadlessHost _host = new(seed: 3);
@@ -32,7 +31,6 @@ public sealed class AnimDemoSceneTests : IDisposable
     {
         Resources.ClearSources();
         Log.RemoveSink(_log);
-        AudioOutput.Backend = _previous;
     }
 
     [Fact]
