@@ -36,6 +36,9 @@ public sealed class RunState
 
     public ResourceSources Sources { get; } = new();
 
+    /// <summary>Counts pose changes of the run's transforms (see Transform.PoseVersion).</summary>
+    internal long PoseVersion;
+
     /// <summary>The font texts use when they name none; a font with plain measures until the host sets one.</summary>
     public Font DefaultFont
     {

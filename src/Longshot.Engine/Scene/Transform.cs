@@ -272,21 +272,24 @@ public class Transform : Component
         MarkDirty();
     }
 
-    private static long s_poseVersion;
-
     /// <summary>
-    /// Counts pose changes of every transform of every loop, so a subsystem can tell that nothing moved since
-    /// it last looked; counted atomically, so loops on other threads only ever make it new.
+    /// Counts the current loop's pose changes, so a subsystem can tell that nothing moved since it last looked.
+    /// Kept by the loop, so moves in loops on other threads never make this loop's world look again.
     /// </summary>
-    internal static long PoseVersion => Interlocked.Read(ref s_poseVersion);
+    internal static long PoseVersion => RunState.Current.PoseVersion;
 
     private void MarkDirty()
     {
-        Interlocked.Increment(ref s_poseVersion);
+        RunState.Current.PoseVersion++;
+        MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;
-        foreach (Transform child in _children) child.MarkDirty();
+        foreach (Transform child in _children) child.MarkTreeDirty();
         OnPoseChanged();
     }
 
