@@ -27,8 +27,8 @@ public class AimBenchmarks
     public void Setup()
     {
         _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        Platform.Storage = new Storage(_data, new DiskFileLayer());
         _host = new HeadlessHost(seed: 1);
+        Platform.Storage = new Storage(_data, new DiskFileLayer());
         ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
         _host.Open("level_1");
         _host.Step(2);

@@ -44,28 +44,22 @@ public class EffectsBenchmarks
     """;
 
     private HeadlessHost _host = null!;
-    private IAudioBackend _previousBackend = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _previousBackend = AudioOutput.Backend;
-        AudioOutput.Backend = new RecordingAudioBackend(voices: 64);
         AnimationClip walk = AnimationClipReader.Parse(Walk, "walk");
         AnimationClip aim = AnimationClipReader.Parse(Aim, "aim");
         AnimatorController graph = AnimatorControllerReader.Parse(Graph, "figure", p => p == "walk" ? walk : aim);
         AudioClip hum = new("hum", new float[4410], 1, 44100);
         _host = new HeadlessHost(seed: 1);
+        AudioOutput.Backend = new RecordingAudioBackend(voices: 64);
         _host.Open(new CodeScene("effects", _ => Build(graph, hum)));
         _host.Step(240);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        AudioOutput.Backend = _previousBackend;
-    }
+    public void Cleanup() => _host.Dispose();
 
     private static void Build(AnimatorController graph, AudioClip hum)
     {

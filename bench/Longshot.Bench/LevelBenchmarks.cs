@@ -22,8 +22,8 @@ public class LevelBenchmarks
     public void Setup()
     {
         _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        Platform.Storage = new Storage(_data, new DiskFileLayer());
         _host = new HeadlessHost(seed: 1);
+        Platform.Storage = new Storage(_data, new DiskFileLayer());
         GameAssets.Register();
         ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
         _host.Open("level_1");

@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Game.Platform;
 
 namespace Longshot.Desktop;
@@ -17,23 +18,24 @@ public static class DesktopServices
     public static readonly DateTime ScriptedDate = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Fills the platform registry; a save that cannot be written is told to saveFailed (the fault passes on to the game).</summary>
-    public static void Install(string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null, bool adsOff = false)
+    public static void Install(GameLoop loop, string dataDir, int seed = 1, bool scripted = false, Action<Exception>? saveFailed = null, bool adsOff = false)
     {
-        Platform.Reset();
-        if (scripted) Platform.UtcNow = () => ScriptedDate;
+        PlatformServices services = loop.GetOrAdd<PlatformServices>();
+        services.Reset();
+        if (scripted) services.UtcNow = () => ScriptedDate;
         IFileLayer disk = new DiskFileLayer();
         AdSettings ads = AdSettingsFile.Load(disk, Path.Combine(dataDir, AdSettingsFile.FileName));
         ads.Seed = seed;
         ads.Off = adsOff;
-        Platform.AdSettings = ads;
-        Platform.Ads = new LocalAdService(ads);
-        Platform.Storage = new Storage(dataDir, saveFailed is null ? disk : new ReportingFileLayer(disk, saveFailed));
-        Platform.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
-        Platform.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
-        Platform.Links = new LinkService(new DesktopLinkOpener());
-        Platform.Haptics = new DesktopHaptics();
+        services.AdSettings = ads;
+        services.Ads = new LocalAdService(ads);
+        services.Storage = new Storage(dataDir, saveFailed is null ? disk : new ReportingFileLayer(disk, saveFailed));
+        services.Analytics = new LocalAnalyticsService(new EventJournal(Path.Combine(dataDir, AnalyticsFile)));
+        services.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
+        services.Links = new LinkService(new DesktopLinkOpener());
+        services.Haptics = new DesktopHaptics();
     }
 
-    /// <summary>Writes what the analytics service still buffers, as the run ends.</summary>
-    public static void Flush() => Platform.Analytics.Flush();
+    /// <summary>Writes what the loop's analytics service still buffers, as the run ends (after the loop itself, when it has ended).</summary>
+    public static void Flush(GameLoop loop) => loop.GetOrAdd<PlatformServices>().Analytics.Flush();
 }

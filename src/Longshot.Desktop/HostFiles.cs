@@ -31,7 +31,7 @@ public sealed class HostFiles : IDisposable
         if (log is not null)
         {
             log.Faulted = files.LogFailed;
-            Log.AddSink(log);
+            Log.AddProcessSink(log);
         }
         if (!writable) files.CannotWrite(reason!, log is null);
         else if (log is null) files.NoLog(logFault!);
@@ -66,7 +66,7 @@ public sealed class HostFiles : IDisposable
     public void Dispose()
     {
         if (LogFile is null) return;
-        Log.RemoveSink(LogFile);
+        Log.RemoveProcessSink(LogFile);
         LogFile.Dispose();
     }
 }

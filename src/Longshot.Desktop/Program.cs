@@ -24,7 +24,7 @@ public static class Program
         using HostFiles? files = HostFiles.Open(DataFolder.Resolve(options.DataDir), out error);
         if (files is null) return Fail(error!, showUsage: false);
         ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
-        if (console is not null) Log.AddSink(console);
+        if (console is not null) Log.AddProcessSink(console);
         try
         {
             return Run(options, args, files);
@@ -38,28 +38,48 @@ public static class Program
         }
         finally
         {
-            DesktopServices.Flush();
-            if (console is not null) Log.RemoveSink(console);
+            if (console is not null) Log.RemoveProcessSink(console);
         }
     }
 
     private static int Run(CommandLine options, string[] args, HostFiles files)
     {
         string dataDir = files.DataDir;
-        Application.PersistentDataPath = dataDir;
-        Application.IsDevelopmentBuild = options.Dev;
-        Application.TargetFrameRate = options.Fps;
-        Log.DebugEnabled = options.Dev;
-        DesktopServices.Install(dataDir, options.Seed, options.Scripted, files.SaveFailed, options.AdsOff);
-        StaticSetting.DevMenuEnable = options.Dev;
+        var loop = new GameLoop(options.Seed);
+        Fill(loop, options, files);
         Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
-        return options.Headless ? RunHeadless(options) : new DesktopWindow(options, dataDir, files.Notices).Run();
+        try
+        {
+            return options.Headless ? RunHeadless(options, loop) : new DesktopWindow(options, dataDir, files.Notices, loop).Run();
+        }
+        finally
+        {
+            DesktopServices.Flush(loop);
+        }
     }
 
-    private static int RunHeadless(CommandLine options)
+    /// <summary>The run's state on its loop: the data folder, the frame rate, the development switch and the outside services.</summary>
+    private static void Fill(GameLoop loop, CommandLine options, HostFiles files)
+    {
+        ApplicationState application = loop.State.Application;
+        application.PersistentDataPath = files.DataDir;
+        application.TargetFrameRate = options.Fps;
+        application.Identifier = GameIdentity.Identifier;
+        SetDevelopmentSwitch(loop, options.Dev);
+        DesktopServices.Install(loop, files.DataDir, options.Seed, options.Scripted, files.SaveFailed, options.AdsOff);
+    }
+
+    /// <summary>--dev: the one development switch (which also writes debug lines) and the game's developer menu that follows it.</summary>
+    private static void SetDevelopmentSwitch(GameLoop loop, bool on)
+    {
+        loop.State.Application.IsDevelopmentBuild = on;
+        loop.GetOrAdd<DeveloperSettings>().DevMenuEnable = loop.State.Application.IsDevelopmentBuild;
+    }
+
+    private static int RunHeadless(CommandLine options, GameLoop loop)
     {
         (int width, int height) = options.Size ?? CommandLine.HeadlessSize;
-        using var host = new HeadlessHost(options.Seed, options.FrameStep, width, height);
+        using var host = new HeadlessHost(loop, options.FrameStep, width, height);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
         int frames = options.FrameBudget ?? HeadlessFrames;
         for (int frame = 1; frame <= frames; frame++)

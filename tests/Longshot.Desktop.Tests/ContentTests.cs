@@ -22,10 +22,10 @@ public class ContentTests
     public void EveryContentFileLoadsWithoutAnError()
     {
         var log = new MemoryLogSink();
+        using var host = new HeadlessHost();
         Log.AddSink(log);
         try
         {
-            _ = new HeadlessHost();
             GameStart.RegisterAssets();
             List<ContentException> errors = ContentLibrary.Mount(ContentRoot).CheckAll();
             Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Select(e => e.Message)));
@@ -42,10 +42,10 @@ public class ContentTests
     public void SceneRunsItsFirstFramesWithoutAnErrorLogged(string scene)
     {
         var log = new MemoryLogSink();
+        using var host = new HeadlessHost();
         Log.AddSink(log);
         try
         {
-            var host = new HeadlessHost();
             GameStart.RegisterAssets();
             ContentLibrary.Mount(ContentRoot);
             host.Open(scene);

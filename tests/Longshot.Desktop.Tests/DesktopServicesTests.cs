@@ -29,39 +29,29 @@ public class DesktopServicesTests
     {
         using var data = new TempFolder();
         DateTime before = DateTime.UtcNow;
-        try
-        {
-            DesktopServices.Install(data.Path, seed, scripted);
+        using var loop = new GameLoop();
 
-            DateTime now = Platform.UtcNow();
-            if (scripted) Assert.Equal(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc), now);
-            else Assert.InRange(now, before, DateTime.UtcNow);
-            Assert.Equal(seed, ((LocalAdService)Platform.Ads).Settings.Seed);
-        }
-        finally
-        {
-            Platform.Reset();
-        }
+        DesktopServices.Install(loop, data.Path, seed, scripted);
+
+        DateTime now = Platform.UtcNow();
+        if (scripted) Assert.Equal(new DateTime(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc), now);
+        else Assert.InRange(now, before, DateTime.UtcNow);
+        Assert.Equal(seed, ((LocalAdService)Platform.Ads).Settings.Seed);
     }
 
     [Fact]
     public void TheAdNetworkTakesItsSettingsFromTheDataFolderAndTheRunCanTurnItsAdsOff()
     {
         using var data = new TempFolder();
-        try
-        {
-            DesktopServices.Install(data.Path, 7, scripted: true, adsOff: true);
-            Assert.True(File.Exists(data[AdSettingsFile.FileName]));
-            File.WriteAllText(data[AdSettingsFile.FileName], "{ \"fillRate\": 0, \"bannerAdUnitId\": \"0123456789abcdef\" }");
-            DesktopServices.Install(data.Path, 7, scripted: true);
-            var settings = ((LocalAdService)Platform.Ads).Settings;
-            Assert.Same(settings, Platform.AdSettings);
-            Assert.Equal((0f, "0123456789abcdef", false, 7), (settings.FillRate, settings.BannerAdUnitId, settings.Off, settings.Seed));
-        }
-        finally
-        {
-            Platform.Reset();
-        }
+        using var loop = new GameLoop();
+
+        DesktopServices.Install(loop, data.Path, 7, scripted: true, adsOff: true);
+        Assert.True(File.Exists(data[AdSettingsFile.FileName]));
+        File.WriteAllText(data[AdSettingsFile.FileName], "{ \"fillRate\": 0, \"bannerAdUnitId\": \"0123456789abcdef\" }");
+        DesktopServices.Install(loop, data.Path, 7, scripted: true);
+        var settings = ((LocalAdService)Platform.Ads).Settings;
+        Assert.Same(settings, Platform.AdSettings);
+        Assert.Equal((0f, "0123456789abcdef", false, 7), (settings.FillRate, settings.BannerAdUnitId, settings.Off, settings.Seed));
     }
 
     [Theory]

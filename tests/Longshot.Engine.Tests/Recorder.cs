@@ -1,11 +1,12 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests;
 
-/// <summary>A behaviour that writes every lifecycle call into a shared journal as "name.Step".</summary>
+/// <summary>A behaviour that writes every lifecycle call into its loop's journal as "name.Step".</summary>
 public class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    public static List<string> Journal => RunState.Current.GetOrAdd<JournalLines>().Lines;
 
     protected internal override void Awake() => Journal.Add($"{Name}.Awake");
     protected internal override void OnEnable() => Journal.Add($"{Name}.OnEnable");
@@ -15,6 +16,11 @@ public class Recorder : Behaviour
     protected internal override void FixedUpdate() => Journal.Add($"{Name}.FixedUpdate");
     protected internal override void OnDisable() => Journal.Add($"{Name}.OnDisable");
     protected internal override void OnDestroy() => Journal.Add($"{Name}.OnDestroy");
+
+    private sealed class JournalLines
+    {
+        public readonly List<string> Lines = new();
+    }
 }
 
 [ExecutionOrder(-100)]

@@ -3,13 +3,13 @@ using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests;
 
-/// <summary>A headless host with a fresh journal and a log that remembers errors.</summary>
+/// <summary>A headless host with a journal and a log of its own that remember its loop's calls and lines.</summary>
 public sealed class TestHost : IDisposable
 {
     public TestHost(float delta = HeadlessHost.DefaultDelta)
     {
-        Recorder.Journal.Clear();
         Host = new HeadlessHost(seed: 7, delta: delta);
+        Journal = Recorder.Journal;
         Log.AddSink(LogLines);
     }
 
@@ -17,7 +17,8 @@ public sealed class TestHost : IDisposable
 
     public MemoryLogSink LogLines { get; } = new();
 
-    public List<string> Journal => Recorder.Journal;
+    /// <summary>The loop's journal, still readable once the loop has ended.</summary>
+    public List<string> Journal { get; }
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -13,7 +13,6 @@ namespace Longshot.Samples.Tests;
 /// <summary>The animation demo scene of the content folder, run headless with a recording sound backend.</summary>
 public sealed class AnimDemoSceneTests : IDisposable
 {
-    private readonly IAudioBackend _previous = AudioOutput.Backend;
     private readonly RecordingAudioBackend _audio = new();
     private readonly MemoryLogSink _log = new();
     private readonly HeadlessHost _host = new(seed: 3);
@@ -31,7 +30,6 @@ public sealed class AnimDemoSceneTests : IDisposable
     {
         Resources.ClearSources();
         Log.RemoveSink(_log);
-        AudioOutput.Backend = _previous;
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Window;
 /// The game in a native window: a resizable portrait window, the game loop at the target frame rate, the
 /// mouse as touch 0, the keyboard, F11 full screen, F12 screenshots, and a pause while the window has no focus.
 /// </summary>
-internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices)
+internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices, GameLoop loop)
 {
     private const string Title = "Longshot";
     private const float ResumeDelta = 1f / 60f;
@@ -68,7 +68,6 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
 
     private int RunLoop()
     {
-        var loop = new GameLoop(options.Seed);
         if (GameStart.Prepare(options, out string? error) is null)
         {
             Log.Error(error!);

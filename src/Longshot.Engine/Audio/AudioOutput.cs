@@ -3,32 +3,28 @@ using Longshot.Engine.Hosting;
 namespace Longshot.Engine.Audio;
 
 /// <summary>
-/// The backend every loop plays through. The host sets it at start-up; until then, and whenever the
+/// The backend the current loop plays through. The host sets it at start-up; until then, and whenever the
 /// backend has no device, the game runs silent and says so once in the log.
 /// </summary>
 public static class AudioOutput
 {
-    private static IAudioBackend s_backend = new SilentAudioBackend();
-    private static bool s_reportedSilent;
+    private static AudioRoute Route => RunState.Current.Audio;
 
     public static IAudioBackend Backend
     {
-        get => s_backend;
-        set
-        {
-            s_backend = value ?? new SilentAudioBackend();
-            s_reportedSilent = false;
-        }
+        get => Route.Backend;
+        set => Route.Backend = value;
     }
 
     /// <summary>The backend when it can sound, else null (logged the first time).</summary>
     internal static IAudioBackend? Ready()
     {
-        IAudioBackend backend = s_backend;
+        AudioRoute route = Route;
+        IAudioBackend backend = route.Backend;
         if (backend.IsReady) return backend;
-        if (!s_reportedSilent)
+        if (!route.ReportedSilent)
         {
-            s_reportedSilent = true;
+            route.ReportedSilent = true;
             Log.Info("No audio device is ready: the game runs silent");
         }
         return null;

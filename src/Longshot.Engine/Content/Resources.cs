@@ -12,10 +12,6 @@ namespace Longshot.Engine.Content;
 public static class Resources
 {
     private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
-    private static readonly List<IResourceSource> Sources = new();
-
-    // A copy the loads walk without holding the lock; remade only when the sources change, so a load allocates nothing.
-    private static IResourceSource[] _sourceSnapshot = [];
     private static readonly object Gate = new();
 
     // The engine's own assets made by code (the primitive meshes) are there before anyone asks.
@@ -31,25 +27,13 @@ public static class Resources
         lock (Gate) Registered[Normalise(path)] = asset;
     }
 
-    /// <summary>Adds a place that can load assets by path (the content folder's files); earlier sources win, and an equal source is replaced.</summary>
-    public static void AddSource(IResourceSource source)
-    {
-        lock (Gate)
-        {
-            Sources.Remove(source);
-            Sources.Add(source);
-            _sourceSnapshot = Sources.ToArray();
-        }
-    }
+    /// <summary>
+    /// Adds a place the current loop loads assets from by path (the content folder's files); earlier sources
+    /// win, and an equal source is replaced. Assets made by code are shared by every loop; sources are not.
+    /// </summary>
+    public static void AddSource(IResourceSource source) => RunState.Current.Sources.Add(source);
 
-    public static void ClearSources()
-    {
-        lock (Gate)
-        {
-            Sources.Clear();
-            _sourceSnapshot = [];
-        }
-    }
+    public static void ClearSources() => RunState.Current.Sources.Clear();
 
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
@@ -64,7 +48,7 @@ public static class Resources
     public static object? TryLoad(string path, Type type)
     {
         string key = Normalise(path);
-        foreach (IResourceSource source in Volatile.Read(ref _sourceSnapshot))
+        foreach (IResourceSource source in RunState.Current.Sources.Snapshot)
         {
             object? fromFile = source.Load(key, type);
             if (fromFile is not null) return fromFile;
@@ -77,7 +61,7 @@ public static class Resources
     internal static IReadOnlyList<ContentException> TemplateFaults(string path)
     {
         string key = Normalise(path);
-        foreach (IResourceSource source in Volatile.Read(ref _sourceSnapshot))
+        foreach (IResourceSource source in RunState.Current.Sources.Snapshot)
             if (source is ContentResourceSource files && files.FaultsOf(key) is { Count: > 0 } faults) return faults;
         return [];
     }

@@ -1,26 +1,50 @@
 namespace Longshot.Engine.Hosting;
 
-/// <summary>Facts about the running application that the host sets at start-up.</summary>
+/// <summary>Facts about the running application: a view of the current loop's <see cref="ApplicationState"/>.</summary>
 public static class Application
 {
-    public static int TargetFrameRate { get; set; } = 60;
+    private static ApplicationState State => RunState.Current.Application;
 
-    public static bool IsFocused { get; set; } = true;
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
+
+    public static bool IsFocused
+    {
+        get => State.IsFocused;
+        set => State.IsFocused = value;
+    }
 
     /// <summary>Set by a development build (the host's --dev flag).</summary>
-    public static bool IsDevelopmentBuild { get; set; }
+    public static bool IsDevelopmentBuild
+    {
+        get => State.IsDevelopmentBuild;
+        set => State.IsDevelopmentBuild = value;
+    }
 
     /// <summary>The store identifier of the game being run; the game sets it, the engine leaves it empty.</summary>
-    public static string Identifier { get; set; } = "";
+    public static string Identifier
+    {
+        get => State.Identifier;
+        set => State.Identifier = value;
+    }
 
-    public static string Version { get; set; } = "1.0.0";
+    public static string Version
+    {
+        get => State.Version;
+        set => State.Version = value;
+    }
 
     /// <summary>The folder kept data lives in; the host sets it before the first frame.</summary>
-    public static string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "longshot");
+    public static string PersistentDataPath
+    {
+        get => State.PersistentDataPath;
+        set => State.PersistentDataPath = value;
+    }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => State.QuitRequested;
 
-    public static void Quit() => QuitRequested = true;
-
-    internal static void ResetQuit() => QuitRequested = false;
+    public static void Quit() => State.Quit();
 }

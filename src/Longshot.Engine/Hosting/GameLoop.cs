@@ -10,20 +10,23 @@ using Scene = Longshot.Engine.Scene.Scene;
 /// <summary>
 /// One frame of the game in a fixed order: input, fixed steps, UI events, Start and Update, timed
 /// sequences and delayed calls, animators, LateUpdate and tweens, destruction and the scene switch.
-/// The host calls RunFrame and then draws. Creating a loop makes it the current one and ends the loop
-/// it replaces; ending a loop destroys its objects, so their OnDestroy runs.
+/// The host calls RunFrame and then draws. The current loop belongs to one flow of execution (a thread and
+/// the async continuations it starts), so loops on two test threads never see each other. Creating a loop
+/// makes it the current one of its flow and ends only the loop it replaces there; ending a loop destroys
+/// its objects, so their OnDestroy runs. The loop owns the run's state (<see cref="State"/>), which the
+/// engine's statics show.
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
+    private static readonly AsyncLocal<GameLoop?> s_current = new();
     private readonly List<EngineSystem> _systems = new();
     private bool _reportedEnded;
 
     public GameLoop(int seed = 1)
     {
+        State = new RunState(seed);
         Current?.Shutdown();
         Current = this;
-        GameRandom.Seed(seed);
-        Application.ResetQuit();
         Clock = new Clock();
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
@@ -33,7 +36,21 @@ public sealed class GameLoop : IDisposable
         InputState = new InputState();
     }
 
-    public static GameLoop? Current { get; private set; }
+    /// <summary>The loop of this flow of execution; set only when it changes, so a frame allocates nothing.</summary>
+    public static GameLoop? Current
+    {
+        get => s_current.Value;
+        private set
+        {
+            if (!ReferenceEquals(s_current.Value, value)) s_current.Value = value;
+        }
+    }
+
+    /// <summary>The run's state: application facts and development switch, render settings, random generator, log, sound, content, and the game's own objects.</summary>
+    public RunState State { get; }
+
+    /// <summary>The run's object of a type, made on first use (the game keeps its own run state here).</summary>
+    public T GetOrAdd<T>() where T : class, new() => State.GetOrAdd<T>();
 
     internal static GameLoop Require() =>
         Current ?? throw new InvalidOperationException("No game loop is running: create a GameLoop or a HeadlessHost first");
@@ -137,7 +154,10 @@ public sealed class GameLoop : IDisposable
     {
         if (_reportedEnded) return;
         _reportedEnded = true;
+        GameLoop? other = Current;
+        Current = this;
         Log.Warning("A frame was asked of a game loop that has ended; it runs no more frames");
+        Current = other;
     }
 
     /// <summary>By index: a system's step may create another system (a component's first use of it), which then runs too.</summary>

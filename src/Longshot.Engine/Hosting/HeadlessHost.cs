@@ -13,9 +13,15 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultDelta = 1f / 60f;
 
     public HeadlessHost(int seed = 1, float delta = DefaultDelta, int width = 540, int height = 960)
+        : this(new GameLoop(seed), delta, width, height)
+    {
+    }
+
+    /// <summary>Steps a loop made beforehand (whose run state the caller has filled).</summary>
+    public HeadlessHost(GameLoop loop, float delta = DefaultDelta, int width = 540, int height = 960)
     {
         Delta = delta;
-        Loop = new GameLoop(seed);
+        Loop = loop;
         Loop.SetScreenSize(width, height);
     }
 

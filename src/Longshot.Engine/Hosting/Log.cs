@@ -1,22 +1,25 @@
 namespace Longshot.Engine.Hosting;
 
-/// <summary>The engine's log. Debug lines are written only when DebugEnabled is set (development builds).</summary>
+/// <summary>
+/// The engine's log. A line goes to the current run's sinks (those added while its loop is current) and to
+/// the process's sinks (the host's file and terminal). Debug lines are written only in development builds.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] s_sinks = [];
+    private static readonly LogRoute Process = new();
 
-    public static bool DebugEnabled { get; set; }
+    /// <summary>The current loop's development switch.</summary>
+    public static bool DebugEnabled => Application.IsDevelopmentBuild;
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate) s_sinks = [.. s_sinks, sink];
-    }
+    /// <summary>Listens to the current loop's lines only (with no loop, the calling thread's).</summary>
+    public static void AddSink(ILogSink sink) => RunState.Current.Log.AddSink(sink);
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate) s_sinks = s_sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
-    }
+    public static void RemoveSink(ILogSink sink) => RunState.Current.Log.RemoveSink(sink);
+
+    /// <summary>Listens to every line of the process, from any loop: the host's log file and terminal.</summary>
+    public static void AddProcessSink(ILogSink sink) => Process.AddSink(sink);
+
+    public static void RemoveProcessSink(ILogSink sink) => Process.RemoveSink(sink);
 
     public static void Debug(string message)
     {
@@ -34,7 +37,13 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        foreach (ILogSink sink in s_sinks)
+        WriteTo(RunState.Current.Log.Sinks, level, message);
+        WriteTo(Process.Sinks, level, message);
+    }
+
+    private static void WriteTo(ILogSink[] sinks, LogLevel level, string message)
+    {
+        foreach (ILogSink sink in sinks)
         {
             try
             {

@@ -18,7 +18,7 @@ internal sealed class PhysicsBody
         Jitter = jitterBody;
         Transform = transform;
         Rigidbody = rigidbody;
-        Serial = ++s_serial;
+        Serial = Interlocked.Increment(ref s_serial);
         jitterBody.Tag = this;
     }
 

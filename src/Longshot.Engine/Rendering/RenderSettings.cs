@@ -1,46 +1,53 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Math;
-using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Rendering;
 
-using Scene = Longshot.Engine.Scene.Scene;
-
 /// <summary>
-/// Scene-wide drawing settings: linear distance fog and the ambient light. A scene sets them through its
-/// RenderEnvironment component; they go back to the defaults when a scene is left.
+/// Scene-wide drawing settings of the current loop: linear distance fog and the ambient light. A scene sets
+/// them through its RenderEnvironment component; they go back to the defaults when a scene is left.
 /// </summary>
 public static class RenderSettings
 {
-    public static readonly Color DefaultAmbientLight = new(0.4f, 0.42f, 0.46f);
+    public static readonly Color DefaultAmbientLight = RenderState.DefaultAmbientLight;
 
-    public static bool Fog { get; set; }
+    private static RenderState State => RunState.Current.Render;
 
-    public static Color FogColor { get; set; }
+    public static bool Fog
+    {
+        get => State.Fog;
+        set => State.Fog = value;
+    }
+
+    public static Color FogColor
+    {
+        get => State.FogColor;
+        set => State.FogColor = value;
+    }
 
     /// <summary>Distance from the camera where fog begins.</summary>
-    public static float FogStartDistance { get; set; }
+    public static float FogStartDistance
+    {
+        get => State.FogStartDistance;
+        set => State.FogStartDistance = value;
+    }
 
     /// <summary>Distance from the camera where fog hides everything.</summary>
-    public static float FogEndDistance { get; set; }
+    public static float FogEndDistance
+    {
+        get => State.FogEndDistance;
+        set => State.FogEndDistance = value;
+    }
 
     /// <summary>Light that reaches every surface from all around, added to the directional lights.</summary>
-    public static Color AmbientLight { get; set; } = DefaultAmbientLight;
-
-    public static void ResetToDefaults()
+    public static Color AmbientLight
     {
-        Fog = false;
-        FogColor = new Color(0.5f, 0.5f, 0.5f);
-        FogStartDistance = 0f;
-        FogEndDistance = 300f;
-        AmbientLight = DefaultAmbientLight;
+        get => State.AmbientLight;
+        set => State.AmbientLight = value;
     }
+
+    public static void ResetToDefaults() => State.ResetToDefaults();
 
     /// <summary>How much of a surface's own colour survives the fog at a distance: 1 clear, 0 all fog.</summary>
-    public static float FogVisibility(float distance)
-    {
-        if (!Fog) return 1f;
-        float span = FogEndDistance - FogStartDistance;
-        if (span <= 1e-6f) return distance < FogStartDistance ? 1f : 0f;
-        return MathEx.Clamp01((FogEndDistance - distance) / span);
-    }
+    public static float FogVisibility(float distance) => State.FogVisibility(distance);
 }

@@ -272,16 +272,24 @@ public class Transform : Component
         MarkDirty();
     }
 
-    /// <summary>Counts pose changes of every transform, so a subsystem can tell that nothing moved since it last looked.</summary>
-    internal static long PoseVersion { get; private set; }
+    /// <summary>
+    /// Counts the current loop's pose changes, so a subsystem can tell that nothing moved since it last looked.
+    /// Kept by the loop, so moves in loops on other threads never make this loop's world look again.
+    /// </summary>
+    internal static long PoseVersion => RunState.Current.PoseVersion;
 
     private void MarkDirty()
     {
-        PoseVersion++;
+        RunState.Current.PoseVersion++;
+        MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;
-        foreach (Transform child in _children) child.MarkDirty();
+        foreach (Transform child in _children) child.MarkTreeDirty();
         OnPoseChanged();
     }
 

@@ -8,7 +8,6 @@ namespace Longshot.Engine.UI;
 /// </summary>
 public sealed class Font
 {
-    private static Font? s_default;
     private readonly IFontMetrics _regular;
     private readonly IFontMetrics _bold;
 
@@ -20,11 +19,11 @@ public sealed class Font
         FontSize = fontSize;
     }
 
-    /// <summary>The font texts use when they name none; a font with plain measures until the host sets one.</summary>
+    /// <summary>The font the current loop's texts use when they name none; a font with plain measures until the host sets one.</summary>
     public static Font Default
     {
-        get => s_default ??= new Font("fallback", FallbackFontMetrics.Instance);
-        set => s_default = value;
+        get => RunState.Current.DefaultFont;
+        set => RunState.Current.DefaultFont = value;
     }
 
     public string Name { get; }

@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 
@@ -12,7 +13,11 @@ public sealed class MeshConteiner : Behaviour
     public List<CharacterLook> meshBandits = new();
     public List<Mesh> meshBanditHeads = new();
     public List<Texture2D> texureSkins = new();
-    public static MeshConteiner? meshCont;
+    public static MeshConteiner? meshCont
+    {
+        get => RunSlot<MeshConteiner>.Value;
+        set => RunSlot<MeshConteiner>.Value = value;
+    }
     public Texture2D? bossSkinn;
 
     protected override void Awake() => meshCont = this;

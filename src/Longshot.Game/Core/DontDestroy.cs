@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Core.SaveFormat;
@@ -15,18 +16,22 @@ public sealed class DontDestroy : Behaviour
 {
     private const float MutedStartDelay = 5f;
 
-    private static DontDestroy? s_kept;
+    private static DontDestroy? Kept
+    {
+        get => RunSlot<DontDestroy>.Value;
+        set => RunSlot<DontDestroy>.Value = value;
+    }
     private bool _startLater;
 
     protected override void Awake()
     {
-        if (s_kept != null && s_kept != this)
+        if (Kept != null && Kept != this)
         {
             GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }
-        s_kept = this;
+        Kept = this;
         Save? record = LevelStart.ReadRecord() ?? new Save();
         AudioSource? music = GetComponent<AudioSource>();
         if (record.musucEnable)
@@ -56,6 +61,6 @@ public sealed class DontDestroy : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_kept == this) s_kept = null;
+        if (Kept == this) Kept = null;
     }
 }

@@ -25,7 +25,11 @@ using Platform = Longshot.Game.Platform.Platform;
 public partial class GameController : Behaviour
 {
     /// <summary>The controller of the level scene that is running.</summary>
-    public static GameController? gameController;
+    public static GameController? gameController
+    {
+        get => RunSlot<GameController>.Value;
+        set => RunSlot<GameController>.Value = value;
+    }
 
     public const string LoseMarkerName = LevelExit.LoseMarkerName;
     public const string TwoTargetsMessage = LevelCast.TwoTargetsMessage;
@@ -96,6 +100,7 @@ public partial class GameController : Behaviour
 
     protected override void Awake()
     {
+        GameIdentity.NameTheApplication();
         _maxLevel = StaticSetting.MaxLevel;
         loadGame();
         gameController = this;

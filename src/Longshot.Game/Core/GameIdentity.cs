@@ -1,19 +1,14 @@
-using System.Runtime.CompilerServices;
 using Longshot.Engine.Hosting;
 
 namespace Longshot.Game.Core;
 
-/// <summary>
-/// The game's store identifier (the store link names it). It is handed to the application when the game's code
-/// loads, before any of it runs, unless a host named the application first.
-/// </summary>
+/// <summary>The game's store identifier (the store link names it), handed to the running application by the game.</summary>
 public static class GameIdentity
 {
     public const string Identifier = "games.longshot.sniper";
 
-    [ModuleInitializer]
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "Whoever hosts the game, the desktop, a test or a benchmark, the store link must name the game")]
-    internal static void NameTheApplication()
+    /// <summary>Names the current loop's application after the game, unless its host named it first.</summary>
+    public static void NameTheApplication()
     {
         if (Application.Identifier.Length == 0) Application.Identifier = Identifier;
     }

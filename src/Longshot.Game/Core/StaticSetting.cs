@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Time;
 
 namespace Longshot.Game.Core;
@@ -13,11 +14,21 @@ public static class StaticSetting
     public const int MaxBulletLevel = 12;
     public const string GameFileName = "sniper_relase";
 
-    /// <summary>Seconds the sniper view waits after a shot's recoil; the developer console changes it.</summary>
-    public static float WaitToBack = 0.1f;
+    /// <summary>Seconds the sniper view waits after a shot's recoil; the developer console changes it. The current loop's.</summary>
+    public static float WaitToBack
+    {
+        get => Developer.WaitToBack;
+        set => Developer.WaitToBack = value;
+    }
 
-    /// <summary>Developer build: console and keys, the ads-off switch, the ad service's debug tools. The host sets it.</summary>
-    public static bool DevMenuEnable = false;
+    /// <summary>Developer build: console and keys, the ads-off switch, the ad service's debug tools. The host sets it; the current loop's.</summary>
+    public static bool DevMenuEnable
+    {
+        get => Developer.DevMenuEnable;
+        set => Developer.DevMenuEnable = value;
+    }
+
+    private static DeveloperSettings Developer => RunState.Current.GetOrAdd<DeveloperSettings>();
 
     /// <summary>The reward-box fill table: "N, kind, arg, from, to" for levels 1 to 37 (entry 0 is "null").</summary>
     public static readonly IReadOnlyList<string> LevelSetting = Array.AsReadOnly(new[]

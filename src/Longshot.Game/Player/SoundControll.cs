@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 
@@ -31,7 +32,11 @@ public sealed class SoundControll : Behaviour
         "sound/Explosions/explosion-3",
     ];
 
-    public static SoundControll? sound;
+    public static SoundControll? sound
+    {
+        get => RunSlot<SoundControll>.Value;
+        set => RunSlot<SoundControll>.Value = value;
+    }
 
     public float volume = 1f;
 

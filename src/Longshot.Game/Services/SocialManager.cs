@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Platform;
@@ -15,14 +16,18 @@ public sealed class SocialManager : Behaviour
 {
     /// <summary>The manager of the running level. The SDK keeps the callbacks it was first given for the
     /// whole run, so they go through this rather than hold the first level's manager.</summary>
-    private static SocialManager? s_current;
+    private static SocialManager? Running
+    {
+        get => RunSlot<SocialManager>.Value;
+        set => RunSlot<SocialManager>.Value = value;
+    }
 
     private float _scaleBeforeHide = 1f;
     private bool _hidden;
 
     protected override void Awake()
     {
-        s_current = this;
+        Running = this;
         ISocialService social = Platform.Social;
         if (social.IsInitialized) social.ActivateApp();
         else social.Init(ActivateIfReady, CurrentOnHide);
@@ -30,12 +35,12 @@ public sealed class SocialManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_current, this)) s_current = null;
+        if (ReferenceEquals(Running, this)) Running = null;
     }
 
     private static void CurrentOnHide(bool isGameShown)
     {
-        if (s_current != null) s_current.OnHideUnity(isGameShown);
+        if (Running != null) Running.OnHideUnity(isGameShown);
     }
 
     public void InitCallback() => ActivateIfReady();

@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 
@@ -12,44 +13,45 @@ public sealed class TimerForAds : Behaviour
 {
     private const float SecondsBetweenAds = 20f;
 
-    private static float _timer;
-    private static bool _ready = true;
+    private static AdPacing Pacing => RunState.Current.GetOrAdd<AdPacing>();
 
-    public static bool Ready => _ready;
-
-    private static TimerForAds? _owner;
+    public static bool Ready => Pacing.Ready;
 
     protected override void Awake()
     {
-        if (_owner != null)
+        AdPacing pacing = Pacing;
+        if (pacing.Owner != null)
         {
             Destroy(GameObject);
             return;
         }
-        _owner = this;
+        pacing.Owner = this;
         DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_owner, this)) return;
-        _owner = null;
-        _timer = 0f;
-        _ready = true;
+        AdPacing pacing = Pacing;
+        if (!ReferenceEquals(pacing.Owner, this)) return;
+        pacing.Owner = null;
+        pacing.Timer = 0f;
+        pacing.Ready = true;
     }
 
     protected override void Update()
     {
-        if (_ready) return;
-        _timer += Time.DeltaTime;
-        if (_timer > SecondsBetweenAds) _ready = true;
+        AdPacing pacing = Pacing;
+        if (pacing.Ready) return;
+        pacing.Timer += Time.DeltaTime;
+        if (pacing.Timer > SecondsBetweenAds) pacing.Ready = true;
     }
 
-    public static bool isReadyToShow() => _ready;
+    public static bool isReadyToShow() => Pacing.Ready;
 
     public static void showed()
     {
-        _timer = 0f;
-        _ready = false;
+        AdPacing pacing = Pacing;
+        pacing.Timer = 0f;
+        pacing.Ready = false;
     }
 }

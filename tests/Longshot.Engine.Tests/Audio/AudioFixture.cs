@@ -6,16 +6,14 @@ using Longshot.TestDoubles;
 
 namespace Longshot.Engine.Tests.Audio;
 
-/// <summary>A test host whose sound goes to a recording backend (or none), restored afterwards.</summary>
+/// <summary>A test host whose loop's sound goes to a recording backend (or none).</summary>
 public sealed class AudioFixture : IDisposable
 {
-    private readonly IAudioBackend _previous = AudioOutput.Backend;
-
     public AudioFixture(IAudioBackend? backend = null, float delta = 0.1f)
     {
         Backend = backend ?? new RecordingAudioBackend();
-        AudioOutput.Backend = Backend;
         Host = new TestHost(delta);
+        AudioOutput.Backend = Backend;
         Host.OpenEmptyScene();
     }
 
@@ -45,9 +43,5 @@ public sealed class AudioFixture : IDisposable
         return source;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        AudioOutput.Backend = _previous;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Tests.Physics;
 
-/// <summary>Writes every contact and trigger callback it receives as "object.Callback(other)".</summary>
+/// <summary>Writes every contact and trigger callback it receives as "object.Callback(other)", in its loop's log.</summary>
 public sealed class ContactLog : Behaviour
 {
-    public static readonly List<string> Lines = new();
-    public static readonly Dictionary<string, (Vector3 RelativeVelocity, Vector3 Normal)> Entered = new();
+    public static List<string> Lines => RunState.Current.GetOrAdd<Record>().Lines;
+    public static Dictionary<string, (Vector3 RelativeVelocity, Vector3 Normal)> Entered => RunState.Current.GetOrAdd<Record>().Entered;
 
     protected internal override void OnCollisionEnter(Collision c)
     {
@@ -21,6 +22,12 @@ public sealed class ContactLog : Behaviour
     protected internal override void OnTriggerEnter(Collider other) => Lines.Add($"{Name}.TriggerEnter({other.Name})");
     protected internal override void OnTriggerStay(Collider other) => Lines.Add($"{Name}.TriggerStay({other.Name})");
     protected internal override void OnTriggerExit(Collider other) => Lines.Add($"{Name}.TriggerExit({other.Name})");
+
+    private sealed class Record
+    {
+        public readonly List<string> Lines = new();
+        public readonly Dictionary<string, (Vector3 RelativeVelocity, Vector3 Normal)> Entered = new();
+    }
 }
 
 /// <summary>A callback that fails, to show that a fault stays in its component.</summary>

@@ -92,7 +92,6 @@ public sealed class UIKit : IDisposable
 
     public void Dispose()
     {
-        Font.Default = null!;
         T.Dispose();
     }
 }

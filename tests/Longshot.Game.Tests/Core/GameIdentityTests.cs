@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
 
@@ -6,10 +5,14 @@ namespace Longshot.Game.Tests.Core;
 
 public class GameIdentityTests
 {
-    [Fact]
-    public void LoadingTheGameNamesTheApplicationForTheStore()
+    [Theory]
+    [InlineData("", "games.longshot.sniper")]
+    [InlineData("studio.other.game", "studio.other.game")]
+    public void TheGameNamesAnApplicationItsHostLeftUnnamed(string named, string expected)
     {
-        RuntimeHelpers.RunModuleConstructor(typeof(GameController).Module.ModuleHandle);
-        Assert.Equal("games.longshot.sniper", Application.Identifier);
+        using var loop = new GameLoop();
+        Application.Identifier = named;
+        GameIdentity.NameTheApplication();
+        Assert.Equal(expected, Application.Identifier);
     }
 }

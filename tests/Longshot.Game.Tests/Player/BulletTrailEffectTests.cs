@@ -16,7 +16,6 @@ public sealed class BulletTrailEffectTests : IDisposable
 {
     private const string ImpactSound = "sound/Impact_walls/bullet_impact_";
 
-    private readonly IAudioBackend _previousAudio = AudioOutput.Backend;
     private readonly RecordingAudioBackend _audio = new(voices: 64);
     private readonly LevelFixture _level = new();
 
@@ -31,7 +30,6 @@ public sealed class BulletTrailEffectTests : IDisposable
     {
         Resources.ClearSources();
         _level.Dispose();
-        AudioOutput.Backend = _previousAudio;
     }
 
     private static BulletTrailEffect Fire(Vector3 from)

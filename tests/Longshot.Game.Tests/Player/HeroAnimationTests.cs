@@ -14,7 +14,6 @@ namespace Longshot.Game.Tests.Player;
 /// <summary>The hero's and the camera rig's animator graphs in the player template of the first level, run headless.</summary>
 public sealed class HeroAnimationTests : IDisposable
 {
-    private readonly IAudioBackend _previousAudio = AudioOutput.Backend;
     private readonly RecordingAudioBackend _audio = new(voices: 64);
     private readonly LevelFixture _level = new();
     private GameController? _gc;
@@ -29,7 +28,6 @@ public sealed class HeroAnimationTests : IDisposable
     {
         Resources.ClearSources();
         _level.Dispose();
-        AudioOutput.Backend = _previousAudio;
     }
 
     private HeroController Open(float reloadSpeed = 1f)

@@ -17,7 +17,6 @@ public class ServiceTests
     {
         var host = new HeadlessHost();
         host.Open(new CodeScene("services", _ => { }));
-        Platform.Reset();
         return host;
     }
 

@@ -10,8 +10,8 @@ namespace Longshot.Game.Tests.Support;
 using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
-/// A headless host with a fresh data folder of its own as the game's storage and a log that remembers
-/// its lines. A level opened here holds a GameController on "Main Camera".
+/// A headless host with a fresh data folder of its own as its loop's storage and a log that remembers
+/// the loop's lines. A level opened here holds a GameController on "Main Camera".
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -21,9 +21,8 @@ public sealed class GameFixture : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("longshot-save-").FullName;
         Files = wrapFiles is null ? new DiskFileLayer() : wrapFiles(new DiskFileLayer());
-        Platform.Storage = new Storage(Folder, Files);
-        StaticSetting.DevMenuEnable = false;
         Host = new HeadlessHost(seed: 7);
+        Platform.Storage = new Storage(Folder, Files);
         Log.AddSink(LogLines);
     }
 
@@ -55,9 +54,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.RemoveSink(LogLines);
-        Platform.Reset();
-        StaticSetting.DevMenuEnable = false;
         try
         {
             Directory.Delete(Folder, recursive: true);

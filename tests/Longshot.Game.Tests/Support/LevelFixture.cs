@@ -72,9 +72,5 @@ public sealed class LevelFixture : IDisposable
         return save;
     }
 
-    public void Dispose()
-    {
-        Application.IsDevelopmentBuild = false;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

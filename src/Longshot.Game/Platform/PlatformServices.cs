@@ -1,0 +1,41 @@
+namespace Longshot.Game.Platform;
+
+/// <summary>
+/// The outside services of one run, kept by its game loop; <see cref="Platform"/> shows the current loop's.
+/// Until the host fills them every service is a local one that writes nothing.
+/// </summary>
+public sealed class PlatformServices
+{
+    public Storage Storage { get; set; } = DefaultStorage();
+
+    public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
+
+    public ISocialService Social { get; set; } = new LocalSocialService();
+
+    public IAdService Ads { get; set; } = new LocalAdService();
+
+    /// <summary>The ad settings of the run (the data folder's "ads.json"), or null to keep the scene's ad units.</summary>
+    public AdSettings? AdSettings { get; set; }
+
+    public LinkService Links { get; set; } = new(null);
+
+    public IHaptics Haptics { get; set; } = new NoHaptics();
+
+    /// <summary>The current date and time, in UTC; tests set the clock.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>Back to the services a run without a host gets: the data folder on disk, events written nowhere, an ad network with no fill, no haptics.</summary>
+    public void Reset()
+    {
+        Storage = DefaultStorage();
+        Analytics = new LocalAnalyticsService();
+        Social = new LocalSocialService();
+        Ads = new LocalAdService();
+        AdSettings = null;
+        Links = new LinkService(null);
+        Haptics = new NoHaptics();
+        UtcNow = () => DateTime.UtcNow;
+    }
+
+    private static Storage DefaultStorage() => new(null, new DiskFileLayer());
+}
