@@ -3,6 +3,7 @@ using Longshot.Engine.Math;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
+using Longshot.TestDoubles;
 
 namespace Longshot.Engine.Tests.Hosting;
 
@@ -43,21 +44,6 @@ public sealed class SideBySideLoopTests
         }
     }
 
-    /// <summary>Runs each action on a thread of its own that starts with no loop (nothing flows in from the test) and waits for all.</summary>
-    private static void OnOwnThreads(params Action[] actions)
-    {
-        var threads = new List<Thread>();
-        using (ExecutionContext.SuppressFlow())
-        {
-            foreach (Action action in actions)
-            {
-                var thread = new Thread(() => action());
-                thread.Start();
-                threads.Add(thread);
-            }
-        }
-        foreach (Thread thread in threads) thread.Join();
-    }
 
     private static List<int> DrawsAlone(int seed)
     {
@@ -73,7 +59,7 @@ public sealed class SideBySideLoopTests
         var blue = new Run("blue", 12, development: false, new Color(0f, 0f, 1f));
         using var together = new Barrier(2);
 
-        OnOwnThreads(() => Play(red, together), () => Play(blue, together));
+        OwnThreads.Run(() => Play(red, together), () => Play(blue, together));
 
         Assert.Empty(red.Faults);
         Assert.Empty(blue.Faults);
@@ -94,7 +80,7 @@ public sealed class SideBySideLoopTests
         RenderSettings.AmbientLight = new Color(0.1f, 0.2f, 0.3f);
         GameLoop? seenThere = null;
 
-        OnOwnThreads(() =>
+        OwnThreads.Run(() =>
         {
             using var other = new HeadlessHost();
             RenderSettings.AmbientLight = new Color(0.9f, 0.9f, 0.9f);

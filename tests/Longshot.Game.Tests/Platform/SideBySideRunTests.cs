@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
 using Longshot.Game.Tests.Support;
+using Longshot.TestDoubles;
 
 namespace Longshot.Game.Tests.Platform;
 
@@ -43,20 +44,6 @@ public sealed class SideBySideRunTests
         run.SaveFolder = level.Game.Folder;
     }
 
-    private static void OnOwnThreads(params Action[] actions)
-    {
-        var threads = new List<Thread>();
-        using (ExecutionContext.SuppressFlow())
-        {
-            foreach (Action action in actions)
-            {
-                var thread = new Thread(() => action());
-                thread.Start();
-                threads.Add(thread);
-            }
-        }
-        foreach (Thread thread in threads) thread.Join();
-    }
 
     [Fact]
     public void TwoLevelsOnTwoThreadsReportToTheirOwnServicesAndKeepTheirOwnSwitches()
@@ -65,7 +52,7 @@ public sealed class SideBySideRunTests
         var second = new Run("level_2", developer: false, new DateTime(2025, 6, 1, 20, 0, 0, DateTimeKind.Utc));
         using var together = new Barrier(2);
 
-        OnOwnThreads(() => Play(first, together), () => Play(second, together));
+        OwnThreads.Run(() => Play(first, together), () => Play(second, together));
 
         Assert.Empty(first.Faults);
         Assert.Empty(second.Faults);
