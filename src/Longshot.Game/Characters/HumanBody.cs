@@ -27,6 +27,13 @@ public sealed class HumanBody
         }
     }
 
+    /// <summary>The character's parts, its agent at the speed it starts with.</summary>
+    public void Take(GameObject owner, float speed)
+    {
+        Take(owner);
+        Speed = speed;
+    }
+
     public void Take(GameObject owner)
     {
         _character = owner.Transform;
@@ -47,6 +54,13 @@ public sealed class HumanBody
     {
         if (walking3D || _character == null) return;
         _character.Position = _character.Position with { Y = height };
+    }
+
+    /// <summary>Sets the destination and asks for the path to it at once.</summary>
+    public void GoToNow(Transform point)
+    {
+        GoTo(point);
+        Search();
     }
 
     /// <summary>Asks for a new path now.</summary>

@@ -1,28 +1,44 @@
 using System.Collections;
-using System.Numerics;
-using Longshot.Engine.Animation;
-using Longshot.Engine.Hosting;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
-using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Progression;
 using Longshot.Game.Services;
 
 namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The one screen controller of a level, on the UI root "Canvas": the in-level HUD (counters, money,
-/// ammunition, reload bar, skip button, hit indicators) and every window of the level.
+/// ammunition, reload bar, skip button, hit indicators) and every window of the level. Each group of
+/// widgets has its view; this component keeps the level's rules and the handlers the screens call.
 /// </summary>
-public sealed partial class MainUI : Behaviour
+public sealed class MainUI : Behaviour
 {
-    private readonly AmmoDisplay _ammo = new();
-    private readonly HitDirection _hitDirection = new();
-    private readonly ObjectiveCounter _objectives = new();
-    private readonly ScreenFit _screenFit = new();
+    public const string SaveWarningPath = "SAVE_warning";
+
+    private const float DefaultWaitToWin = 2f;
+    private const float DefaultWaitToLose = 3f;
+
     private readonly LevelHeader _header = new();
+    private readonly VictoryClaim _claim = new();
+    private readonly LossOffer _loss = new();
+    private readonly SettingsPanel _settings = new();
+    private readonly StarRating _rating = new();
+
+    private readonly CanvasFitView _fit = new();
+    private readonly MoneyView _money = new();
+    private readonly ObjectivesView _objectives = new();
+    private readonly AmmoView _ammo = new();
+    private readonly HitCornersView _hits = new();
+    private readonly LevelButtonsView _buttons = new();
+    private readonly VictoryWindowView _victory = new();
+    private readonly LossWindowView _lossWindow = new(escape: false);
+    private readonly LossWindowView _escapeWindow = new(escape: true);
+    private readonly SettingsView _settingsWindow = new();
+    private readonly RatingView _rateWindow = new();
 
     private GameController? _gc;
     public GameObject? scope;
@@ -41,221 +57,294 @@ public sealed partial class MainUI : Behaviour
     public GameObject? updateWindows;
     public GameObject? lastChance;
     public List<GameObject> worldCont = new();
-    private GameObject? _pistolBullCount;
     private GameObject? _attention_shop;
-    private GameObject? _leftTop;
-    private GameObject? _rightTop;
-    private GameObject? _leftDown;
-    private GameObject? _rightDown;
-    private readonly List<GameObject> _bulletCont = new();
-    private Text? _moneyText;
-    private Text? _contractText;
-    private Text? _banditCountText;
-    private GameObject? _levelBar;
     private AdsController? _ads;
-    private RectTransform? _reloadTrans;
-    private Button? _claimNoAds;
-    private Button? _claimAds;
-    private Animator? _reloadAnim;
 
-    public GameObject? PistolBullCount { get => _pistolBullCount; set => _pistolBullCount = value; }
+    public GameObject? PistolBullCount { get => _ammo.Magazine; set => _ammo.Magazine = value; }
     public int MoneyLeevl => _claim.MoneyLevel;
     public int MoneyHeadShot => _claim.MoneyHeadShot;
     public bool BlokedAdsButton => _claim.AdButtonsBlocked;
 
+    /// <summary>The upgrade window's component; absent when the level has no upgrade window.</summary>
+    public UpdateUI? UpgradePanel => SceneLookup.ComponentOn<UpdateUI>(updateWindows);
+
+    private bool IsBonusLevel => _gc != null && _gc.IsBonusLevel;
+
     protected override void Awake()
     {
         _gc = GameController.gameController;
-        _reloadAnim = SceneLookup.ComponentOn<Animator>(reloadBar);
-        if (_gc != null && _gc.IsBonusLevel) SetUpPistolMagazine();
+        _ammo.TakeReloadBar(reloadBar);
+        if (IsBonusLevel) SetUpPistolMagazine();
         else SetUpRifleStrip();
-        _contractText = SceneLookup.ComponentOn<Text>(Child("WANTED_window/Contract_text"));
-        _banditCountText = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Bandits_icon/Bandits_num"));
-        _moneyText = SceneLookup.ComponentOn<Text>(Child("MONEY_count/Money_count_Text"));
-        _levelBar = SceneLookup.ObjectAt(winWindows, "Levels_bar/Bullets_yellow");
-        if (reloadBar != null) reloadBar.SetActive(false);
-        FitScreen();
+        _objectives.Take(Transform, shotWindows);
+        _money.Take(Transform);
+        _buttons.Take(Transform);
+        _victory.Take(winWindows);
+        _settingsWindow.Take(settingWindows);
+        _rateWindow.Take(rate_window);
+        _ammo.HideReloadBar();
+        _fit.Take(GameObject);
+        _fit.Fit();
     }
 
     private void SetUpPistolMagazine()
     {
-        _pistolBullCount = Child("Pistol_Bullets_cont");
-        if (_pistolBullCount == null) return;
-        _pistolBullCount.SetActive(false);
-        Transform icons = _pistolBullCount.Transform;
-        for (int i = 0; i < icons.ChildCount; i++) _bulletCont.Add(icons.GetChild(i).GameObject);
-        _gc!.CountAmo = _bulletCont.Count;
-        MyDebug.Log(_bulletCont.Count + "----------" + _bulletCont.Count);
+        if (!_ammo.TakeMagazine(SceneLookup.ObjectAt(Transform, "Pistol_Bullets_cont"))) return;
+        _gc!.CountAmo = _ammo.IconCount;
+        MyDebug.Log(_ammo.IconCount + "----------" + _ammo.IconCount);
     }
 
     private void SetUpRifleStrip()
     {
-        if (_gc != null) _gc.CountAmo = _gc.BulletRifl;
-        _reloadTrans = scope != null ? scope.Transform.Find("Bullets_cont_2/b1") as RectTransform : null;
-        if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = _ammo.StripSize(_gc.BulletRifl);
-    }
-
-    private void FitScreen()
-    {
-        CanvasScaler? scaler = GetComponent<CanvasScaler>();
-        if (scaler == null || GameLoop.Current is null) return;
-        scaler.MatchWidthOrHeight = _screenFit.Match(Screen.Width, Screen.Height);
-    }
-
-    /// <summary>Started at the first frame: an object still being created cannot run timed sequences.</summary>
-    private IEnumerator FitScreenAgain()
-    {
-        yield return new WaitForSeconds(1f);
-        FitScreen();
+        _ammo.TakeStrip(scope);
+        if (_gc == null) return;
+        _gc.CountAmo = _gc.BulletRifl;
+        _ammo.Refill(_gc.BulletRifl);
     }
 
     protected override void Start()
     {
-        _claimNoAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_NO_AD_Button"));
-        _claimAds = SceneLookup.ComponentOn<Button>(SceneLookup.ObjectAt(winWindows, "CLAIM_AD_Button"));
         Camera? mainCamera = Camera.Main;
         _ads = mainCamera != null ? mainCamera.GameObject.GetComponent<AdsController>() : null;
-        _attention_shop = Child("Button_shop/Attention_shop");
-        GameObject? shopButton = Child("Button_shop");
-        if (shopButton != null && !_header.ShowsShopButton(_gc != null ? _gc.CurrLevel : null, shop != null)) shopButton.SetActive(false);
-        if (_contractText != null && _gc != null) _contractText.Value = _header.ContractText(_gc.PlayedLevel);
+        _victory.TakeClaimButtons(_ads);
+        _lossWindow.Take(loseWindows, _ads);
+        _escapeWindow.Take(loseWindowsEscape, _ads);
+        _attention_shop = _buttons.ShopNotice;
+        if (!_header.ShowsShopButton(_gc != null ? _gc.CurrLevel : null, shop != null)) _buttons.HideShopButton();
+        if (_gc != null) _objectives.ShowContract(_header.ContractText(_gc.PlayedLevel));
         setMoneyUI();
-        GameObject? hits = _gc != null && _gc.IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars");
-        _leftTop = SceneLookup.ObjectAt(hits, "1");
-        _rightTop = SceneLookup.ObjectAt(hits, "2");
-        _leftDown = SceneLookup.ObjectAt(hits, "3");
-        _rightDown = SceneLookup.ObjectAt(hits, "4");
-        StartCoroutine(ClaimButtonWatcher());
-        StartCoroutine(FitScreenAgain());
+        _hits.Take(IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars"));
+        StartCoroutine(_victory.WatchAdClaim(_claim));
+        StartCoroutine(_fit.FitAgainLater());
     }
 
-    /// <summary>A child of the canvas by path, active or not.</summary>
-    private GameObject? Child(string path) => SceneLookup.ObjectAt(Transform, path);
+    public void setBossUi() => _objectives.ShowBoss();
 
-    public void setBossUi()
-    {
-        SceneLookup.SetActive(Child("WANTED_window/Boss"), true);
-        SceneLookup.SetActive(SceneLookup.ObjectAt(shotWindows, "Targets_icons/Target_icon/Boss"), true);
-    }
-
-    public void setMoneyUI()
-    {
-        if (_moneyText != null && _gc != null) _moneyText.Value = _gc.Money.ToString();
-    }
-
+    public void setMoneyUI() { if (_gc != null) _money.Show(_gc.Money); }
     public void spendMoneyUI(int count) => StartMoneyCount(-count);
-
     public void setMoneyGiftAds(float count) => StartMoneyCount(count);
 
     /// <summary>Pulses the coin icon and runs the money text from before the change to the balance.</summary>
     private void StartMoneyCount(float change)
     {
-        ScaleTween? pulse = SceneLookup.ComponentOn<ScaleTween>(Child("MONEY_count/Image_end"));
-        if (pulse != null)
-        {
-            pulse.From = new Vector3(1.5f);
-            pulse.To = Vector3.One;
-            pulse.Begin();
-        }
+        _money.Pulse();
         if (_gc != null) StartCoroutine(RunMoneyText(MoneyCount.OfChange(_gc.Money, change), false));
     }
 
     /// <summary>Shows each frame's value of a money count, then the balance exactly; a claim's count then moves on.</summary>
     private IEnumerator RunMoneyText(MoneyCount count, bool claim)
     {
-        while (count.Next(out int shown))
-        {
-            if (_moneyText != null) _moneyText.Value = shown.ToString();
-            yield return null;
-        }
+        yield return _money.Run(count);
         setMoneyUI();
         if (claim) AfterClaimCount();
     }
 
-    public void setEnemyTextUI(int enemyInLevel, int killEnemyCount)
-    {
-        if (_banditCountText != null) _banditCountText.Value = _objectives.Text(enemyInLevel, killEnemyCount);
-        if (_objectives.Done(enemyInLevel, killEnemyCount)) EnableTick("Targets_icons/Bandits_icon/Done_2");
-    }
-
-    public void setTargetDeadUI() => EnableTick("Targets_icons/Target_icon/Done_1");
-
-    /// <summary>A done tick of the objectives; it is never taken back.</summary>
-    private void EnableTick(string path)
-    {
-        Image? done = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(shotWindows, path));
-        if (done != null) done.Enabled = true;
-    }
+    public void setEnemyTextUI(int enemyInLevel, int killEnemyCount) => _objectives.ShowEnemies(enemyInLevel, killEnemyCount);
+    public void setTargetDeadUI() => _objectives.TickTarget();
 
     public void btnSkipLevelStart()
     {
-        GameObject? shopButton = GameObject.Find("Button_shop");
-        if (shopButton != null) shopButton.SetActive(false);
+        _buttons.HideAnyShopButton();
         if (_ads != null) _ads.showAdsSkipLevel();
     }
 
-    public void hideSkipBtn() => SetSkipButton(false);
+    public void hideSkipBtn() => _buttons.ShowSkip(false);
+    public void showSkipBtn() => _buttons.ShowSkip(true);
 
-    public void showSkipBtn() => SetSkipButton(true);
-
-    /// <summary>The skip button's object stays active; its image, button and text are switched.</summary>
-    private void SetSkipButton(bool shown)
-    {
-        GameObject? skip = Child("SkipLevel");
-        if (skip == null) return;
-        Image? image = skip.GetComponent<Image>();
-        if (image != null) image.Enabled = shown;
-        Button? button = skip.GetComponent<Button>();
-        if (button != null) button.Enabled = shown;
-        Text? text = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(skip, "Text"));
-        if (text != null) text.Enabled = shown;
-    }
-
-    public void enableReloadBar()
-    {
-        if (reloadBar != null) reloadBar.SetActive(true);
-        if (_reloadAnim == null) return;
-        _reloadAnim.SetFloat("speed", _gc != null ? _gc.ReloadSpeed : 1f);
-        _reloadAnim.Play("reload");
-    }
-
-    public void disableBar() { if (reloadBar != null) reloadBar.SetActive(false); }
-
-    public void reloadAmoUi()
-    {
-        if (_gc != null && _gc.IsBonusLevel)
-        {
-            foreach (GameObject icon in _bulletCont) icon.SetActive(true);
-        }
-        else if (_reloadTrans != null && _gc != null) _reloadTrans.SizeDelta = _ammo.StripSize(_gc.BulletRifl);
-    }
-
-    public void setAmoUI(int num)
-    {
-        if (_gc != null && _gc.IsBonusLevel)
-        {
-            int icon = _ammo.IconToHide(num, _bulletCont.Count);
-            if (icon >= 0) _bulletCont[icon].SetActive(false);
-        }
-        else if (_reloadTrans != null) _reloadTrans.SizeDelta = _ammo.StripSize(num);
-    }
+    public void enableReloadBar() => _ammo.ShowReloadBar(_gc != null ? _gc.ReloadSpeed : 1f);
+    public void disableBar() => _ammo.HideReloadBar();
+    public void reloadAmoUi() { if (_gc != null) _ammo.Refill(_gc.BulletRifl); }
+    public void setAmoUI(int num) => _ammo.Show(num);
 
     /// <summary>Lights the hit indicator on the side of the screen the shot came from.</summary>
-    public void setDamageHeroUI(Transform tr)
+    public void setDamageHeroUI(Transform tr) => _hits.LightTowards(tr.Position);
+
+    public void winUI(int moneyLeevl, int moneyHeadShot)
     {
-        Camera? camera = Camera.Main;
-        if (camera == null) return;
-        Vector3 viewport = camera.WorldToViewportPoint(tr.Position);
-        GameObject? indicator = _hitDirection.CornerOf(viewport.X, viewport.Y) switch
+        _claim.Win(moneyLeevl, moneyHeadShot);
+        disableBar();
+        int won = _claim.WonLevel(_gc != null ? _gc.CurrLevel : 2);
+        _victory.LightLevelBar(_claim.LitSegments(won));
+        StartCoroutine(ShowWinWindow(won));
+    }
+
+    private IEnumerator ShowWinWindow(int won)
+    {
+        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : DefaultWaitToWin);
+        if (_gc != null)
         {
-            HitCorner.LeftTop => _leftTop,
-            HitCorner.RightTop => _rightTop,
-            HitCorner.LeftDown => _leftDown,
-            _ => _rightDown,
-        };
-        if (indicator == null) return;
-        indicator.SetActive(true);
-        AlphaTween? fade = indicator.GetComponent<AlphaTween>();
-        if (fade != null) fade.Begin();
+            int world = _gc.getWorldId();
+            if ((uint)world < (uint)worldCont.Count && worldCont[world] != null) worldCont[world].SetActive(true);
+        }
+        _victory.Open(won, RewardText, HeadShotText);
+    }
+
+    private string RewardText => _claim.RewardText(_claim.MoneyLevel);
+    private string HeadShotText => _claim.RewardText(_claim.MoneyHeadShot);
+
+    /// <summary>
+    /// Claims the level's money once per win: it is credited and saved at once, so leaving during the
+    /// count keeps it; then the coins fly, the counter runs up, and the claim buttons go.
+    /// </summary>
+    public void claimOn()
+    {
+        if (_gc == null || !_claim.Claim()) return;
+        int before = _gc.Money;
+        _gc.Money += _claim.Total;
+        _gc.saveGame();
+        StartCoroutine(_victory.CoinFlight(moneyContainer));
+        StartCoroutine(RunMoneyText(MoneyCount.OfClaim(before, _claim.Total), true));
+        _victory.RemoveClaims();
+    }
+
+    private void AfterClaimCount()
+    {
+        if (_claim.OpensUpgradeWindow(_claim.WonLevel(_gc!.CurrLevel))) openUpdateWindows();
+        else _gc.winBtn();
+    }
+
+    private void openUpdateWindows()
+    {
+        if (updateWindows != null) updateWindows.SetActive(true);
+        _victory.FadeOut();
+    }
+
+    public void closeUpdateWindows() { if (_gc != null) _gc.winBtn(); }
+
+    public void showAdsXX(int count)
+    {
+        if (_ads != null) _ads.showAdsXXMoney(count);
+        _victory.RefreshAdClaim();
+        StartCoroutine(_victory.RecheckAdClaim());
+    }
+
+    public void claimOnX3Ads(int moneyLeevl, int moneyHeadShot)
+    {
+        if (!_claim.Multiply(moneyLeevl, moneyHeadShot)) return;
+        _victory.ShowRewards(RewardText, HeadShotText);
+        claimOn();
+    }
+
+    public void blockRestart() => _buttons.RemoveRestart();
+
+    public void blockButtonFilledConteyner()
+    {
+        _victory.BlockClaims();
+        _claim.Block();
+    }
+
+    public void UnblockButtonFilledConteyner()
+    {
+        _claim.Unblock();
+        _victory.OfferClaims();
+    }
+
+    /// <summary>The reward box's ad paid out: the claim buttons come back and the box pays its bundle.</summary>
+    public void FillAdsComplited()
+    {
+        UnblockButtonFilledConteyner();
+        _victory.PayRewardBox();
+    }
+
+    public void LoseUI()
+    {
+        disableBar();
+        if (IsBonusLevel) SceneLookup.SetActive(PistolBullCount, false);
+        _settingsWindow.SetOpen(false);
+        bool escape = _gc != null && _gc.LoseEscape;
+        float delay = _loss.Delay(escape, _gc != null ? _gc.waitToLose : DefaultWaitToLose);
+        StartCoroutine((escape ? _escapeWindow : _lossWindow).ShowAfter(delay, _loss));
+    }
+
+    public void continueWithAdsUi() => ContinueFrom(_lossWindow);
+    public void continueWithAdsEscapeUi() => ContinueFrom(_escapeWindow);
+
+    /// <summary>Each loss window offers its continue once per level.</summary>
+    private void ContinueFrom(LossWindowView window)
+    {
+        window.RemoveContinue();
+        if (_ads != null) _ads.showAdsContinue();
+    }
+
+    public void showSettingUI()
+    {
+        SetSettingsOpen(true);
+        ShowSaveWarning();
+    }
+
+    public void hideSettingUI() => SetSettingsOpen(false);
+
+    private void SetSettingsOpen(bool open)
+    {
+        _settingsWindow.SetOpen(open);
+        SetPause(open);
+    }
+
+    private void ShowSaveWarning() { if (_gc != null) _settingsWindow.ShowSaveWarning(_settings.SaveWarning(_gc.NotSavingReason)); }
+
+    public bool getSettingEnable() => _settingsWindow.IsOpen;
+
+    public void setMusic()
+    {
+        if (_gc == null) return;
+        _gc.MusicEnable = !_gc.MusicEnable;
+        SwitchSaved("SOUND_Btn");
+        AudioListener.Volume = _settings.Volume(_gc.MusicEnable);
+        if (_gc.MusicEnable) _gc.playMusic();
+    }
+
+    public void setVibro()
+    {
+        if (_gc == null) return;
+        _gc.VibroEnable = !_gc.VibroEnable;
+        SwitchSaved("VIBRO_Btn");
+    }
+
+    /// <summary>A flipped switch is saved at once, and the window says whether saving works.</summary>
+    private void SwitchSaved(string name)
+    {
+        _gc!.saveGame();
+        ShowSaveWarning();
+        _settingsWindow.RefreshSwitch(name);
+    }
+
+    public void showRestartWindows() => SetPause(true);
+    public void hideRestartWindows() => SetPause(false);
+
+    /// <summary>Each window that closes un-pauses the level, whatever else is still open.</summary>
+    private void SetPause(bool paused) { if (_gc != null) _gc.pause = paused; }
+
+    public void RestartWindowsBtn() { if (_gc != null) _gc.restart(); }
+    public void showAdsFreeMoney() { if (_ads != null) _ads.showAdsFreeMoney(); }
+
+    /// <summary>The rate window replaces the victory window.</summary>
+    public void showStartWindows()
+    {
+        _victory.Close();
+        _rateWindow.Open();
+    }
+
+    public void clickStarRate(int star) => _rateWindow.Light(_rating, star);
+
+    /// <summary>Rates with the stars lit at this moment, then reports the answer.</summary>
+    public void rateClick()
+    {
+        int lit = _rateWindow.CountLit();
+        if (_gc == null) return;
+        _gc.rate(lit);
+        _gc.SendEvent("rate_us", _rating.Report(lit), false);
+    }
+
+    public void showAdsBullet()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.showAdsBullet();
+    }
+
+    /// <summary>The ammunition ad paid out: the upgrade window shows the new bullet.</summary>
+    public void bulletAdsComplite()
+    {
+        UpdateUI? panel = UpgradePanel;
+        if (panel != null) panel.setBulletComplited();
     }
 }

@@ -40,12 +40,12 @@ public sealed class CharacterBehaviourTests : IDisposable
         Human human = _stage.Character("one");
         human.attemptStart();
         Assert.True(human.IsAttempt);
-        Assert.Equal(shootsAtOnce, human.IsShotting);
+        Assert.Equal(shootsAtOnce, human.Alert.Shooting);
         Assert.Equal(shootsAtOnce ? 0f : human.speedWhenGoToShot, Agent(human).Speed);
         Agent(human).Speed = 0.5f;
         human.attemptStart();
         Assert.Equal(0.5f, Agent(human).Speed);
-        Assert.Equal(0, human.WayPointBanditInner);
+        Assert.Equal(0, human.Patrol.AlertPoint);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class CharacterBehaviourTests : IDisposable
             Fighter("prebaf/level/civilian", "civilian", HumanBanditType.civil, 3f),
         ]);
         foreach (string name in new[] { "target", "runner", "civilian" }) _stage.Character(name).attemptStart();
-        Assert.True(_stage.Character("target").IsShotting);
-        Assert.False(_stage.Character("runner").IsShotting || _stage.Character("civilian").IsShotting);
+        Assert.True(_stage.Character("target").Alert.Shooting);
+        Assert.False(_stage.Character("runner").Alert.Shooting || _stage.Character("civilian").Alert.Shooting);
         Assert.True(_stage.Character("runner").IsAttempt && _stage.Character("civilian").IsAttempt);
     }
 
@@ -77,14 +77,14 @@ public sealed class CharacterBehaviourTests : IDisposable
         foreach (string name in new[] { "runner", "civilian", "target" }) _stage.Character(name).attemptStart();
         _stage.Host.Step(60 * 12);
         Human runner = _stage.Character("runner");
-        Assert.True(runner.IsShotting);
+        Assert.True(runner.Alert.Shooting);
         Assert.Contains(Anim(runner).CurrentStateName, new[] { "shoot", "aim" });
         Vector3 toHero = Vector3.Normalize(_stage.Level.Gc.hero!.Transform.Position - runner.Transform.Position);
         Assert.True(Vector3.Dot(runner.Transform.Forward, toHero) > 0.97f, "the bandit faces the hero");
         foreach (string name in new[] { "civilian", "target" })
         {
             Human fleeing = _stage.Character(name);
-            Assert.True(fleeing.IsShotting);
+            Assert.True(fleeing.Alert.Shooting);
             Assert.Equal("escape", Anim(fleeing).CurrentStateName);
             Assert.True(Vector3.Distance(fleeing.Transform.Position, fleeing.wayPointsBandit[1].Position) < 0.8f);
         }
@@ -99,11 +99,11 @@ public sealed class CharacterBehaviourTests : IDisposable
             Patrol = [new Vector3(0f, 0f, 20f), new Vector3(4f, 0f, 20f)],
         });
         Human walker = _stage.Character("walker");
-        Assert.True(_stage.StepUntil(() => walker.IsIdle, 30) >= 0);
-        Assert.Equal(1, walker.WayPointInner);
+        Assert.True(_stage.StepUntil(() => walker.Patrol.IsStaying, 30) >= 0);
+        Assert.Equal(1, walker.Patrol.PatrolPoint);
         Assert.Equal(0f, Agent(walker).Speed);
         _stage.Host.Step(60 * 2 + 5);
-        Assert.False(walker.IsIdle);
+        Assert.False(walker.Patrol.IsStaying);
         Assert.Equal(walker.speed, Agent(walker).Speed);
         _stage.Host.Step(60 * 2);
         Assert.Equal("walk", Anim(walker).CurrentStateName);
@@ -126,13 +126,13 @@ public sealed class CharacterBehaviourTests : IDisposable
         for (int frame = 0; frame < 60 * 16; frame++)
         {
             _stage.Host.Step();
-            if (shotsBeforeReload < 0 && Anim(rifle).CurrentStateName == "reload") shotsBeforeReload = rifle.BossShotCount;
+            if (shotsBeforeReload < 0 && Anim(rifle).CurrentStateName == "reload") shotsBeforeReload = rifle.Gunner.BossShotCount;
             pistolReloaded |= Anim(pistol).CurrentStateName == "reload";
         }
         Assert.Equal(5, shotsBeforeReload);
         Assert.False(pistolReloaded);
-        Assert.True(pistol.BossShotCount >= 8);
-        Assert.True(rifle.BossShotCount > 5, "the rifle shoots again after its reload");
+        Assert.True(pistol.Gunner.BossShotCount >= 8);
+        Assert.True(rifle.Gunner.BossShotCount > 5, "the rifle shoots again after its reload");
     }
 
     [Fact]
@@ -142,18 +142,18 @@ public sealed class CharacterBehaviourTests : IDisposable
             new Vector3(-3f, 0f, 20f), new Vector3(3f, 0f, 20f)));
         Human boss = _stage.Character("boss");
         boss.attemptStart();
-        Assert.True(_stage.StepUntil(() => boss.IsShotting, 60 * 5) >= 0);
-        Assert.Equal(1, boss.WayPointBanditInner);
-        Assert.True(_stage.StepUntil(() => boss.BossShotCount >= 3, 60 * 10) >= 0);
+        Assert.True(_stage.StepUntil(() => boss.Alert.Shooting, 60 * 5) >= 0);
+        Assert.Equal(1, boss.Patrol.AlertPoint);
+        Assert.True(_stage.StepUntil(() => boss.Gunner.BossShotCount >= 3, 60 * 10) >= 0);
         _stage.Host.Step(30);
-        Assert.Equal(3, boss.BossShotCount);
-        Assert.True(boss.IsShotting);
-        Assert.True(_stage.StepUntil(() => !boss.IsShotting, 60 * 2) >= 0);
-        Assert.Equal(0, boss.BossShotCount);
+        Assert.Equal(3, boss.Gunner.BossShotCount);
+        Assert.True(boss.Alert.Shooting);
+        Assert.True(_stage.StepUntil(() => !boss.Alert.Shooting, 60 * 2) >= 0);
+        Assert.Equal(0, boss.Gunner.BossShotCount);
         Assert.Equal(boss.speedWhenGoToShot, Agent(boss).Speed);
-        Assert.True(_stage.StepUntil(() => boss.IsShotting, 60 * 6) >= 0);
+        Assert.True(_stage.StepUntil(() => boss.Alert.Shooting, 60 * 6) >= 0);
         Assert.True(Vector3.Distance(boss.Transform.Position, new Vector3(3f, 0f, 20f)) < 0.6f);
-        Assert.Equal(0, boss.WayPointBanditInner);
+        Assert.Equal(0, boss.Patrol.AlertPoint);
     }
 
     [Fact]
@@ -171,13 +171,13 @@ public sealed class CharacterBehaviourTests : IDisposable
         _stage.Host.Step(20);
         Vector3 frozen = walker.Transform.Position;
         _stage.Host.Step(60);
-        Assert.True(walker.PausedEnabled);
+        Assert.True(walker.Pause.IsFrozen);
         Assert.Equal((0f, 0f), (Agent(walker).Speed, Anim(walker).Speed));
         Assert.Equal(frozen, walker.Transform.Position);
         gc.pause = false;
         _stage.Host.Step(10);
         Assert.Equal((walker.speed, 1f), (Agent(walker).Speed, Anim(walker).Speed));
-        Assert.False(walker.PausedEnabled);
+        Assert.False(walker.Pause.IsFrozen);
         Assert.NotEqual(frozen, walker.Transform.Position);
     }
 
@@ -187,10 +187,10 @@ public sealed class CharacterBehaviourTests : IDisposable
         _stage.Open(characters: Fighter("prebaf/level/bandit", "rifle", HumanBanditType.idleShot));
         Human rifle = _stage.Character("rifle");
         rifle.attemptStart();
-        Assert.True(_stage.StepUntil(() => rifle.BossShotCount == 1, 120) >= 0);
+        Assert.True(_stage.StepUntil(() => rifle.Gunner.BossShotCount == 1, 120) >= 0);
         _stage.Level.Gc.heroDead();
         _stage.Host.Step(60 * 4);
-        Assert.Equal(1, rifle.BossShotCount);
+        Assert.Equal(1, rifle.Gunner.BossShotCount);
     }
 }
 
@@ -212,7 +212,7 @@ public sealed class BanditFireTests : IDisposable
         int left = hero.CurrHP;
         _stage.Host.Step(60 * 8);
         Assert.Equal(left, hero.CurrHP);
-        Assert.True(_stage.Character("rifle").BossShotCount >= 2);
+        Assert.True(_stage.Character("rifle").Gunner.BossShotCount >= 2);
     }
 
     [Fact]

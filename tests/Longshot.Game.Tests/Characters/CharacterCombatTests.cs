@@ -150,8 +150,8 @@ public sealed class CharacterCombatTests : IDisposable
         Human bandit = _stage.Character("one");
         bandit.attemptStart();
         _stage.Host.Step(60 * 4);
-        Assert.Equal(0, bandit.AimPointCount);
-        Assert.Equal(0, bandit.BossShotCount);
+        Assert.Empty(bandit.Gunner.AimPoints);
+        Assert.Equal(0, bandit.Gunner.BossShotCount);
         Assert.Empty(EngineObject.FindObjectsOfType<BulletTrailEffect>());
         Assert.Empty(_stage.Level.LogLines.Errors);
         Assert.True(_stage.Character("target").HatToThrow!.ActiveSelf);

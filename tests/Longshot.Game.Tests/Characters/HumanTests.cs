@@ -85,8 +85,8 @@ public sealed class HumanTests
         level.Kill("bandit_2");
         gc.heroDead();
         gc.continueWithAds();
-        Assert.True(level.Character("bandit_0").IsShotting && level.Character("civil_0").IsShotting);
-        Assert.False(level.Character("bandit_2").IsShotting);
+        Assert.True(level.Character("bandit_0").Alert.Shooting && level.Character("civil_0").Alert.Shooting);
+        Assert.False(level.Character("bandit_2").Alert.Shooting);
         Assert.True(level.Character("bandit_2").IsDead);
     }
 }

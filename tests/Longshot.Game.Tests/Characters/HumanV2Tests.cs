@@ -43,7 +43,7 @@ public sealed class HumanV2Tests
         Assert.False(second.IsAttempt);
         level.Host.Step(12);
         Assert.True(second.IsAttempt);
-        Assert.True(second.IsShotting);
+        Assert.True(second.Alert.Shooting);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class HumanV2Tests
         level.Host.Step(114);
         Assert.False(late.IsAttempt);
         level.Host.Step(12);
-        Assert.True(late.IsAttempt && late.IsShotting);
+        Assert.True(late.IsAttempt && late.Alert.Shooting);
     }
 
     public static TheoryData<string> Missing => new() { "destroyed", "no character" };
@@ -230,7 +230,7 @@ public sealed class LevelThreeVariantTests : IDisposable
         _level.Host.Step(60);
         Assert.False(reserve.IsAttempt);
         _level.Host.Step(60);
-        Assert.True(reserve.IsAttempt && reserve.IsShotting);
+        Assert.True(reserve.IsAttempt && reserve.Alert.Shooting);
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 }

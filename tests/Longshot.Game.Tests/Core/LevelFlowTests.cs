@@ -288,9 +288,9 @@ public sealed class LevelFlowTests
         gc.AttamptEnemy();
         Assert.All(EngineObject.FindObjectsOfType<Human>(), h => Assert.True(h.IsAttempt));
         Assert.False(GameObject.Find("SkipLevel")!.GetComponent<Image>()!.Enabled);
-        Assert.True(level.Character("bandit_0").IsShotting);
-        Assert.True(level.Character("target_0").IsShotting);
-        Assert.False(level.Character("bandit_1").IsShotting);
+        Assert.True(level.Character("bandit_0").Alert.Shooting);
+        Assert.True(level.Character("target_0").Alert.Shooting);
+        Assert.False(level.Character("bandit_1").Alert.Shooting);
     }
 
     [Fact]

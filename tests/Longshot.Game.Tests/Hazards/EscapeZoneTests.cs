@@ -56,7 +56,7 @@ public sealed class EscapeZoneTests
         escape.Enter();
         escape.Yard.Host.Step(2);
         Assert.True(escape.Zone.IsTriggered);
-        Assert.True(escape.Target.TargetInEscape);
+        Assert.True(escape.Target.Alert.TargetInEscape);
         escape.Yard.Host.Step(110);
         Assert.False(escape.Gc.LoseEscape);
         Assert.True(warning.ActiveSelf);
@@ -108,7 +108,7 @@ public sealed class EscapeZoneTests
         escape.Enter();
         escape.Yard.Seconds(3f);
         Assert.False(escape.Zone.IsTriggered);
-        Assert.False(escape.Target.TargetInEscape);
+        Assert.False(escape.Target.Alert.TargetInEscape);
         Assert.False(escape.Gc.LoseEscape);
         Assert.False(escape.Gc.MainUI!.loseWindowsEscape!.ActiveSelf);
     }
@@ -132,8 +132,8 @@ public sealed class EscapeZoneTests
         Assert.Equal(0f, escape.Zone.waitToLose);
         Vector3 at = escape.Target.Transform.Position;
         Assert.Equal(new Vector3(escape.Point.Position.X, height, escape.Point.Position.Z), at);
-        Assert.True(escape.Target.TargetInEscape);
-        Assert.True(escape.Target.IsShotting);
+        Assert.True(escape.Target.Alert.TargetInEscape);
+        Assert.True(escape.Target.Alert.Shooting);
         escape.Yard.Host.Step(2);
         Assert.True(escape.Gc.LoseEscape);
         Assert.Equal(1, escape.EscapeLosses());

@@ -94,7 +94,7 @@ public sealed class LevelHazardTests : IDisposable
         Assert.True(Flat(target.Transform.Position, mount) > 8f);
         gc.AttamptEnemy();
         _level.Host.Step(60 * 8);
-        Assert.True(target.TargetInEscape);
+        Assert.True(target.Alert.TargetInEscape);
         Assert.False(target.IsDead);
         Assert.True(Flat(target.Transform.Position, mount) < 1.6f);
         Assert.True(gc.LoseEscape);

@@ -108,7 +108,7 @@ public sealed class TrapZoneTests
 
         human.Transform.Position = C;
         yard.Host.Step(2);
-        Assert.Equal(stops, human.IsShotting);
+        Assert.Equal(stops, human.Alert.Shooting);
         Assert.Equal(!stops, agent.Enabled);
     }
 }

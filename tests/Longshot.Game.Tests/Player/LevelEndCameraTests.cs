@@ -76,7 +76,7 @@ public sealed class LevelEndCameraTests
         Assert.Equal(hero.MaxHP, hero.CurrHP);
         Assert.Equal(grace + 2f, hero.TimerToDamageHeroInner);
         Assert.True(GameObject.Find("HELPER") != null && GameObject.Find("CROSS") != null);
-        Assert.All(EngineObject.FindObjectsOfType<Human>(), h => Assert.True(h.IsShotting && h.IsContinueGame));
+        Assert.All(EngineObject.FindObjectsOfType<Human>(), h => Assert.True(h.Alert.Shooting && h.Alert.Continued));
     }
 
     [Fact]

@@ -5,24 +5,18 @@ using Longshot.Game.Core;
 namespace Longshot.Game.Progression;
 
 /// <summary>The upgrade window's hero preview, dressed in the worn character and rifle skins.</summary>
-public sealed partial class UpdateUI
+internal sealed class HeroPreviewView
 {
     private const int PreviewLayer = 14;
 
-    public GameObject? hatConteyner;
-    public GameObject? riffleConteyner;
-    public SkinnedMeshRenderer? clothMesh;
-
     /// <summary>A preview object the window lacks, or a skin the level's lists lack, is left as it is.</summary>
-    public void swichHeroRiffle()
+    public void Dress(GameController gc, GameObject? hatHolder, SkinnedMeshRenderer? clothMesh, GameObject? rifleHolder)
     {
-        GameController? gc = _gc != null ? _gc : GameController.gameController;
-        if (gc == null) return;
-        ReplaceModel(hatConteyner, Entry(gc.allHeroHadMaterial, gc.CurrSkinPers));
+        ReplaceModel(hatHolder, Entry(gc.allHeroHadMaterial, gc.CurrSkinPers));
         Texture2D? cloth = Entry(gc.allHeroCloathText, gc.CurrSkinPers);
         Material? material = clothMesh != null ? clothMesh.GetMaterial(1) : null;
         if (material is not null && cloth is not null) material.SetTexture(Material.MainTextureProperty, cloth);
-        ReplaceModel(riffleConteyner, Entry(gc.allHeroRiffle, gc.CurrSkinRiffle));
+        ReplaceModel(rifleHolder, Entry(gc.allHeroRiffle, gc.CurrSkinRiffle));
     }
 
     private static T? Entry<T>(List<T> list, int index) where T : class =>
@@ -34,8 +28,8 @@ public sealed partial class UpdateUI
         if (holder == null || model == null) return;
         Transform t = holder.Transform;
         GameObject? old = t.ChildCount > 0 ? t.GetChild(0).GameObject : null;
-        GameObject copy = Instantiate(model, t);
+        GameObject copy = EngineObject.Instantiate(model, t);
         copy.Layer = PreviewLayer;
-        if (old != null) Destroy(old);
+        if (old != null) EngineObject.Destroy(old);
     }
 }
