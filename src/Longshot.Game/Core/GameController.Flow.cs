@@ -249,7 +249,7 @@ public partial class GameController
 
     private static T? SkinEntry<T>(List<T> list, int index, string listName) where T : class
     {
-        if ((uint)index < (uint)list.Count && list[index] is not null) return list[index];
+        if ((uint)index < (uint)list.Count && Lives(list[index])) return list[index];
         Log.Error($"The scene's {listName} has no entry for skin {index}");
         return null;
     }
