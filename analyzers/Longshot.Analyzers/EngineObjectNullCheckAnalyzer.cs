@@ -7,7 +7,9 @@ namespace Longshot.Analyzers;
 /// <summary>
 /// Reports null checks on engine objects that bypass the engine's == and != operators, so they
 /// would take a destroyed object for a live one: is null, is not null, patterns that match any
-/// non-null value, ?., ?[, ?? and ??=.
+/// non-null value, ?., ?[, ?? and ??=; == and != null after a cast away from the engine type;
+/// object.Equals(x, null) and ReferenceEquals(x, null). On an interface or a type parameter whose value
+/// may be an engine object, no engine operator applies, so == and != null are reported there too.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
@@ -39,7 +41,8 @@ public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
     {
         INamedTypeSymbol? engineObject = start.Compilation.GetTypeByMetadataName(EngineObjectMetadataName);
         if (engineObject is null) return;
-        var checks = new EngineObjectNullChecks(new EngineObjectTypes(start.Compilation, engineObject));
+        var types = new EngineObjectTypes(start.Compilation, engineObject);
+        var checks = new EngineObjectNullChecks(types);
         start.RegisterOperationAction(checks.AnalyzeConstantPattern, OperationKind.ConstantPattern);
         start.RegisterOperationAction(checks.AnalyzeNegatedPattern, OperationKind.NegatedPattern);
         start.RegisterOperationAction(checks.AnalyzeTypeTestPattern,
@@ -48,5 +51,8 @@ public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
         start.RegisterOperationAction(checks.AnalyzeConditionalAccess, OperationKind.ConditionalAccess);
         start.RegisterOperationAction(checks.AnalyzeCoalesce, OperationKind.Coalesce);
         start.RegisterOperationAction(checks.AnalyzeCoalesceAssignment, OperationKind.CoalesceAssignment);
+        var comparisons = new EngineObjectComparisons(types);
+        start.RegisterOperationAction(comparisons.AnalyzeBinary, OperationKind.Binary);
+        start.RegisterOperationAction(comparisons.AnalyzeInvocation, OperationKind.Invocation);
     }
 }

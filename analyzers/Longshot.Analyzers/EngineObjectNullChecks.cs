@@ -16,14 +16,14 @@ internal sealed class EngineObjectNullChecks
     {
         var pattern = (IConstantPatternOperation)context.Operation;
         if (!IsNullConstant(pattern.Value) || pattern.Parent is INegatedPatternOperation) return;
-        ReportPattern(context, pattern, "is null", "== null");
+        ReportPattern(context, pattern, "is null", present: false);
     }
 
     public void AnalyzeNegatedPattern(OperationAnalysisContext context)
     {
         var pattern = (INegatedPatternOperation)context.Operation;
         if (pattern.Pattern is not IConstantPatternOperation inner || !IsNullConstant(inner.Value)) return;
-        ReportPattern(context, pattern, "is not null", "!= null");
+        ReportPattern(context, pattern, "is not null", present: true);
     }
 
     /// <summary>A type, declaration or property pattern whose type the input already has is a non-null test.</summary>
@@ -33,7 +33,7 @@ internal sealed class EngineObjectNullChecks
         if (pattern is IDeclarationPatternOperation { MatchesNull: true }) return;
         ITypeSymbol? matched = MatchedType(pattern);
         if (matched is null || !_types.AlwaysMatchesNonNull(pattern.InputType, matched)) return;
-        ReportPattern(context, pattern, "is " + pattern.Syntax, "!= null");
+        ReportPattern(context, pattern, "is " + pattern.Syntax, present: true);
     }
 
     /// <summary>The old-style "x is T" is a non-null test too when x is already a T.</summary>
@@ -41,49 +41,57 @@ internal sealed class EngineObjectNullChecks
     {
         var test = (IIsTypeOperation)context.Operation;
         ITypeSymbol? input = test.ValueOperand.Type;
-        if (input is null || !_types.IsEngineObject(input) || !_types.AlwaysMatchesNonNull(input, test.TypeOperand)) return;
+        if (input is null || !IsTested(input) || !_types.AlwaysMatchesNonNull(input, test.TypeOperand)) return;
         string value = test.ValueOperand.Syntax.ToString();
-        Report(context, test.Syntax, "is " + test.TypeOperand.Name, value, $"'{value} {(test.IsNegated ? "==" : "!=")} null'");
+        bool mayHold = _types.MayHoldEngineObject(input);
+        string advice = test.IsNegated ? NullTestAdvice.Missing(value, mayHold) : NullTestAdvice.Present(value, mayHold);
+        Report(context, test.Syntax, "is " + test.TypeOperand.Name, value, $"'{advice}'");
     }
 
     public void AnalyzeConditionalAccess(OperationAnalysisContext context)
     {
         var access = (IConditionalAccessOperation)context.Operation;
-        if (!_types.IsEngineObject(access.Operation.Type)) return;
+        ITypeSymbol? type = access.Operation.Type;
+        if (!IsTested(type)) return;
         string receiver = ConditionalReceiver.Text((ConditionalAccessExpressionSyntax)access.Syntax);
         string form = access.WhenNotNull.Syntax.ToString().StartsWith("[") ? "?[" : "?.";
-        Report(context, access.Syntax, form, receiver, $"an explicit '{receiver} != null' test");
+        Report(context, access.Syntax, form, receiver, $"an explicit '{NullTestAdvice.Present(receiver, _types.MayHoldEngineObject(type))}' test");
     }
 
     public void AnalyzeCoalesce(OperationAnalysisContext context)
     {
         var coalesce = (ICoalesceOperation)context.Operation;
-        if (!_types.IsEngineObject(coalesce.Value.Type)) return;
+        ITypeSymbol? type = coalesce.Value.Type;
+        if (!IsTested(type)) return;
         string value = coalesce.Value.Syntax.ToString();
-        Report(context, coalesce.Syntax, "??", value, $"'{value} != null ? {value} : …'");
+        Report(context, coalesce.Syntax, "??", value, $"'{NullTestAdvice.Present(value, _types.MayHoldEngineObject(type))} ? {value} : …'");
     }
 
     public void AnalyzeCoalesceAssignment(OperationAnalysisContext context)
     {
         var assignment = (ICoalesceAssignmentOperation)context.Operation;
-        if (!_types.IsEngineObject(assignment.Target.Type)) return;
+        ITypeSymbol? type = assignment.Target.Type;
+        if (!IsTested(type)) return;
         string target = assignment.Target.Syntax.ToString();
-        Report(context, assignment.Syntax, "??=", target, $"'if ({target} == null) {target} = …'");
+        Report(context, assignment.Syntax, "??=", target, $"'if ({NullTestAdvice.Missing(target, _types.MayHoldEngineObject(type))}) {target} = …'");
     }
 
-    private void ReportPattern(OperationAnalysisContext context, IPatternOperation pattern, string form, string test)
+    private void ReportPattern(OperationAnalysisContext context, IPatternOperation pattern, string form, bool present)
     {
-        if (!_types.IsEngineObject(pattern.InputType)) return;
+        if (!IsTested(pattern.InputType)) return;
         IOperation? isPattern = pattern.Parent as IIsPatternOperation;
         SyntaxNode location = isPattern?.Syntax ?? pattern.Syntax;
         string tested = TestedExpression.Of(pattern);
-        Report(context, location, form, tested, $"'{tested} {test}'");
+        bool mayHold = _types.MayHoldEngineObject(pattern.InputType);
+        Report(context, location, form, tested, $"'{(present ? NullTestAdvice.Present(tested, mayHold) : NullTestAdvice.Missing(tested, mayHold))}'");
     }
 
-    private static void Report(OperationAnalysisContext context, SyntaxNode node, string form, string expression, string advice) =>
+    private bool IsTested(ITypeSymbol? type) => _types.IsEngineObject(type) || _types.MayHoldEngineObject(type);
+
+    internal static void Report(OperationAnalysisContext context, SyntaxNode node, string form, string expression, string advice) =>
         context.ReportDiagnostic(Diagnostic.Create(EngineObjectNullCheckAnalyzer.Rule, node.GetLocation(), form, expression, advice));
 
-    private static bool IsNullConstant(IOperation value) =>
+    internal static bool IsNullConstant(IOperation value) =>
         value.ConstantValue.HasValue && value.ConstantValue.Value is null;
 
     private static ITypeSymbol? MatchedType(IPatternOperation pattern) => pattern switch

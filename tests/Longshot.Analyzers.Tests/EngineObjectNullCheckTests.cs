@@ -9,15 +9,20 @@ public sealed class EngineObjectNullCheckTests
         using Longshot.Engine.Scene;
         using Longshot.Engine.UI;
 
-        class Hero : Component
+        interface ITarget { void Aim(); }
+
+        interface IPlainOnly { }
+
+        class Hero : Component, ITarget
         {
+            public void Aim() { }
             public Hero? Partner;
             public bool Enabled;
             public void Fire() { }
             public int this[int i] => i;
         }
 
-        class Plain
+        class Plain : IPlainOnly
         {
             public Plain? Partner;
             public bool Enabled;
@@ -32,8 +37,11 @@ public sealed class EngineObjectNullCheckTests
 
         class Probe
         {
-            void Run<T>(GameObject go, GameObject other, Hero? hero, Component component, Plain? plain, string? text, int? number, Holder holder, T item)
+            void Run<T, U, C, P>(GameObject go, GameObject other, Hero? hero, Component component, Plain? plain, string? text, int? number, Holder holder, T item,
+                ITarget? target, IPlainOnly? plainOnly, U loose, C reference, P plainItem)
                 where T : Component
+                where C : class, ITarget
+                where P : Plain
             {
                 {{body}}
             }
@@ -61,6 +69,27 @@ public sealed class EngineObjectNullCheckTests
         "_ = go switch { [|null|] => 0, _ => 1 };",
         "switch (hero) { case [|null|]: break; }",
         "_ = hero is [|null|] or [|{ Enabled: false }|];",
+        "_ = [|(object)go == null|];",
+        "_ = [|(object?)hero != null|];",
+        "_ = [|(go as object) == null|];",
+        "_ = [|ReferenceEquals(hero, null)|];",
+        "_ = [|ReferenceEquals(null, go)|];",
+        "_ = [|Equals(go, null)|];",
+        "_ = [|object.Equals(component, null)|];",
+        "_ = [|target is null|];",
+        "_ = [|target is not null|];",
+        "_ = [|target == null|];",
+        "_ = [|target != null|];",
+        "[|target?.Aim()|];",
+        "_ = [|target ?? hero|];",
+        "ITarget? aimed = null; [|aimed ??= hero|];",
+        "_ = [|ReferenceEquals(target, null)|];",
+        "_ = [|loose is null|];",
+        "_ = [|loose == null|];",
+        "_ = [|loose is { }|];",
+        "_ = [|Equals(loose, null)|];",
+        "_ = [|reference is null|];",
+        "[|reference?.Aim()|];",
     };
 
     [Theory]
@@ -97,6 +126,14 @@ public sealed class EngineObjectNullCheckTests
         "_ = number ?? 0;",
         "number ??= 1;",
         "_ = holder is null;",
+        "_ = (object?)plain == null;",
+        "_ = ReferenceEquals(plain, null);",
+        "_ = Equals(text, null);",
+        "_ = plainOnly is null;",
+        "_ = plainOnly == null;",
+        "_ = plainOnly?.GetHashCode();",
+        "_ = plainItem is null;",
+        "_ = plainItem == null;",
     };
 
     [Theory]
@@ -115,8 +152,13 @@ public sealed class EngineObjectNullCheckTests
         "_ = component is Button b;",
         "_ = component is Button;",
         "_ = hero is var h;",
-        "_ = ReferenceEquals(hero, null);",
         "object boxed = go; _ = boxed is null;",
+        "_ = go.Equals(null);",
+        "_ = Equals(go, other);",
+        "_ = target is Hero h;",
+        "_ = target is Component;",
+        "_ = EngineObject.Lives(target);",
+        "_ = !EngineObject.Lives(loose);",
     };
 
     [Theory]
@@ -135,6 +177,15 @@ public sealed class EngineObjectNullCheckTests
         { "_ = hero?[0];", "'?[' on the engine object 'hero' does not see destruction; write an explicit 'hero != null' test" },
         { "_ = holder.Hero?.Enabled;", "'?.' on the engine object 'holder.Hero' does not see destruction; write an explicit 'holder.Hero != null' test" },
         { "_ = holder is { Hero: null };", "'is null' on the engine object 'Hero' does not see destruction; write 'Hero == null'" },
+        { "_ = (object)go == null;", "'(object)go == null' on the engine object 'go' does not see destruction; write 'go == null'" },
+        { "_ = (object?)hero != null;", "'(object?)hero != null' on the engine object 'hero' does not see destruction; write 'hero != null'" },
+        { "_ = ReferenceEquals(hero, null);", "'ReferenceEquals(hero, null)' on the engine object 'hero' does not see destruction; write 'hero == null'" },
+        { "_ = object.Equals(null, go);", "'object.Equals(null, go)' on the engine object 'go' does not see destruction; write 'go == null'" },
+        { "_ = target == null;", "'target == null' on the engine object 'target' does not see destruction; write '!EngineObject.Lives(target)'" },
+        { "_ = loose is not null;", "'is not null' on the engine object 'loose' does not see destruction; write 'EngineObject.Lives(loose)'" },
+        { "target?.Aim();", "'?.' on the engine object 'target' does not see destruction; write an explicit 'EngineObject.Lives(target)' test" },
+        { "_ = target ?? hero;", "'??' on the engine object 'target' does not see destruction; write 'EngineObject.Lives(target) ? target : …'" },
+        { "ITarget? aimed = null; aimed ??= hero;", "'??=' on the engine object 'aimed' does not see destruction; write 'if (!EngineObject.Lives(aimed)) aimed = …'" },
     };
 
     [Theory]

@@ -7,6 +7,7 @@ namespace Longshot.Analyzers.Tests;
 public static class EngineStub
 {
     public const string Source = """
+        #pragma warning disable LS0001 // as in the engine, its own operators start from the bare reference
         namespace Longshot.Engine.Scene
         {
             public abstract class EngineObject
@@ -16,7 +17,10 @@ public static class EngineStub
                 public static implicit operator bool(EngineObject? o) => !ReferenceEquals(o, null);
                 public override bool Equals(object? obj) => ReferenceEquals(this, obj);
                 public override int GetHashCode() => 0;
+                public static bool Lives(object? value) => value is EngineObject o ? o : value is not null;
             }
+
+            #pragma warning restore LS0001
 
             public sealed class GameObject : EngineObject { }
 

@@ -26,6 +26,28 @@ public sealed class RealEngineBuildTests
         Assert.Equal(planted.Spans[0], error.Location.SourceSpan);
     }
 
+    [Theory]
+    [InlineData("Longshot.Engine.UI.IPointerClickHandler", true)]
+    [InlineData("Longshot.Engine.UI.IEventSystemHandler", true)]
+    [InlineData("Longshot.Engine.Hosting.ILogSink", false)]
+    [InlineData("System.IDisposable", false)]
+    public void NullTestOnAnInterfaceFailsTheBuildWhenAnEngineTypeImplementsIt(string interfaceName, bool fails)
+    {
+        string source = $$"""
+            static class Planted
+            {
+                public static bool Gone({{interfaceName}}? value) => value == null;
+            }
+            """;
+
+        var errors = AgainstRealEngineErrors(source);
+
+        Assert.Equal(fails ? ["LS0001"] : [], errors);
+    }
+
+    private static string[] AgainstRealEngineErrors(string source) =>
+        AnalyzerRun.AgainstRealEngine(source).Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.Id).ToArray();
+
     [Fact]
     public void TheEngineOperatorPassesTheBuild() =>
         Assert.DoesNotContain(AnalyzerRun.AgainstRealEngine(Snippet("go == null")), d => d.Severity >= DiagnosticSeverity.Warning);

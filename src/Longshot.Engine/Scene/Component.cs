@@ -1,5 +1,7 @@
 namespace Longshot.Engine.Scene;
 
+#pragma warning disable LS0001 // A component keeps its object's reference after the object is destroyed; these read the bare link.
+
 /// <summary>A part of a scene object. Its name, tag and layer are the object's.</summary>
 public abstract class Component : EngineObject
 {

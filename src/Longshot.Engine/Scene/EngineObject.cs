@@ -3,6 +3,8 @@ using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Scene;
 
+#pragma warning disable LS0001 // The operators that define an engine object's null test start from the bare reference.
+
 /// <summary>
 /// Base of everything that lives in a scene. A destroyed object compares equal to null,
 /// so game code can test a kept reference with a plain null check after the object is gone.
@@ -34,6 +36,12 @@ public abstract class EngineObject
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => !ReferenceEquals(o, null) && !o.IsDestroyed;
+
+    /// <summary>
+    /// The null test for a value typed as an interface or a type parameter, where the == above does not apply:
+    /// false for null and for a destroyed engine object.
+    /// </summary>
+    public static bool Lives([NotNullWhen(true)] object? value) => value is EngineObject engineObject ? engineObject : value is not null;
 
     public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
 

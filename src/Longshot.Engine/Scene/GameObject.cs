@@ -59,7 +59,9 @@ public sealed class GameObject : EngineObject
     {
         get
         {
+#pragma warning disable LS0001 // Climbs the tree's bare links: an object under a destroyed parent is inactive until it is detached.
             for (Transform? t = Transform; !ReferenceEquals(t, null); t = t.Parent)
+#pragma warning restore LS0001
                 if (!t.GameObject._activeSelf) return false;
             return true;
         }
@@ -114,7 +116,7 @@ public sealed class GameObject : EngineObject
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
-        return component is not null;
+        return Lives(component);
     }
 
     public List<T> GetComponents<T>() where T : class
@@ -137,14 +139,14 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         T? own = GetComponent<T>();
-        if (own is not null) return own;
+        if (Lives(own)) return own;
         Transform t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             GameObject child = t.GetChild(i).GameObject;
             if (!includeInactive && !child._activeSelf) continue;
             T? found = child.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
+            if (Lives(found)) return found;
         }
         return null;
     }
@@ -172,7 +174,7 @@ public sealed class GameObject : EngineObject
         for (Transform? t = Transform; t != null; t = t.Parent)
         {
             T? found = t.GameObject.GetComponent<T>();
-            if (found is not null) return found;
+            if (Lives(found)) return found;
         }
         return null;
     }
@@ -192,7 +194,9 @@ public sealed class GameObject : EngineObject
         get
         {
             Transform? parent = Transform.Parent;
+#pragma warning disable LS0001 // The path names a destroyed parent until the object is detached from it.
             return ReferenceEquals(parent, null) ? Name : parent.GameObject.Path + "/" + Name;
+#pragma warning restore LS0001
         }
     }
 

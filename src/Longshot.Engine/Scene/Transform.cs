@@ -4,6 +4,8 @@ using Longshot.Engine.Math;
 
 namespace Longshot.Engine.Scene;
 
+#pragma warning disable LS0001 // The tree's own links: a destroyed parent stays the parent until the end-of-frame destruction detaches it.
+
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the object's place in the tree.
 /// Left-handed, Y up, Z forward. World values are cached and recomputed when something above changes.

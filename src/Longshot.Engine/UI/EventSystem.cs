@@ -259,7 +259,9 @@ public sealed class EventSystem : EngineSystem
         if (Alive(e.PointerEnter) == null) e.PointerEnter = null;
         if (Alive(e.PointerPress) == null) e.PointerPress = null;
         // A destroyed drag source compares equal to null, yet the drag it began must still end.
+#pragma warning disable LS0001 // The bare reference on purpose, for the reason above.
         if (!ReferenceEquals(e.PointerDrag, null) && Alive(e.PointerDrag) == null) { e.PointerDrag = null; e.Dragging = false; }
+#pragma warning restore LS0001
         if (Alive(_selected) == null) _selected = null;
     }
 

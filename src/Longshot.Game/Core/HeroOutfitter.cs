@@ -91,7 +91,7 @@ public sealed class HeroOutfitter(Action<GameObject> remove)
 
     private static T? SkinEntry<T>(List<T> list, int index, string listName) where T : class
     {
-        if ((uint)index < (uint)list.Count && list[index] is not null) return list[index];
+        if ((uint)index < (uint)list.Count && EngineObject.Lives(list[index])) return list[index];
         Log.Error($"The scene's {listName} has no entry for skin {index}");
         return null;
     }

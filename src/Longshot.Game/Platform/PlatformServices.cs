@@ -22,7 +22,9 @@ public sealed class PlatformServices
     public IHaptics Haptics { get; set; } = new NoHaptics();
 
     /// <summary>The current date and time, in UTC; tests set the clock.</summary>
+#pragma warning disable RS0030 // The game's one wall clock: everything else reads the time through it.
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     /// <summary>Back to the services a run without a host gets: the data folder on disk, events written nowhere, an ad network with no fill, no haptics.</summary>
     public void Reset()
@@ -34,7 +36,9 @@ public sealed class PlatformServices
         AdSettings = null;
         Links = new LinkService(null);
         Haptics = new NoHaptics();
+#pragma warning disable RS0030 // The game's one wall clock, as above.
         UtcNow = () => DateTime.UtcNow;
+#pragma warning restore RS0030
     }
 
     private static Storage DefaultStorage() => new(null, new DiskFileLayer());

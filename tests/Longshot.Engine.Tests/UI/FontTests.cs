@@ -16,6 +16,16 @@ public class FontTests
     }
 
     [Fact]
+    public void TheFontsShipWithTheirLicence()
+    {
+        string licence = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", "OFL.txt"));
+
+        Assert.Contains("The Inter Project Authors", licence);
+        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
+        Assert.Contains("TERMINATION", licence);
+    }
+
+    [Fact]
     public void InterMeasuresLatinAndCyrillic()
     {
         TrueTypeMetrics regular = TrueTypeMetrics.FromFile(InterFile("Regular"));
