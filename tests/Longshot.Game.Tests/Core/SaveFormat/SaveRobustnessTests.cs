@@ -91,8 +91,8 @@ public sealed class SaveRobustnessTests
         // records of 21 bytes from byte 26, each the only member of the one before; the last one's member is the end record,
         // refused just after its type byte (11)
         { "objects nested a thousand deep", "the stream is malformed: Invalid value: `11`. (at byte 21027)" },
-        // classes of 11 bytes from byte 68: the reads run out of budget inside the 6 448th
-        { "class metadata reused a hundred thousand times", "the stream holds too many records (at byte 102985)" },
+        // classes of 11 bytes from byte 68, five reads each: the budget of 65 536 reads runs out at the last null of the 13 102nd
+        { "class metadata reused a hundred thousand times", "the stream holds too many records (at byte 144189)" },
         // one run of nulls fills the array; the record's only member is unknown, so every member reads as missing
         { "an array of two billion nulls", null },
         // the platform's arrays cannot be that long: the root record ends at byte 52, the array's length at 61
