@@ -18,7 +18,6 @@ public class SaveFileBenchmarks
 {
     private readonly SaveEncoder _encoder = new();
     private readonly SaveDecoder _decoder = new();
-    private readonly NrbfReader _reader = new();
     private Save _save = null!;
     private byte[] _bytes = null!;
 
@@ -37,14 +36,6 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public Save Decode() => _decoder.Decode(_bytes);
-
-    /// <summary>The stream's records alone, without making the record from them.</summary>
-    [Benchmark]
-    public int ReadRecordsOnly()
-    {
-        _reader.Read(_bytes, _bytes.Length);
-        return _reader.RootId;
-    }
 
     [Benchmark(Baseline = true)]
     public SerializationRecord StandardDecoder() => NrbfDecoder.Decode(new MemoryStream(_bytes));

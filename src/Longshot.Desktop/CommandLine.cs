@@ -4,13 +4,16 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Desktop;
 
-/// <summary>The flags the game accepts. Unknown flags and bad values are reported, never guessed.</summary>
+/// <summary>
+/// The flags the game accepts, each value read by its own grammar. Unknown flags and bad values are reported,
+/// never guessed.
+/// </summary>
 public sealed class CommandLine
 {
     public const string Usage = """
         Longshot, a sniper game.
 
-        Usage: Longshot [flags]
+        Usage: Longshot [flags]; a flag's value follows it, as --flag value or --flag=value
 
           --data-dir DIR     keep saves, logs and screenshots in DIR, made if missing
                              (default $XDG_DATA_HOME/longshot or ~/.local/share/longshot)
@@ -45,7 +48,8 @@ public sealed class CommandLine
                              width, height (window pixels from the top left), visible, reachable (a
                              press at its centre gets to it), interactable, text; may be repeated
           --headless         run with no window
-          --help             show this text
+          --version          show the game's version
+          -h, --help         show this text
 
         A scripted run (--headless, --frames, --screenshot, --click, --drag, --ui-dump) advances the game
         by exactly 1/FPS seconds a frame (1/60 with --fps 0) and reads a fixed date, so the same flags
@@ -72,9 +76,13 @@ public sealed class CommandLine
     public int Fps { get; private set; } = 60;
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public ScriptedPointer Pointer { get; } = new();
     public ScriptedKeys Keys { get; } = new();
     public List<FrameOutput> UiDumps { get; } = new();
+
+    /// <summary>What follows the one line naming a wrong flag.</summary>
+    public const string UsageHint = "Try 'longshot --help'.";
 
     public const int ScreenshotFrames = 120;
     public const int DefaultFrameRate = 60;
@@ -94,40 +102,39 @@ public sealed class CommandLine
     /// <summary>Parses the arguments; on a fault returns null and sets the message to show.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var options = new CommandLine();
-        error = null;
-        for (int i = 0; i < args.Count && error is null; i++)
+        List<(string Flag, string? Value)>? flags = new CommandLineSyntax().Split(args, out bool help, out bool version, out error);
+        if (flags is null) return null;
+        var options = new CommandLine { Help = help, Version = version };
+        foreach ((string flag, string? value) in flags)
         {
-            string flag = args[i];
-            string? value = i + 1 < args.Count ? args[i + 1] : null;
-            if (options.Read(flag, value, ref error)) i++;
+            options.Read(flag, value, ref error);
+            if (error is not null) return null;
         }
-        error ??= options.CheckFrames();
+        error = options.CheckFrames();
         return error is null ? options : null;
     }
 
-    /// <summary>Reads one flag; returns whether it took the value after it.</summary>
-    private bool Read(string flag, string? value, ref string? error)
+    /// <summary>Reads one flag and its value, if it takes one.</summary>
+    private void Read(string flag, string? value, ref string? error)
     {
         switch (flag)
         {
-            case "--data-dir": DataDir = Text(value, "--data-dir needs a folder", ref error); return true;
-            case "--dev": Dev = true; return false;
-            case "--seed": Seed = ParseInt(value, flag, int.MinValue, ref error); return true;
-            case "--ads": AdsOff = ParseSwitch(value, flag, ref error); return true;
-            case "--frames": Frames = ParseInt(value, flag, 1, ref error); return true;
-            case "--screenshot": AddOutput(Screenshots, value, "--screenshot needs a file name, FILE or FILE@FRAME", ref error); return true;
-            case "--size": Size = ParseSize(value, ref error); return true;
-            case "--fullscreen": Fullscreen = true; return false;
-            case "--scene": Scene = Text(value, "--scene needs a scene name", ref error); return true;
-            case "--fps": Fps = ParseInt(value, flag, 0, ref error); return true;
-            case "--headless": Headless = true; return false;
-            case "--click": error = Pointer.AddClick(value); return true;
-            case "--drag": error = Pointer.AddDrag(value); return true;
-            case "--key": error = Keys.Add(value); return true;
-            case "--ui-dump": AddOutput(UiDumps, value, "--ui-dump needs a file name, FILE or FILE@FRAME", ref error); return true;
-            case "--help" or "-h": Help = true; return false;
-            default: error = $"unknown flag {flag}"; return false;
+            case "--data-dir": DataDir = Text(value, "--data-dir needs a folder", ref error); break;
+            case "--dev": Dev = true; break;
+            case "--seed": Seed = ParseInt(value, flag, int.MinValue, ref error); break;
+            case "--ads": AdsOff = ParseSwitch(value, flag, ref error); break;
+            case "--frames": Frames = ParseInt(value, flag, 1, ref error); break;
+            case "--screenshot": AddOutput(Screenshots, value, "--screenshot needs a file name, FILE or FILE@FRAME", ref error); break;
+            case "--size": Size = ParseSize(value, ref error); break;
+            case "--fullscreen": Fullscreen = true; break;
+            case "--scene": Scene = Text(value, "--scene needs a scene name", ref error); break;
+            case "--fps": Fps = ParseInt(value, flag, 0, ref error); break;
+            case "--headless": Headless = true; break;
+            case "--click": error = Pointer.AddClick(value); break;
+            case "--drag": error = Pointer.AddDrag(value); break;
+            case "--key": error = Keys.Add(value); break;
+            case "--ui-dump": AddOutput(UiDumps, value, "--ui-dump needs a file name, FILE or FILE@FRAME", ref error); break;
+            default: error = $"unknown flag {flag}"; break;
         }
     }
 

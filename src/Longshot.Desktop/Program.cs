@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Longshot {Application.Version}");
+            return 0;
+        }
         if (options.Headless && options.Screenshots.Count > 0) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
         using HostFiles? files = HostFiles.Open(DataFolder.Resolve(options.DataDir), out error);
@@ -103,7 +108,7 @@ public static class Program
     {
         Log.Error(message);
         Console.Error.WriteLine($"Longshot: {message}");
-        if (showUsage) Console.Error.WriteLine(CommandLine.Usage);
+        if (showUsage) Console.Error.WriteLine(CommandLine.UsageHint);
         return 2;
     }
 }

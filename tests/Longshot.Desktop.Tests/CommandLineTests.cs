@@ -20,6 +20,34 @@ public class CommandLineTests
         Assert.True(options.AdsOff);
     }
 
+    [Theory]
+    [InlineData("--size=540x960", "--seed=-4", "--screenshot=a.png@30", "--click=5,5@3")]
+    [InlineData("--size", "540x960", "--seed", "-4", "--screenshot", "a.png@30", "--click", "5,5@3")]
+    public void AFlagTakesItsValueAfterASpaceOrAnEqualsSign(params string[] args)
+    {
+        CommandLine? options = CommandLine.Parse(args, out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(((540, 960), -4), (options.Size, options.Seed));
+        Assert.Equal([new FrameOutput("a.png", 30)], options.Screenshots);
+        Assert.False(options.Pointer.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(true, false, "-h")]
+    [InlineData(true, false, "--help")]
+    [InlineData(true, false, "--dev", "-h")]
+    [InlineData(false, true, "--version")]
+    public void HelpAndVersionAreAskedForWithoutFault(bool help, bool version, params string[] args)
+    {
+        CommandLine? options = CommandLine.Parse(args, out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal((help, version), (options.Help, options.Version));
+    }
+
     [Fact]
     public void AScriptedKeyIsHeldDuringItsFrameOnly()
     {
@@ -52,6 +80,8 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown flag --window", "--window")]
+    [InlineData("unknown flag stray", "--dev", "stray")]
+    [InlineData("unknown flag --window=5", "--window=5")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
     [InlineData("--fps needs a whole number of at least 0", "--fps", "-1")]
     [InlineData("--seed needs a whole number", "--seed", "abc")]

@@ -21,11 +21,12 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
 
     public int Run()
     {
-        if (DisplayProbe.Problem() is string problem) return NoWindow(problem);
+        if (DisplayProbe.Problem(out IntPtr probe) is string problem) return NoWindow(problem);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         (int width, int height) = options.Size ?? (540, 960);
         Raylib.InitWindow(width, height, Title);
+        DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
         try
         {

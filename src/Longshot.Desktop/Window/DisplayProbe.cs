@@ -11,12 +11,17 @@ internal static partial class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
 
-    /// <summary>Null when a window can open; otherwise why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can open; otherwise why not. The probe's connection to an X display that answered is
+    /// held until <see cref="Release"/>, after the window has its own: an X server resets when its last client
+    /// leaves, and refuses a connection asked for during the reset.
+    /// </summary>
+    public static string? Problem(out IntPtr held)
     {
+        held = IntPtr.Zero;
         if (!OperatingSystem.IsLinux()) return null;
         string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(x11)) return X11Problem(x11);
+        if (!string.IsNullOrEmpty(x11)) return X11Problem(x11, out held);
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(wayland)) return "there is no display (DISPLAY is not set)";
         string? socket = WaylandSocket(wayland);
@@ -26,14 +31,20 @@ internal static partial class DisplayProbe
             : $"there is no display: DISPLAY is not set, and WAYLAND_DISPLAY={wayland} names no socket ({socket})";
     }
 
-    private static string? X11Problem(string display)
+    public static void Release(IntPtr held)
     {
+        if (held != IntPtr.Zero) _ = XCloseDisplay(held);
+    }
+
+    private static string? X11Problem(string display, out IntPtr held)
+    {
+        held = IntPtr.Zero;
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return $"the display {display} (DISPLAY) cannot be opened: no X server answers there, or it refuses the connection";
-            _ = XCloseDisplay(connection);
-            return null;
+            held = XOpenDisplay(display);
+            return held == IntPtr.Zero
+                ? $"the display {display} (DISPLAY) cannot be opened: no X server answers there, or it refuses the connection"
+                : null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -44,6 +44,11 @@ public class ContentFileFaultTests
             Utf8("{\"objects\": [], \"objects\": []}"),
             "scenes/level.json: the key \"objects\" appears twice in the object at $ (line 1, column 17)"
         },
+        {
+            "a key twice, once written with an escape",
+            Utf8("{\"objects\": [],\n \"obj\\u0065cts\": []}"),
+            "scenes/level.json: the key \"objects\" appears twice in the object at $ (line 2, column 2)"
+        },
     };
 
     [Theory]

@@ -175,7 +175,7 @@ public sealed class SaveFile
         {
             string aside = AsideName(path);
             Files.Move(path, aside);
-            Log.Warning($"The save file could not be read ({reason}); it was moved to {OutsideText.ForLog(aside)} and a new game starts");
+            Log.Warning($"The save file could not be read ({OutsideText.ForLog(reason)}); it was moved to {OutsideText.ForLog(aside)} and a new game starts");
         }
         catch (Exception ex) when (ex is FileNotFoundException)
         {

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Longshot.Game.Core.SaveFormat;
 
 /// <summary>One member of the progress record: its name in the file, its kind and how to read and set it.</summary>
@@ -8,13 +6,10 @@ internal sealed class SaveMember
     private SaveMember(string name, SaveMemberKind kind)
     {
         Name = name;
-        Utf8Name = Encoding.UTF8.GetBytes(name);
         Kind = kind;
     }
 
     public string Name { get; }
-
-    public byte[] Utf8Name { get; }
 
     public SaveMemberKind Kind { get; }
 

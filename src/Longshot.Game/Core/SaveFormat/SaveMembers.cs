@@ -52,22 +52,12 @@ internal static class SaveMembers
 
     public static int Count => All.Length;
 
-    /// <summary>The member names as a file of ours lays them out: each length-prefixed, one after the other.</summary>
-    public static readonly byte[] NameBlock = BuildNameBlock();
-
-    /// <summary>The member with this UTF-8 name, trying the position a file of ours puts it at first; -1 if unknown.</summary>
-    public static int IndexOf(ReadOnlySpan<byte> utf8Name, int likelyIndex)
+    /// <summary>The member of this name, trying the position a file of ours puts it at first; -1 if unknown.</summary>
+    public static int IndexOf(string name, int likelyIndex)
     {
-        if ((uint)likelyIndex < (uint)All.Length && utf8Name.SequenceEqual(All[likelyIndex].Utf8Name)) return likelyIndex;
+        if ((uint)likelyIndex < (uint)All.Length && All[likelyIndex].Name == name) return likelyIndex;
         for (int i = 0; i < All.Length; i++)
-            if (utf8Name.SequenceEqual(All[i].Utf8Name)) return i;
+            if (All[i].Name == name) return i;
         return -1;
-    }
-
-    private static byte[] BuildNameBlock()
-    {
-        var writer = new NrbfWriter();
-        foreach (SaveMember member in All) writer.String(member.Name);
-        return writer.ToArray();
     }
 }

@@ -65,18 +65,19 @@ public sealed class SaveReaderTests
     }
 
     [Fact]
-    public void UntypedMembersAndReusedClassMetadataAreRead()
+    public void BoxedMembersAndReusedClassMetadataAreRead()
     {
         byte[] bytes = new StreamBuilder()
             .Header(rootId: 1)
             .Library(2, "lib")
-            .Byte(3).Int32(1).String("Save").Int32(4)
+            .Byte(5).Int32(1).String("Save").Int32(4)
             .String("money").String("multiMoney").String("first").String("second")
+            .Byte(2).Byte(0).Byte(2).Byte(2).Byte(11)
             .Int32(2)
             .Byte(8).Byte(8).Int32(42)
-            .Byte(8).Byte(11).Single(7.5f)
-            .Byte(2).Int32(3).String("Extra").Int32(1).String("value").Byte(8).Byte(8).Int32(1)
-            .Byte(1).Int32(4).Int32(3).Byte(8).Byte(8).Int32(2)
+            .Single(7.5f)
+            .Byte(4).Int32(3).String("Extra").Int32(1).String("value").Byte(0).Byte(8).Int32(1)
+            .Byte(1).Int32(4).Int32(3).Int32(2)
             .End()
             .ToArray();
         Save read = new SaveDecoder().Decode(bytes);
@@ -90,6 +91,7 @@ public sealed class SaveReaderTests
     [InlineData("a member twice", "twice")]
     [InlineData("a reference to nothing", "dangling")]
     [InlineData("an id used twice", "duplicate id")]
+    [InlineData("members without types, which the old serialiser wrote only when told to", "untyped")]
     public void FilesThatAreNoProgressRecordEndInTheFormatError(string why, string layout)
     {
         _ = why;
@@ -112,8 +114,33 @@ public sealed class SaveReaderTests
                 b.Byte(5).Int32(1).String("Save").Int32(2).String("timeToCloseStar").String("currCostUpdata").Byte(1).Byte(1).Int32(2)
                     .Text(3, "a").Text(3, "b");
                 break;
+            case "untyped":
+                b.Byte(3).Int32(1).String("Save").Int32(1).String("money").Int32(2).Byte(8).Byte(8).Int32(42);
+                break;
         }
         Assert.Throws<SaveFormatException>(() => new SaveDecoder().Decode(b.End().ToArray()));
+    }
+
+    [Theory]
+    [InlineData(65_536, true)]
+    [InlineData(65_537, false)]
+    public void AQueueWithRoomForMoreThan65536EntriesIsRefused(int room, bool loads)
+    {
+        byte[] bytes = new StreamBuilder().Header(rootId: 1).Library(2, "lib")
+            .Byte(5).Int32(1).String("Save").Int32(1).String("queueBandle").Byte(2).Int32(2)
+            .Byte(4).Int32(3).String("System.Collections.ArrayList").Int32(2).String("_items").String("_size").Byte(5).Byte(0).Byte(8)
+            .Byte(16).Int32(4).Int32(room).Byte(14).Int32(room - 1).Text(5, "skin,2")
+            .Int32(room)
+            .End()
+            .ToArray();
+        if (!loads)
+        {
+            Assert.Throws<SaveFormatException>(() => new SaveDecoder().Decode(bytes));
+            return;
+        }
+        List<string> queue = new SaveDecoder().Decode(bytes).queueBandle!;
+        Assert.Equal(["skin,2"], queue);
+        Assert.Equal(1024, queue.Capacity);
     }
 
     /// <summary>The record's members in reverse order, among members of kinds the record never has.</summary>

@@ -88,14 +88,17 @@ public sealed class SaveRobustnessTests
     /// </summary>
     public static TheoryData<string, string?> CraftedStreams => new()
     {
-        // records of 21 bytes from byte 26; the 34th, at depth 33, is refused just after its type byte
-        { "objects nested a thousand deep", "objects are nested too deeply (at byte 720)" },
-        // classes of 11 bytes from byte 68, each counting five against the budget of 65 536: the 13 106th goes over at its first member
-        { "class metadata reused a hundred thousand times", "the stream holds too many records (at byte 144232)" },
+        // records of 21 bytes from byte 26, each the only member of the one before; the last one's member is the end record,
+        // refused just after its type byte (11)
+        { "objects nested a thousand deep", "the stream is malformed: Invalid value: `11`. (at byte 21027)" },
+        // classes of 11 bytes from byte 68, five reads each: the budget of 65 536 reads runs out at the last null of the 13 102nd
+        { "class metadata reused a hundred thousand times", "the stream holds too many records (at byte 144189)" },
         // one run of nulls fills the array; the record's only member is unknown, so every member reads as missing
         { "an array of two billion nulls", null },
-        // the string's five-byte length prefix ends at byte 71, and asks for 2^31 - 1 bytes
-        { "a string longer than the file", "the stream ends early (at byte 71)" },
+        // the platform's arrays cannot be that long: the root record ends at byte 52, the array's length at 61
+        { "an array of 2^31 - 1 nulls", "the stream is malformed: Invalid value: `2147483647`. (at byte 61)" },
+        // the string's five-byte length prefix ends at byte 71, and asks for 2^31 - 1 bytes; the end record is read as text
+        { "a string longer than the file", "the stream ends early (at byte 72)" },
         { "a file over one mebibyte", "the stream is larger than 1048576 bytes" },
         { "a stream with no end record", "the stream ends early (at byte {length})" },
     };
@@ -218,7 +221,7 @@ public sealed class SaveRobustnessTests
         switch (craft)
         {
             case "objects nested a thousand deep":
-                for (int i = 0; i < 1000; i++) b.Byte(5).Int32(i + 1).String("Save").Int32(1).String("x").Byte(2).Int32(2);
+                for (int i = 0; i < 1000; i++) b.Byte(5).Int32(i == 0 ? 1 : i + 2).String("Save").Int32(1).String("x").Byte(2).Int32(2);
                 break;
             case "class metadata reused a hundred thousand times":
                 b.Byte(5).Int32(1).String("Save").Int32(2).String("a").String("b").Byte(2).Byte(2).Int32(2);
@@ -227,6 +230,10 @@ public sealed class SaveRobustnessTests
                 for (int i = 0; i < 60_000; i++) b.Byte(1).Int32(10 + i).Int32(1).Null().Null();
                 break;
             case "an array of two billion nulls":
+                b.Byte(5).Int32(1).String("Save").Int32(1).String("x").Byte(2).Int32(2).Reference(3);
+                b.Byte(16).Int32(3).Int32(2_000_000_000).Byte(14).Int32(2_000_000_000);
+                break;
+            case "an array of 2^31 - 1 nulls":
                 b.Byte(5).Int32(1).String("Save").Int32(1).String("x").Byte(2).Int32(2).Reference(3);
                 b.Byte(16).Int32(3).Int32(int.MaxValue).Byte(14).Int32(int.MaxValue);
                 break;
