@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test project of the solution and prints one summary line:
+# Runs every test project of the solution, then checks the code's format (.editorconfig), and prints one summary line:
 #   tests: N passed, N failed[, N skipped]
 # Exits non-zero when a test failed or no test ran.
 set -uo pipefail
@@ -22,6 +22,11 @@ if [ "$build_status" -eq 0 ]; then
   done
 fi
 
+format_status=0
+if [ "$build_status" -eq 0 ]; then
+  dotnet format Longshot.slnx --verify-no-changes --no-restore -v quiet || format_status=$?
+fi
+
 count() { # sums one attribute of the Counters element over every TRX file
   local total=0 value
   for file in "$results"/*.trx; do
@@ -36,6 +41,7 @@ failed=$(( $(count failed) + $(count error) + $(count timeout) ))
 skipped="$(count notExecuted)"
 
 if [ "$build_status" -ne 0 ]; then failed=$((failed + 1)); echo "build failed"; fi
+if [ "$format_status" -ne 0 ]; then failed=$((failed + 1)); echo "format check failed: 'dotnet format Longshot.slnx' fixes the files it names"; fi
 line="tests: ${passed} passed, ${failed} failed"
 if [ "${skipped}" -gt 0 ]; then line="${line}, ${skipped} skipped"; fi
 echo "$line"

@@ -1,9 +1,9 @@
-using Raylib_cs;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Texture2D = Longshot.Engine.Rendering.Texture2D;
-using RlTexture = Raylib_cs.Texture2D;
+using Raylib_cs;
 using Image = Raylib_cs.Image;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Longshot.Engine.Rendering.Texture2D;
 
 namespace Longshot.Desktop.Window;
 

@@ -105,7 +105,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetView(Vector3 viewPosition, Vector3 ambient) 
+    public void SetView(Vector3 viewPosition, Vector3 ambient)
     {
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);

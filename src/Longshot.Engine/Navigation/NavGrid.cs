@@ -78,14 +78,14 @@ public sealed class NavGrid
         for (int ring = 1; ring <= maxRing && best < 0; ring++)
         {
             for (int dz = -ring; dz <= ring; dz++)
-            for (int dx = -ring; dx <= ring; dx++)
-            {
-                if (System.Math.Max(System.Math.Abs(dx), System.Math.Abs(dz)) != ring || !IsWalkable(cx + dx, cz + dz)) continue;
-                int index = Index(cx + dx, cz + dz);
-                Vector3 centre = CentreOf(index);
-                float d = (centre.X - point.X) * (centre.X - point.X) + (centre.Z - point.Z) * (centre.Z - point.Z);
-                if (d < bestDistance) { bestDistance = d; best = index; }
-            }
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (System.Math.Max(System.Math.Abs(dx), System.Math.Abs(dz)) != ring || !IsWalkable(cx + dx, cz + dz)) continue;
+                    int index = Index(cx + dx, cz + dz);
+                    Vector3 centre = CentreOf(index);
+                    float d = (centre.X - point.X) * (centre.X - point.X) + (centre.Z - point.Z) * (centre.Z - point.Z);
+                    if (d < bestDistance) { bestDistance = d; best = index; }
+                }
         }
         return best;
     }

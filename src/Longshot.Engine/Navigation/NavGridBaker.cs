@@ -32,11 +32,11 @@ internal static class NavGridBaker
         var nearby = new List<Collider>();
         float top = max.Y + Margin;
         for (int z = 0; z < depth; z++)
-        for (int x = 0; x < width; x++)
-        {
-            Vector3 above = new(min.X + (x + 0.5f) * cell, top, min.Z + (z + 0.5f) * cell);
-            heights[z * width + x] = GroundAt(above, top - min.Y + Margin, mask, minUp, radius, height, step, hits, nearby);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                Vector3 above = new(min.X + (x + 0.5f) * cell, top, min.Z + (z + 0.5f) * cell);
+                heights[z * width + x] = GroundAt(above, top - min.Y + Margin, mask, minUp, radius, height, step, hits, nearby);
+            }
         return new NavGrid(new Vector2(min.X, min.Z), cell, width, depth, step, heights);
     }
 

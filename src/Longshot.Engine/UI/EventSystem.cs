@@ -6,9 +6,9 @@ using Longshot.Engine.Time;
 
 namespace Longshot.Engine.UI;
 
-using Time = Longshot.Engine.Time.Time;
 using Input = Longshot.Engine.Input.Input;
 using Scene = Longshot.Engine.Scene.Scene;
+using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Turns touch 0 into UI events in the frame's pointer step: down, up, click, drag, drop, enter and

@@ -16,16 +16,16 @@ public sealed class LevelReport
     /// <summary>A win reports its progress as the text "100"; every other end reports the kill percentage.</summary>
     public Dictionary<string, object> FinishParameters(string level, bool bonus, string result, float seconds,
         int levelCount, int loop, int progress, int continues) => new()
-    {
-        ["level"] = level,
-        ["result"] = result,
-        ["time"] = (int)Math.Round(seconds, MidpointRounding.ToEven),
-        ["level_count"] = levelCount,
-        ["level_loop"] = loop,
-        ["progress"] = result == "win" ? "100" : progress,
-        ["continue"] = continues,
-        ["level_type"] = LevelType(bonus),
-    };
+        {
+            ["level"] = level,
+            ["result"] = result,
+            ["time"] = (int)Math.Round(seconds, MidpointRounding.ToEven),
+            ["level_count"] = levelCount,
+            ["level_loop"] = loop,
+            ["progress"] = result == "win" ? "100" : progress,
+            ["continue"] = continues,
+            ["level_type"] = LevelType(bonus),
+        };
 
     public Dictionary<string, object> AdParameters(string adType, string placement, string result) => new()
     {

@@ -30,16 +30,46 @@ public static class SaveSamples
         GameRandom.Seed(11);
         var save = new Save
         {
-            money = 123456, currLevel = 77, levelCountForAds = 190, timeToDamageHeroHelp = 0.6f,
-            musucEnable = false, vibroEnable = true, currSkinPers = 3, currSkinRiffle = 2,
-            timeToCloseStar = "638712345678901234", closeStar = true, doNotShowStar = false, setGDPR = true,
-            adsOff = false, bulletRifl = 9, isHealUpdateBundle = true, isHealUpdateInUpdateWindows = false,
-            isReloadUpdateBundle = true, heroHealth = 175, heroDamage = 140, aimSpeed = 17.5f, reloadSpeed = 1.8f,
-            reloadSpeedLevel = 5, aimSpeedLevel = 6, heroHealthLevel = 4, heroDamageLevel = 7,
-            damageLevelExp = 3, damageLevelExpMax = 4, damageLevelExpInner = 2, healLevelExp = 2, healLevelExpMax = 3,
-            healLevelExpInner = 1, reloadSpeedLevelExp = 4, reloadSpeedLevelExpMax = 5, reloadSpeedLevelExpInner = 3,
-            aimSpeedLevelExp = 5, aimSpeedLevelExpMax = 6, aimSpeedLevelExpInner = 4, multiMoney = 43.5f,
-            currCostUpdata = "12620", lastCostUpdata = "11530",
+            money = 123456,
+            currLevel = 77,
+            levelCountForAds = 190,
+            timeToDamageHeroHelp = 0.6f,
+            musucEnable = false,
+            vibroEnable = true,
+            currSkinPers = 3,
+            currSkinRiffle = 2,
+            timeToCloseStar = "638712345678901234",
+            closeStar = true,
+            doNotShowStar = false,
+            setGDPR = true,
+            adsOff = false,
+            bulletRifl = 9,
+            isHealUpdateBundle = true,
+            isHealUpdateInUpdateWindows = false,
+            isReloadUpdateBundle = true,
+            heroHealth = 175,
+            heroDamage = 140,
+            aimSpeed = 17.5f,
+            reloadSpeed = 1.8f,
+            reloadSpeedLevel = 5,
+            aimSpeedLevel = 6,
+            heroHealthLevel = 4,
+            heroDamageLevel = 7,
+            damageLevelExp = 3,
+            damageLevelExpMax = 4,
+            damageLevelExpInner = 2,
+            healLevelExp = 2,
+            healLevelExpMax = 3,
+            healLevelExpInner = 1,
+            reloadSpeedLevelExp = 4,
+            reloadSpeedLevelExpMax = 5,
+            reloadSpeedLevelExpInner = 3,
+            aimSpeedLevelExp = 5,
+            aimSpeedLevelExpMax = 6,
+            aimSpeedLevelExpInner = 4,
+            multiMoney = 43.5f,
+            currCostUpdata = "12620",
+            lastCostUpdata = "11530",
         };
         save.openSkinPers![0] = save.openSkinRiffle![0] = true;
         save.queueBandle = StaticSetting.getQueueBandle(save.openSkinPers, save.openSkinRiffle);
@@ -69,8 +99,12 @@ public static class SaveSamples
 
     private static Save AbsentObjects() => new()
     {
-        timeToCloseStar = null, currCostUpdata = null, lastCostUpdata = null,
-        openSkinPers = null, openSkinRiffle = null, queueBandle = null,
+        timeToCloseStar = null,
+        currCostUpdata = null,
+        lastCostUpdata = null,
+        openSkinPers = null,
+        openSkinRiffle = null,
+        queueBandle = null,
     };
 
     private static Save WithQueue(int entries, int capacity)
@@ -82,8 +116,16 @@ public static class SaveSamples
 
     private static Save OddValues() => new()
     {
-        money = int.MinValue, currLevel = int.MaxValue, timeToDamageHeroHelp = float.NaN, aimSpeed = -0f,
-        reloadSpeed = float.PositiveInfinity, multiMoney = float.Epsilon, timeToCloseStar = "ß✓🙂 " + new string('x', 300),
-        currCostUpdata = "", lastCostUpdata = "-1", openSkinPers = new bool[3], openSkinRiffle = new bool[40],
+        money = int.MinValue,
+        currLevel = int.MaxValue,
+        timeToDamageHeroHelp = float.NaN,
+        aimSpeed = -0f,
+        reloadSpeed = float.PositiveInfinity,
+        multiMoney = float.Epsilon,
+        timeToCloseStar = "ß✓🙂 " + new string('x', 300),
+        currCostUpdata = "",
+        lastCostUpdata = "-1",
+        openSkinPers = new bool[3],
+        openSkinRiffle = new bool[40],
     };
 }

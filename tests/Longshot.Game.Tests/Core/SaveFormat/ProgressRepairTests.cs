@@ -14,10 +14,22 @@ public sealed class ProgressRepairTests
         skins[1] = false;
         return new Save
         {
-            currLevel = 7, bulletRifl = 5, heroHealth = 110, heroDamage = 95, reloadSpeed = 1.2f, aimSpeed = 27f,
-            multiMoney = 6.5f, openSkinPers = skins, openSkinRiffle = Enumerable.Repeat(true, 12).ToArray(),
-            currSkinPers = 3, currSkinRiffle = 11, queueBandle = ["skin,1"],
-            heroHealthLevel = 2, healLevelExp = 3, healLevelExpMax = 4, healLevelExpInner = 2,
+            currLevel = 7,
+            bulletRifl = 5,
+            heroHealth = 110,
+            heroDamage = 95,
+            reloadSpeed = 1.2f,
+            aimSpeed = 27f,
+            multiMoney = 6.5f,
+            openSkinPers = skins,
+            openSkinRiffle = Enumerable.Repeat(true, 12).ToArray(),
+            currSkinPers = 3,
+            currSkinRiffle = 11,
+            queueBandle = ["skin,1"],
+            heroHealthLevel = 2,
+            healLevelExp = 3,
+            healLevelExpMax = 4,
+            healLevelExpInner = 2,
         };
     }
 
