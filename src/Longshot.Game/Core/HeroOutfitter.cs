@@ -57,7 +57,7 @@ public sealed class HeroOutfitter(Action<GameObject> remove)
     /// The poster gets the target's mesh and its cloth texture, and the poster's hat of the target's hat name
     /// is shown. The target's data is its hat object and its skinned mesh, in that order.
     /// </summary>
-    public void DressPoster(object?[] targetData, GameObject? poster, GameObject? hatContainer)
+    public void copyMeshData(object?[] targetData, GameObject? poster, GameObject? hatContainer)
     {
         var hatObject = targetData[0] as GameObject;
         var targetMesh = targetData[1] as SkinnedMeshRenderer;

@@ -18,14 +18,14 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
 
     public void Restart()
     {
-        if (!ShowPacedInterstitial("lose_level", RestartNow)) RestartNow();
+        if (!ShowPacedInterstitial("lose_level", restartStart)) restartStart();
     }
 
     /// <summary>
     /// Reports the restart and loads the level again. The record is saved first: a restart that follows no
     /// loss would otherwise drop this level start from the count of level starts.
     /// </summary>
-    private void RestartNow()
+    private void restartStart()
     {
         gc.SendLevelFinish("restart");
         gc.saveGame();
@@ -36,10 +36,10 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     public void NextLevel()
     {
         DeleteLoseMarker();
-        if (!ShowPacedInterstitial("win_next_level", AskRatingOrLoadNext)) AskRatingOrLoadNext();
+        if (!ShowPacedInterstitial("win_next_level", winNotAdsAndCheckRateWindows)) winNotAdsAndCheckRateWindows();
     }
 
-    private void AskRatingOrLoadNext()
+    private void winNotAdsAndCheckRateWindows()
     {
         if (rateWindow.ShowsNow() && partners.MainUI != null) partners.MainUI.showStartWindows();
         else LoadRecordLevel();
@@ -51,11 +51,11 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     /// <summary>Loads the scene of the record's level; one this version does not have yet is offered as a card instead.</summary>
     public void LoadRecordLevel()
     {
-        if (!LevelScenes.LoadLevel(gc.CurrLevel)) ShowLevelNotMade();
+        if (!LevelScenes.LoadLevel(gc.CurrLevel)) showLevelNotMade();
     }
 
     /// <summary>The card for a level not in this version yet: the progress is kept, and its button replays the last level made.</summary>
-    private void ShowLevelNotMade()
+    private void showLevelNotMade()
     {
         int level = gc.CurrLevel;
         int last = LevelScenes.LastMadeBefore(level);
@@ -71,10 +71,10 @@ public sealed class LevelExit(GameController gc, LevelPartners partners, RateWin
     {
         if (GameObject.Find(LoseMarkerName) == null) return;
         if (partners.RewardedReady) partners.ShowSkip();
-        else gc.StartCoroutine(OfferSkipLater());
+        else gc.StartCoroutine(chechAgeen());
     }
 
-    private IEnumerator OfferSkipLater()
+    private IEnumerator chechAgeen()
     {
         yield return SkipCheckPause;
         OfferSkipWhileMarked();

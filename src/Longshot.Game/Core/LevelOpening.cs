@@ -62,13 +62,13 @@ public sealed class LevelOpening(GameController gc, LevelPartners partners, Leve
     {
         yield return null;
         Target = cast.PickTarget(EngineObject.FindObjectsOfType<Human>());
-        DressPoster();
+        copyMeshData();
     }
 
     /// <summary>Dresses the wanted poster in the target's body, cloth and hat; with no target the poster is hidden.</summary>
-    private void DressPoster()
+    private void copyMeshData()
     {
-        if (Target != null) outfitter.DressPoster(Target.GetComponent<Human>()!.getTargetMeshData(), gc.TargetForWindows, gc.HatConteiner);
+        if (Target != null) outfitter.copyMeshData(Target.GetComponent<Human>()!.getTargetMeshData(), gc.TargetForWindows, gc.HatConteiner);
         else if (gc.TargetForWindows != null) gc.TargetForWindows.SetActive(false);
     }
 }

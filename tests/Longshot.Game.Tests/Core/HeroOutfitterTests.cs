@@ -103,7 +103,7 @@ public sealed class HeroOutfitterTests
         cowboy.SetActive(false);
         cap.SetActive(false);
 
-        _outfitter.DressPoster([GameObject.CreateTemplate("cowboy"), target], poster, hats);
+        _outfitter.copyMeshData([GameObject.CreateTemplate("cowboy"), target], poster, hats);
 
         Assert.Same(target.SharedMesh, portrait.SharedMesh);
         Assert.Same(cloth, portrait.Materials[0].GetTexture(Material.MainTextureProperty));
@@ -117,7 +117,7 @@ public sealed class HeroOutfitterTests
         GameObject hats = GameObject.CreateTemplate("HatConteiner");
         GameObject cap = Child(hats, "cap");
         cap.SetActive(false);
-        _outfitter.DressPoster([null, null], null, hats);
+        _outfitter.copyMeshData([null, null], null, hats);
         Assert.False(cap.ActiveSelf);
     }
 }
