@@ -7,13 +7,15 @@ namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// Raylib's own log lines go into the run's log file instead of standard output; an error of Raylib is
-/// also said on the terminal as one line naming the log file. Raylib calls back into a static function, so
+/// also said on the terminal as one line naming the log file (the first of a run; later ones only go to
+/// the log, so an error that repeats every frame does not flood the terminal). Raylib calls back into a static function, so
 /// the file it writes to is held here for the run.
 /// </summary>
 internal static unsafe class RaylibLog
 {
     private static LogFile? _file;
     private static string? _lastWarning;
+    private static bool _errorSaid;
 
     /// <summary>The latest warning or error Raylib gave, such as why the window did not open.</summary>
     public static string? LastWarning => _lastWarning;
@@ -25,6 +27,7 @@ internal static unsafe class RaylibLog
     {
         _file = file;
         _lastWarning = null;
+        _errorSaid = false;
         Raylib.SetTraceLogCallback(&Write);
     }
 
@@ -46,7 +49,9 @@ internal static unsafe class RaylibLog
             var raylibLevel = (TraceLogLevel)level;
             _file?.Write(LevelOf(raylibLevel), $"Raylib: {message}");
             if (raylibLevel >= TraceLogLevel.Warning) _lastWarning = message;
-            if (raylibLevel >= TraceLogLevel.Error) Console.Error.WriteLine($"Longshot: the window library reports an error: {message} ({Destination})");
+            if (raylibLevel < TraceLogLevel.Error || _errorSaid) return;
+            _errorSaid = true;
+            Console.Error.WriteLine($"Longshot: the window library reports an error: {message} ({Destination})");
         }
         catch (Exception ex)
         {
