@@ -8,11 +8,14 @@ namespace Longshot.Desktop.Window;
 /// through X11 (XWayland on a Wayland desktop), so DISPLAY must name a display that accepts a connection
 /// and offers GLX. The probe keeps its connection open until it is disposed, after the window is up: an X
 /// server that sees a client leave just as the window library connects can refuse the newcomer, and the
-/// window library then crashes.
+/// window library then crashes. For the same reason a refused first connection is tried again a few
+/// times before the display counts as gone; a display that is not there refuses at once each time.
 /// </summary>
 internal sealed partial class DisplayProbe : IDisposable
 {
     private const string X11Library = "libX11.so.6";
+    private const int ConnectAttempts = 3;
+    private const int ConnectRetryMilliseconds = 50;
 
     private IntPtr _connection;
 
@@ -46,7 +49,7 @@ internal sealed partial class DisplayProbe : IDisposable
         IntPtr connection;
         try
         {
-            connection = XOpenDisplay(display);
+            connection = Connect(display);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -56,6 +59,17 @@ internal sealed partial class DisplayProbe : IDisposable
             return new DisplayProbe(IntPtr.Zero, $"the display {display} (DISPLAY) cannot be opened: no X server answers there, or it refuses the connection");
         string? problem = XScreenCount(connection) < 1 ? $"the display {display} (DISPLAY) has no screen" : GlxCheck.Problem(connection, XDefaultScreen(connection), display);
         return new DisplayProbe(connection, problem);
+    }
+
+    private static IntPtr Connect(string display)
+    {
+        IntPtr connection = XOpenDisplay(display);
+        for (int attempt = 1; connection == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+        {
+            Thread.Sleep(ConnectRetryMilliseconds);
+            connection = XOpenDisplay(display);
+        }
+        return connection;
     }
 
     private static string NoX11Problem()
