@@ -55,7 +55,7 @@ public static class Program
         Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
         try
         {
-            return options.Headless ? RunHeadless(options, loop) : new DesktopWindow(options, dataDir, files.Notices, loop).Run();
+            return options.Headless ? RunHeadless(options, loop) : new DesktopWindow(options, dataDir, files.Notices, files.LogFile, loop).Run();
         }
         finally
         {

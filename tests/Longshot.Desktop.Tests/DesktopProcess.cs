@@ -30,7 +30,7 @@ public static class DesktopProcess
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     /// <summary>
-    /// Runs the game with flags; prefix (such as xvfb-run and its flags) runs in front of dotnet, and game
+    /// Runs the game with flags; prefix (such as VirtualDisplay's X server wrapper) runs in front of dotnet, and game
     /// names another copy of Longshot.dll to run.
     /// </summary>
     public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null,

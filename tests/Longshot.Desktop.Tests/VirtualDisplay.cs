@@ -1,20 +1,35 @@
 namespace Longshot.Desktop.Tests;
 
 /// <summary>
-/// The xvfb-run prefix of a window test. Window tests run side by side, and xvfb-run's "-a" alone lets two
-/// of them that start at once pick the same display number; the second server then fails and its game
-/// finds no display. Each call starts its search at a number of its own.
+/// The prefix that runs a window test's game on an X server of its own. The server picks a free display
+/// number itself and writes it on a pipe once it is ready (Xvfb -displayfd), so window tests that start at
+/// the same moment never reach for the same number; the server stops when the game has exited.
 /// </summary>
 internal static class VirtualDisplay
 {
-    private const int FirstNumber = 200;
-    private const int NumbersPerProcess = 40;
-    private static int _calls;
+    private const string Screen = "-screen 0 2048x2048x24";
 
-    public static string[] Prefix(string xvfb)
-    {
-        int call = Interlocked.Increment(ref _calls) % NumbersPerProcess;
-        int number = FirstNumber + Environment.ProcessId % 500 * NumbersPerProcess + call;
-        return [xvfb, "-a", "-n", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 2048x2048x24"];
-    }
+    // $0 is the X server; the arguments after it are the command to run on its display.
+    private const string Script = """
+        dir=$(mktemp -d) || exit 97
+        : > "$dir/display"
+        "$0" -displayfd 3 -nolisten tcp SERVER_ARGUMENTS 3>"$dir/display" 2>"$dir/server.log" &
+        server=$!
+        until [ "$(wc -l < "$dir/display")" -ge 1 ]; do
+          if ! kill -0 "$server" 2>/dev/null; then cat "$dir/server.log" >&2; rm -rf "$dir"; exit 97; fi
+          sleep 0.02
+        done
+        DISPLAY=":$(head -n 1 "$dir/display")" "$@"
+        status=$?
+        kill "$server"
+        wait "$server"
+        rm -rf "$dir"
+        exit "$status"
+        """;
+
+    /// <summary>A display with a screen large enough for any window the tests open, and OpenGL.</summary>
+    public static string[] Prefix(string xvfb) => ["sh", "-c", Script.Replace("SERVER_ARGUMENTS", Screen), xvfb];
+
+    /// <summary>A display that answers but has no GLX, so no OpenGL window can open on it.</summary>
+    public static string[] WithoutOpenGl(string xvfb) => ["sh", "-c", Script.Replace("SERVER_ARGUMENTS", $"{Screen} -extension GLX"), xvfb];
 }

@@ -83,14 +83,14 @@ public class WindowTests
         return b > r + 30 && b > g;
     }
 
-    /// <summary>xvfb-run, or a skip that says why; on CI (CI=true) a missing Xvfb is a failure.</summary>
+    /// <summary>The Xvfb server, or a skip that says why; on CI (CI=true) a missing Xvfb is a failure.</summary>
     internal static string RequireXvfb()
     {
-        string? xvfb = DesktopProcess.FindOnPath("xvfb-run");
+        string? xvfb = DesktopProcess.FindOnPath("Xvfb");
         if (xvfb is not null) return xvfb;
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
-            Assert.Fail("CI=true but xvfb-run is not installed; .ci/run installs the xvfb package the window test needs");
-        Assert.Skip("xvfb-run is not installed, so there is no display to open the window on (apt-get install xvfb)");
+            Assert.Fail("CI=true but Xvfb is not installed; .ci/run installs the xvfb package the window test needs");
+        Assert.Skip("Xvfb is not installed, so there is no display to open the window on (apt-get install xvfb)");
         return "";
     }
 }

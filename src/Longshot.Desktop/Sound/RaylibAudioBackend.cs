@@ -33,6 +33,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default audio device; a backend without a device still works, silently.</summary>
     public static RaylibAudioBackend Open(int voices = 32)
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (ready) Log.Info($"Audio device open with {voices} voices");

@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Window;
 /// The game in a native window: a resizable portrait window, the game loop at the target frame rate, the
 /// mouse as touch 0, the keyboard, F11 full screen, F12 screenshots, and a pause while the window has no focus.
 /// </summary>
-internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices, GameLoop loop)
+internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNotices notices, LogFile? logFile, GameLoop loop)
 {
     private const string Title = "Longshot";
     private const float ResumeDelta = 1f / 60f;
@@ -21,13 +21,8 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
 
     public int Run()
     {
-        if (DisplayProbe.Problem(out IntPtr probe) is string problem) return NoWindow(problem);
-        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        (int width, int height) = options.Size ?? (540, 960);
-        Raylib.InitWindow(width, height, Title);
-        DisplayProbe.Release(probe);
-        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (see the lines above)");
+        RaylibLog.Connect(logFile);
+        if (OpenWindow() is string problem) return NoWindow(problem);
         try
         {
             Arrange();
@@ -37,6 +32,20 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Opens the window once the display is known to take it; null when it is up, otherwise why not.</summary>
+    private string? OpenWindow()
+    {
+        using DisplayProbe probe = DisplayProbe.Open();
+        if (probe.Problem is string problem) return problem;
+        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        (int width, int height) = options.Size ?? (540, 960);
+        Raylib.InitWindow(width, height, Title);
+        if (Raylib.IsWindowReady()) return null;
+        string reason = RaylibLog.LastWarning is string said ? $": {said}" : "";
+        return $"the window could not be opened{reason} ({RaylibLog.Destination})";
     }
 
     private static int NoWindow(string reason)
@@ -80,7 +89,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         using var painter = new CanvasPainter();
         ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
-        var banner = new NoticeBanner();
+        var banner = new NoticeBanner(painter.Glyphs);
         AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
