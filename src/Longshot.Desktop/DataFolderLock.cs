@@ -21,7 +21,7 @@ public sealed class DataFolderLock : IDisposable
         string file = Path.Combine(dataDir, FileName);
         try
         {
-            return new DataFolderLock(new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1));
+            return new DataFolderLock(Open(file));
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
@@ -30,6 +30,19 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception ex) when (DataFolder.IsFileFault(ex))
         {
             return new DataFolderLock(null);
+        }
+    }
+
+    /// <summary>The locked file; in a folder that cannot be written, a lock file left there is still locked for reading.</summary>
+    private static FileStream Open(string file)
+    {
+        try
+        {
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(file))
+        {
+            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 1);
         }
     }
 
