@@ -1,18 +1,25 @@
 namespace Longshot.Desktop;
 
-/// <summary>Where kept data lives: --data-dir, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot.</summary>
+/// <summary>Where kept data lives: --data-dir, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot; always an absolute path.</summary>
 public static class DataFolder
 {
     private const string ProbePrefix = ".write-test-";
 
-    public static string Resolve(string? overridePath)
+    /// <summary>The absolute data folder; null and the reason when there is no --data-dir, no XDG_DATA_HOME and no home folder.</summary>
+    public static string? Resolve(string? overridePath, out string? error)
     {
+        error = null;
         if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "longshot");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "longshot");
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+        {
+            string which = string.IsNullOrWhiteSpace(home) ? "HOME is not set" : $"the home folder {home} (HOME) does not exist";
+            error = $"there is no place for the data folder: {which} and XDG_DATA_HOME names no absolute folder; name one with --data-dir DIR";
+            return null;
+        }
+        return Path.Combine(home, ".local", "share", "longshot");
     }
 
     /// <summary>Makes sure the folder exists; false and the reason when it is not a folder or cannot be made.</summary>

@@ -10,6 +10,12 @@ public static class Program
     /// <summary>How long a headless run without --frames lasts.</summary>
     public const int HeadlessFrames = 600;
 
+    /// <summary>The exit code of a start on a data folder another running game holds.</summary>
+    public const int AlreadyRunning = 4;
+
+    /// <summary>The exit code of a run that played to its end but could not write a screenshot or UI dump it was asked for.</summary>
+    public const int OutputNotWritten = 1;
+
     public static int Main(string[] args)
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
@@ -26,7 +32,11 @@ public static class Program
         }
         if (options.Headless && options.Screenshots.Count > 0) return Fail("--screenshot needs a window; drop --headless", showUsage: false);
 
-        using HostFiles? files = HostFiles.Open(DataFolder.Resolve(options.DataDir), out error);
+        string? dataDir = DataFolder.Resolve(options.DataDir, out error);
+        if (dataDir is null || !DataFolder.TryCreate(dataDir, out error)) return Fail(error!, showUsage: false);
+        using DataFolderLock? held = DataFolderLock.Take(dataDir);
+        if (held is null) return Fail($"another Longshot is running on the data folder {dataDir}", showUsage: false, AlreadyRunning);
+        using HostFiles? files = HostFiles.Open(dataDir, out error);
         if (files is null) return Fail(error!, showUsage: false);
         ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
         if (console is not null) Log.AddProcessSink(console);
@@ -87,6 +97,7 @@ public static class Program
         using var host = new HeadlessHost(loop, options.FrameStep, width, height);
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
         int frames = options.FrameBudget ?? HeadlessFrames;
+        bool outputsWritten = true;
         for (int frame = 1; frame <= frames; frame++)
         {
             if (!options.Pointer.IsEmpty)
@@ -97,18 +108,18 @@ public static class Program
             if (!options.Keys.IsEmpty) options.Keys.Feed(host.Loop, frame);
             host.Step();
             if (frame == 1 && GameStart.FirstSceneFailed(out string? failed)) return Fail(failed!, showUsage: false);
-            UiDump.WriteDue(options.UiDumps, frame, 0, 0);
+            outputsWritten &= UiDump.WriteDue(options.UiDumps, frame, 0, 0);
         }
-        UiDump.WriteDue(options.UiDumps, null, 0, 0);
+        outputsWritten &= UiDump.WriteDue(options.UiDumps, null, 0, 0);
         Log.Info($"Ran {host.FramesRun} frames headless");
-        return 0;
+        return outputsWritten ? 0 : OutputNotWritten;
     }
 
-    private static int Fail(string message, bool showUsage)
+    private static int Fail(string message, bool showUsage, int exitCode = 2)
     {
         Log.Error(message);
         Console.Error.WriteLine($"Longshot: {message}");
         if (showUsage) Console.Error.WriteLine(CommandLine.UsageHint);
-        return 2;
+        return exitCode;
     }
 }

@@ -19,29 +19,36 @@ public static class UiDump
     public const string Header = "path\tx\ty\twidth\theight\tvisible\treachable\tinteractable\ttext";
     public const string NotSelectable = "-";
 
-    /// <summary>Writes the dumps asked for during a frame, or with null the ones asked for after the last frame.</summary>
-    public static void WriteDue(IReadOnlyList<FrameOutput> dumps, int? frame, int windowX, int windowY)
+    /// <summary>Writes the dumps asked for during a frame, or with null the ones asked for after the last frame; false when one could not be written.</summary>
+    public static bool WriteDue(IReadOnlyList<FrameOutput> dumps, int? frame, int windowX, int windowY)
     {
+        bool written = true;
         for (int i = 0; i < dumps.Count; i++)
-            if (dumps[i].Frame == frame) Write(dumps[i].File, windowX, windowY);
+            if (dumps[i].Frame == frame) written &= Write(dumps[i].File, windowX, windowY);
+        return written;
     }
 
-    /// <summary>Writes the dump; the game area's top left corner sits at (windowX, windowY) in the window.</summary>
-    public static void Write(string file, int windowX, int windowY)
+    /// <summary>Writes the dump; the game area's top left corner sits at (windowX, windowY) in the window. False, said in one line, when it cannot be written.</summary>
+    public static bool Write(string file, int windowX, int windowY)
     {
         List<string> lines = Lines(windowX, windowY);
-        try
+        string? reason = OutputFile.Prepare(file);
+        if (reason is null)
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            File.WriteAllLines(file, lines);
-            Log.Info($"UI dump of {lines.Count - 1} objects written to {file}");
+            try
+            {
+                File.WriteAllLines(file, lines);
+                Log.Info($"UI dump of {lines.Count - 1} objects written to {file}");
+                return true;
+            }
+            catch (Exception ex) when (DataFolder.IsFileFault(ex))
+            {
+                reason = ex.Message;
+            }
         }
-        catch (Exception ex) when (DataFolder.IsFileFault(ex))
-        {
-            Log.Error($"The UI dump could not be written to {file}: {ex.Message}");
-            Console.Error.WriteLine($"Longshot: the UI dump could not be written to {file}: {ex.Message}");
-        }
+        Log.Error($"The UI dump could not be written to {file}: {reason}");
+        Console.Error.WriteLine($"Longshot: the UI dump could not be written to {file}: {reason}");
+        return false;
     }
 
     public static List<string> Lines(int windowX, int windowY)

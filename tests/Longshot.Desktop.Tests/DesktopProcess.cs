@@ -34,7 +34,15 @@ public static class DesktopProcess
     /// names another copy of Longshot.dll to run.
     /// </summary>
     public static Result Run(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null,
-        IReadOnlyDictionary<string, string>? setVariables = null, string? game = null)
+        IReadOnlyDictionary<string, string>? setVariables = null, string? game = null, string? workingDirectory = null)
+    {
+        using Process process = Start(flags, prefix, unsetVariables, setVariables, game, workingDirectory);
+        return Finish(process);
+    }
+
+    /// <summary>Starts the game as Run does and returns at once; Finish waits for it.</summary>
+    public static Process Start(IEnumerable<string> flags, IEnumerable<string>? prefix = null, IEnumerable<string>? unsetVariables = null,
+        IReadOnlyDictionary<string, string>? setVariables = null, string? game = null, string? workingDirectory = null)
     {
         var command = new List<string>(prefix ?? []) { Dotnet, game ?? GameAssembly };
         command.AddRange(flags);
@@ -47,13 +55,19 @@ public static class DesktopProcess
         foreach (string argument in command.Skip(1)) start.ArgumentList.Add(argument);
         foreach (string variable in unsetVariables ?? []) start.Environment.Remove(variable);
         foreach ((string variable, string value) in setVariables ?? new Dictionary<string, string>()) start.Environment[variable] = value;
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start");
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
+        return Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start");
+    }
+
+    /// <summary>Waits for a started game to end and collects what it wrote.</summary>
+    public static Result Finish(Process process)
+    {
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalMinutes} minutes: {string.Join(' ', command)}");
+            Assert.Fail($"the game did not finish within {Timeout.TotalMinutes} minutes: {string.Join(' ', process.StartInfo.ArgumentList)}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

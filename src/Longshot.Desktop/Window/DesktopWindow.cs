@@ -97,6 +97,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocatedAtWarmUp = 0;
         GameViewport lastArea = default;
+        bool outputsWritten = true;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -113,7 +114,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
                 loop.RunFrame(FrameDelta(wasPaused));
                 frames++;
                 if (frames == 1 && GameStart.FirstSceneFailed(out string? failed)) return StopAtStart(failed!);
-                UiDump.WriteDue(options.UiDumps, frames, area.X, area.Y);
+                outputsWritten &= UiDump.WriteDue(options.UiDumps, frames, area.X, area.Y);
                 if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
             wasPaused = !focused;
@@ -126,18 +127,18 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
             if (!focused) DrawPaused(area);
             banner.Draw(area, notices, frames);
             bool last = budget is int n && frames >= n;
-            if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now));
-            WriteScreenshots(frames, last);
+            if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now), out _);
+            outputsWritten &= WriteScreenshots(frames, last);
             Raylib.EndDrawing();
             if (last) break;
         }
-        UiDump.WriteDue(options.UiDumps, null, lastArea.X, lastArea.Y);
+        outputsWritten &= UiDump.WriteDue(options.UiDumps, null, lastArea.X, lastArea.Y);
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
             Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
         loop.Shutdown();
-        return 0;
+        return outputsWritten ? 0 : Program.OutputNotWritten;
     }
 
     private static int StopAtStart(string message)
@@ -154,10 +155,17 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         return wasPaused ? ResumeDelta : Raylib.GetFrameTime();
     }
 
-    private void WriteScreenshots(int frame, bool last)
+    /// <summary>The screenshots due this frame; false, each said in one line, when one could not be written.</summary>
+    private bool WriteScreenshots(int frame, bool last)
     {
+        bool written = true;
         foreach (FrameOutput shot in options.Screenshots)
-            if (shot.DueAt(frame, last)) ScreenshotWriter.Write(shot.File);
+        {
+            if (!shot.DueAt(frame, last) || ScreenshotWriter.Write(shot.File, out string? reason)) continue;
+            Console.Error.WriteLine($"Longshot: the screenshot could not be written to {shot.File}: {reason}");
+            written = false;
+        }
+        return written;
     }
 
     /// <summary>Texts are drawn with Inter (or the system's font); with no font file, with Raylib's built-in font.</summary>

@@ -16,17 +16,14 @@ internal static class ScreenshotWriter
         return Path.Combine(folder, $"longshot-{stamp}.png");
     }
 
-    public static bool Write(string path)
+    /// <summary>Writes the PNG; false and the reason when it cannot be written.</summary>
+    public static bool Write(string path, out string? reason)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        try
+        reason = OutputFile.Prepare(full);
+        if (reason is not null)
         {
-            if (folder is not null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (DataFolder.IsFileFault(ex))
-        {
-            Log.Error($"Screenshot could not be written to {full}: {ex.Message}");
+            Log.Error($"Screenshot could not be written to {full}: {reason}");
             return false;
         }
         Rlgl.DrawRenderBatchActive();
@@ -35,6 +32,7 @@ internal static class ScreenshotWriter
         Raylib.UnloadImage(image);
         if (written) Log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
         else Log.Error($"Screenshot could not be written to {full}");
+        reason = written ? null : "the PNG could not be encoded or saved";
         return written;
     }
 }
