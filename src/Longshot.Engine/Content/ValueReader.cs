@@ -163,7 +163,7 @@ internal sealed class ValueReader(ContentReadContext context)
     private static object LoadTemplateReference(Type type, string path, ContentLocation where)
     {
         var template = Resources.TryLoad(path, typeof(GameObject)) as GameObject;
-        if (template == null) throw Fault(where, $"template \"{path}\" was not found");
+        if (template == null) throw Fault(where, Resources.TemplateFaults(path) is [var first, ..] && first.Problem.StartsWith("template cycle:", StringComparison.Ordinal) ? first.Problem : $"template \"{path}\" was not found");
         if (type.IsInstanceOfType(template)) return template;
         Component? component = template.GetComponent(type);
         return component != null ? component : throw Fault(where, $"template \"{path}\" has no {type.Name}");
