@@ -29,9 +29,10 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         return ContentLibrary.LoadWithFileLoader(this, path, type);
     }
 
-    /// <summary>The full path of a resource file, or null when the path would leave the resources folder.</summary>
+    /// <summary>The full path of a resource file, or null when the path would leave the resources folder or names no file.</summary>
     public string? FileFor(string path, string extension)
     {
+        if (path.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Combine(_root, path + extension));
         return full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
