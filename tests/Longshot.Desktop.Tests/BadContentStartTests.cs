@@ -16,6 +16,7 @@ public sealed class BadContentStartTests(FaultyContentGame faulty) : IClassFixtu
         { "wrong_field_type", "scenes/wrong_field_type.json, object \"Main Camera\", component Camera, field \"FieldOfView\": expected a number, found String" },
         { "missing_template", "scenes/missing_template.json, object \"Level_stuff/bandit 1\", field \"template\": template \"prebaf/bandit\" was not found" },
         { "invalid_utf8", "scenes/invalid_utf8.json: not valid UTF-8 at byte offset 29 (line 1)" },
+        { "template_cycle", "resources/prebaf/a.json: template cycle: prebaf/a → prebaf/b → prebaf/a" },
         { "duplicate_key", "scenes/duplicate_key.json: the key \"name\" appears twice in the object at $.objects[0] (line 1, column 28)" },
     };
 

@@ -17,7 +17,10 @@ public sealed class FaultyContentGame : IDisposable
             .Write("scenes/wrong_field_type.json", Utf8("""{"objects": [{"name": "Main Camera", "components": [{"type": "Camera", "FieldOfView": "wide"}]}]}"""))
             .Write("scenes/missing_template.json", Utf8("""{"objects": [{"name": "Level_stuff", "children": [{"template": "prebaf/bandit", "name": "bandit 1"}]}]}"""))
             .Write("scenes/invalid_utf8.json", [.. Utf8("""{"objects": [{"name": "bandit"""), 0xFF, .. Utf8("\"}]}")])
-            .Write("scenes/duplicate_key.json", Utf8("""{"objects": [{"name": "a", "name": "b"}]}"""));
+            .Write("scenes/duplicate_key.json", Utf8("""{"objects": [{"name": "a", "name": "b"}]}"""))
+            .Write("resources/prebaf/a.json", Utf8("""{"name": "a", "children": [{"template": "prebaf/b"}]}"""))
+            .Write("resources/prebaf/b.json", Utf8("""{"name": "b", "children": [{"template": "prebaf/a"}]}"""))
+            .Write("scenes/template_cycle.json", Utf8("""{"objects": [{"template": "prebaf/a", "name": "a 1"}]}"""));
     }
 
     public GameCopy Game { get; }

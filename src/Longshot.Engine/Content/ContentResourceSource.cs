@@ -13,6 +13,9 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
     private readonly Dictionary<string, List<ContentException>> _faults = new(StringComparer.Ordinal);
     private readonly string _root = Path.GetFullPath(resourcesRoot);
 
+    // The templates being built on this thread, outermost first: one asked for again includes itself.
+    [ThreadStatic] private static List<string>? t_building;
+
     public string Root => _root;
 
     public object? Load(string path, Type type)
@@ -26,9 +29,10 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         return ContentLibrary.LoadWithFileLoader(this, path, type);
     }
 
-    /// <summary>The full path of a resource file, or null when the path would leave the resources folder.</summary>
+    /// <summary>The full path of a resource file, or null when the path would leave the resources folder or names no file.</summary>
     public string? FileFor(string path, string extension)
     {
+        if (path.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Combine(_root, path + extension));
         return full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
@@ -41,6 +45,11 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         }
         string? file = FileFor(path, ".json");
         if (file is null || !File.Exists(file)) return null;
+        if (CycleThrough(path) is { } cycle)
+        {
+            lock (_templates) _faults[path] = [cycle];
+            return null;
+        }
         (GameObject? template, List<ContentException> errors) = BuildTemplate(file, path);
         foreach (ContentException error in errors) Log.Error(error.Message);
         lock (_templates)
@@ -58,10 +67,20 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         lock (_templates) return _faults.TryGetValue(path, out List<ContentException>? faults) ? faults : [];
     }
 
+    private static ContentException? CycleThrough(string path)
+    {
+        int start = t_building is null ? -1 : t_building.IndexOf(path);
+        if (start < 0) return null;
+        string names = string.Join(" → ", t_building!.Skip(start).Append(path));
+        return new ContentException(new ContentLocation($"resources/{path}.json"), $"template cycle: {names}");
+    }
+
     /// <summary>Builds a template file afresh and returns it with its load errors.</summary>
     public static (GameObject? Template, List<ContentException> Errors) BuildTemplate(string file, string path)
     {
         string display = $"resources/{path}.json";
+        List<string> building = t_building ??= [];
+        building.Add(path);
         try
         {
             using var document = ContentJson.Parse(file, display);
@@ -73,6 +92,10 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
         catch (ContentException ex)
         {
             return (null, [ex]);
+        }
+        finally
+        {
+            building.RemoveAt(building.Count - 1);
         }
     }
 

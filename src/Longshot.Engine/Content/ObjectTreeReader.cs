@@ -51,7 +51,7 @@ internal sealed class ObjectTreeReader
             Errors.Add(new ContentException(FileLocation.WithObject(parentPath), "an object must be a JSON object"));
             return null;
         }
-        string name = json.TryGetProperty("name", out JsonElement n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        string name = json.TryGetProperty("name", out JsonElement n) && n.ValueKind == JsonValueKind.String ? NameOf(n, parentPath) : "";
         string path = parentPath.Length == 0 ? name : $"{parentPath}/{name}";
         ContentLocation where = FileLocation.WithObject(path);
         foreach (JsonProperty p in json.EnumerateObject())
@@ -70,6 +70,13 @@ internal sealed class ObjectTreeReader
         return go;
     }
 
+    // A name that is not text is reported when the "name" field is applied; the object goes on unnamed.
+    private string NameOf(JsonElement name, string parentPath)
+    {
+        try { return JsonText.Of(name, FileLocation.WithObject(parentPath).WithField("name")); }
+        catch (ContentException) { return ""; }
+    }
+
     private static string GetPath(GameObject go, string parentPath) => parentPath.Length == 0 ? go.Name : $"{parentPath}/{go.Name}";
 
     private GameObject? Create(string name, ContentLocation where)
@@ -80,7 +87,9 @@ internal sealed class ObjectTreeReader
 
     private GameObject? ReadTemplateInstance(JsonElement template, JsonElement json, ContentLocation where)
     {
-        string? path = template.ValueKind == JsonValueKind.String ? template.GetString() : null;
+        string? path;
+        try { path = template.ValueKind == JsonValueKind.String ? JsonText.PathOf(template, where.WithField("template")) : null; }
+        catch (ContentException ex) { Errors.Add(ex); return null; }
         object? found = Resources.TryLoad(path ?? "", typeof(GameObject));
         IReadOnlyList<ContentException> faults = Resources.TemplateFaults(path ?? "");
         Errors.AddRange(faults);
@@ -167,8 +176,14 @@ internal sealed class ObjectTreeReader
 
     private void ReadComponent(GameObject go, JsonElement json, ContentLocation where)
     {
-        string? typeName = json.ValueKind == JsonValueKind.Object && json.TryGetProperty("type", out JsonElement t) ? t.GetString() : null;
-        if (typeName is null) { Errors.Add(new ContentException(where, "a component needs a \"type\"")); return; }
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out JsonElement t))
+        {
+            Errors.Add(new ContentException(where, "a component needs a \"type\""));
+            return;
+        }
+        string typeName;
+        try { typeName = JsonText.Of(t, where.WithField("type")); }
+        catch (ContentException ex) { Errors.Add(ex); return; }
         ContentLocation at = where.WithComponent(typeName);
         Type? type = ComponentTypes.Find(typeName, out string? problem);
         if (type is null) { Errors.Add(new ContentException(at, problem!)); return; }

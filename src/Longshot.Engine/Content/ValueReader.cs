@@ -43,7 +43,7 @@ internal sealed class ValueReader(ContentReadContext context)
 
     private object? ReadPlain(Type type, JsonElement json, ContentLocation where)
     {
-        if (type == typeof(string)) return Expect(json, JsonValueKind.String, where, type).GetString();
+        if (type == typeof(string)) return JsonText.Of(json, where);
         if (type == typeof(bool)) return json.ValueKind switch
         {
             JsonValueKind.True => true,
@@ -57,13 +57,10 @@ internal sealed class ValueReader(ContentReadContext context)
         if (type == typeof(Vector4)) { float[] v = Floats(json, where, 4); return new Vector4(v[0], v[1], v[2], v[3]); }
         if (type == typeof(Quaternion)) return ReadRotation(json, where);
         if (type == typeof(Color)) return ReadColor(json, where);
-        if (json.ValueKind == JsonValueKind.String && !type.IsValueType) return LoadResource(type, json.GetString()!, where);
+        if (json.ValueKind == JsonValueKind.String && !type.IsValueType) return LoadResource(type, JsonText.PathOf(json, where), where);
         if (json.ValueKind == JsonValueKind.Object) return ReadDataObject(type, json, where);
         throw Fault(where, $"cannot read a {type.Name} from {json.ValueKind}");
     }
-
-    private static JsonElement Expect(JsonElement json, JsonValueKind kind, ContentLocation where, Type type) =>
-        json.ValueKind == kind ? json : throw Fault(where, $"expected a {type.Name}, found {json.ValueKind}");
 
     private static object ReadEnum(Type type, JsonElement json, ContentLocation where)
     {
@@ -149,7 +146,7 @@ internal sealed class ValueReader(ContentReadContext context)
     {
         if (json.ValueKind == JsonValueKind.String)
         {
-            set(LoadTemplateReference(type, json.GetString()!, where));
+            set(LoadTemplateReference(type, JsonText.PathOf(json, where), where));
             return;
         }
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("ref", out JsonElement path) || path.ValueKind != JsonValueKind.String)
@@ -163,7 +160,7 @@ internal sealed class ValueReader(ContentReadContext context)
     private static object LoadTemplateReference(Type type, string path, ContentLocation where)
     {
         var template = Resources.TryLoad(path, typeof(GameObject)) as GameObject;
-        if (template == null) throw Fault(where, $"template \"{path}\" was not found");
+        if (template == null) throw Fault(where, Resources.TemplateFaults(path) is [var first, ..] && first.Problem.StartsWith("template cycle:", StringComparison.Ordinal) ? first.Problem : $"template \"{path}\" was not found");
         if (type.IsInstanceOfType(template)) return template;
         Component? component = template.GetComponent(type);
         return component != null ? component : throw Fault(where, $"template \"{path}\" has no {type.Name}");

@@ -64,6 +64,43 @@ public class ContentFileFaultTests
         Assert.Equal(expected, errors[0].Message);
     }
 
+    public static TheoryData<string, string, string> ValuesThatAreNotText => new()
+    {
+        {
+            "a number for a component type",
+            """[{"name": "a", "components": [{"type": 5}]}]""",
+            "scenes/level.json, object \"a\", field \"type\": expected a String, found Number"
+        },
+        {
+            "a lone surrogate escape in a string field",
+            """[{"name": "a", "components": [{"type": "Guard", "label": "x\ud800"}]}]""",
+            "scenes/level.json, object \"a\", component Guard, field \"label\": not valid text: a \\uD800-\\uDFFF escape without its pair"
+        },
+        {
+            "a NUL in a template path",
+            """[{"template": "prebaf/a\u0000", "name": "x"}]""",
+            "scenes/level.json, object \"x\", field \"template\": the path \"prebaf/a\\u0000\" holds the character U+0000"
+        },
+        {
+            "a NUL in a template path of a field",
+            """[{"name": "a", "components": [{"type": "Guard", "bulletTemplate": "prebaf/\u0000a"}]}]""",
+            "scenes/level.json, object \"a\", component Guard, field \"bulletTemplate\": the path \"prebaf/\\u0000a\" holds the character U+0000"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesThatAreNotText))]
+    public void AValueThatIsNotTextOrNotAPathIsOneErrorNamingItsPlace(string fault, string objects, string expected)
+    {
+        using var t = new TestHost();
+        using var folder = new ContentFolder().Scene("level", objects);
+
+        List<ContentException> errors = folder.Mount().CheckAll();
+
+        Assert.True(errors.Count == 1, $"{fault}: {string.Join(" | ", errors.Select(e => e.Message))}");
+        Assert.Equal(expected, errors[0].Message);
+    }
+
     [Fact]
     public void AByteOrderMarkBeforeTheJsonIsAllowed()
     {

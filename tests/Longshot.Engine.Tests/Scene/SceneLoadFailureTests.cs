@@ -14,7 +14,14 @@ public sealed class SceneLoadFailureTests : IDisposable
         .Template("prebaf/broken_enemy", """{"name": "enemy", "components": [{"type": "Nope"}]}""")
         .Scene("bad_template", """[{"template": "prebaf/broken_enemy", "name": "e1"}, {"template": "prebaf/broken_enemy", "name": "e2"}]""")
         .Template("prebaf/unreadable", """{"name": """)
-        .Scene("unreadable_template", """[{"template": "prebaf/unreadable", "name": "e1"}]""");
+        .Scene("unreadable_template", """[{"template": "prebaf/unreadable", "name": "e1"}]""")
+        .Template("prebaf/nest", """{"name": "nest", "children": [{"template": "prebaf/nest"}]}""")
+        .Scene("self_template", """[{"template": "prebaf/nest", "name": "e1"}]""")
+        .Template("prebaf/ring_a", """{"name": "ring a", "children": [{"template": "prebaf/ring_b"}]}""")
+        .Template("prebaf/ring_b", """{"name": "ring b", "children": [{"template": "prebaf/ring_a"}]}""")
+        .Template("prebaf/shooter", """{"name": "shooter", "components": [{"type": "Guard", "bulletTemplate": "prebaf/shooter"}]}""")
+        .Scene("self_reference", """[{"template": "prebaf/shooter", "name": "e1"}]""")
+        .Scene("template_ring", """[{"template": "prebaf/ring_a", "name": "e1"}]""");
 
     public SceneLoadFailureTests()
     {
@@ -36,6 +43,9 @@ public sealed class SceneLoadFailureTests : IDisposable
         { "three_faults", "scenes/three_faults.json, object \"a\", field \"colour\": unknown object key (and 2 more faults, see the log)" },
         { "bad_template", "resources/prebaf/broken_enemy.json, object \"enemy\", component Nope: unknown component type \"Nope\"" },
         { "unreadable_template", "resources/prebaf/unreadable.json: not valid JSON at line 1, column 10: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed." },
+        { "self_template", "resources/prebaf/nest.json: template cycle: prebaf/nest → prebaf/nest" },
+        { "template_ring", "resources/prebaf/ring_a.json: template cycle: prebaf/ring_a → prebaf/ring_b → prebaf/ring_a" },
+        { "self_reference", "resources/prebaf/shooter.json, object \"shooter\", component Guard, field \"bulletTemplate\": template cycle: prebaf/shooter → prebaf/shooter" },
         { "throws", "InvalidOperationException: no ground" },
         { "nowhere", "there is no scene \"nowhere\"" },
     };
