@@ -26,7 +26,7 @@ public sealed class LevelEnding(LevelOutcome outcome, LevelPartners partners, Fu
         int money = StaticSetting.getMoneyForLevel(outcome.MoneyForLevel, kept.multiMoney);
         outcome.Win(money, StaticSetting.getMoneyHeadShotForLevel(money, outcome.HeadShot));
         kept.timeToDamageHeroHelp = 0f;
-        if (!isReplay()) kept.currLevel += 1;
+        if (!isReplay()) kept.currLevel = Saturating.Add(kept.currLevel, 1);
         partners.Win(outcome.MoneyForLevel, outcome.TempMoney);
         kept.multiMoney += MultiplierStep;
         reportEnd("win");

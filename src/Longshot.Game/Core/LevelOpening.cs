@@ -21,7 +21,7 @@ public sealed class LevelOpening(GameController gc, LevelPartners partners, Leve
 
     public void Open(string sceneName)
     {
-        gc.LevelCountForAds += 1;
+        gc.LevelCountForAds = Saturating.Add(gc.LevelCountForAds, 1);
         Physics.Gravity = gc.phiziks;
         AudioSource? music = SceneLookup.ComponentOn<AudioSource>(GameObject.Find("soundBack"));
         if (music != null) gc.backGraundMusic = music;

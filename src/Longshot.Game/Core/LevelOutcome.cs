@@ -33,15 +33,15 @@ public sealed class LevelOutcome
     public int TempMoney { get; private set; }
 
     /// <summary>The enemies counted at the start of the level.</summary>
-    public void AddEnemies(int count) => CountEnemy += count;
+    public void AddEnemies(int count) => CountEnemy = Saturating.Add(CountEnemy, count);
 
-    public void EnemyKilled() => CountKillEnemy++;
+    public void EnemyKilled() => CountKillEnemy = Saturating.Add(CountKillEnemy, 1);
 
     public void CivilianKilled() => CivilDead = true;
 
-    public void HeadShotScored() => HeadShot++;
+    public void HeadShotScored() => HeadShot = Saturating.Add(HeadShot, 1);
 
-    public void Continued() => ContinueThisLevel++;
+    public void Continued() => ContinueThisLevel = Saturating.Add(ContinueThisLevel, 1);
 
     /// <summary>The win test comes first: a frame in which both hold is a win.</summary>
     public Verdict Check(bool levelEnded)
@@ -60,15 +60,15 @@ public sealed class LevelOutcome
         if (LevelWIN) return false;
         LevelWIN = true;
         TempMoney = headShotMoney;
-        MoneyForLevel = money - headShotMoney;
+        MoneyForLevel = Saturating.Subtract(money, headShotMoney);
         return true;
     }
 
     /// <summary>A rewarded ad multiplies both shares of the won level's money.</summary>
     public void MultiplyMoney(int factor)
     {
-        MoneyForLevel *= factor;
-        TempMoney *= factor;
+        MoneyForLevel = Saturating.Multiply(MoneyForLevel, factor);
+        TempMoney = Saturating.Multiply(TempMoney, factor);
     }
 
     /// <summary>

@@ -190,7 +190,7 @@ public sealed class MainUI : Behaviour
     {
         if (_gc == null || !_claim.Claim()) return;
         int before = _gc.Money;
-        _gc.Money += _claim.Total;
+        _gc.Money = Saturating.Add(_gc.Money, _claim.Total);
         _gc.saveGame();
         StartCoroutine(_victory.CoinFlight(moneyContainer));
         StartCoroutine(RunMoneyText(MoneyCount.OfClaim(before, _claim.Total), true));

@@ -19,7 +19,7 @@ public sealed class VictoryClaim
     /// <summary>Set while the reward box fills; the claim watcher then leaves the ad button alone.</summary>
     public bool AdButtonsBlocked { get; private set; }
 
-    public int Total => MoneyLevel + MoneyHeadShot;
+    public int Total => Saturating.Add(MoneyLevel, MoneyHeadShot);
 
     public void Win(int moneyLevel, int moneyHeadShot)
     {

@@ -15,6 +15,9 @@ public static class AdSettingsFile
 {
     public const string FileName = "ads.json";
 
+    /// <summary>A settings file larger than this is not read: the defaults are used.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private static readonly string[] FailureModes = ["none", "noFill", "displayFailure"];
 
     /// <summary>Reads the settings of the file at path, writing the defaults there when it does not exist.</summary>
@@ -139,7 +142,13 @@ public static class AdSettingsFile
                 return null;
             }
             using Stream stream = files.OpenRead(path);
-            using var reader = new StreamReader(stream, new UTF8Encoding(false, true));
+            byte[]? bytes = ReadAtMost(stream, MaxBytes);
+            if (bytes is null)
+            {
+                Log.Warning($"Ad settings {path} is larger than {MaxBytes} bytes; the defaults are used and the file is left as it is");
+                return null;
+            }
+            using var reader = new StreamReader(new MemoryStream(bytes), new UTF8Encoding(false, true));
             return reader.ReadToEnd();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
@@ -147,6 +156,21 @@ public static class AdSettingsFile
             Log.Warning($"Ad settings {path} could not be read ({ex.GetType().Name}); the defaults are used and the file is left as it is");
             return null;
         }
+    }
+
+    /// <summary>The stream's bytes, or null when there are more than limit, reading no further than one past it.</summary>
+    private static byte[]? ReadAtMost(Stream stream, int limit)
+    {
+        if (stream.CanSeek && stream.Length > limit) return null;
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (kept.Length + read > limit) return null;
+            kept.Write(buffer, 0, read);
+        }
+        return kept.ToArray();
     }
 
     private static void WriteDefaults(IFileLayer files, string path, AdSettings settings)

@@ -10,8 +10,7 @@ public sealed class DiskFileLayer : IFileLayer
     public Stream OpenRead(string path) =>
         new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
 
-    public Stream Create(string path) =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+    public Stream Create(string path) => WritableFile.Open(path, FileMode.Create);
 
     public void FlushToDisk(Stream stream)
     {

@@ -7,7 +7,8 @@ namespace Longshot.Game.Platform;
 
 /// <summary>
 /// Appends events as JSON lines ({"time", "name", "value", "parameters"}) to a file of the data folder.
-/// Nothing leaves the machine. A journal that cannot be written logs once and goes on without it.
+/// Nothing leaves the machine. A journal that cannot be written (or is a link, a folder, a FIFO or a device)
+/// logs once and goes on without it.
 /// </summary>
 public sealed class EventJournal
 {
@@ -30,7 +31,9 @@ public sealed class EventJournal
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                File.AppendAllText(_path, text.ToString());
+                byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
+                using FileStream file = WritableFile.Open(_path, FileMode.Append);
+                file.Write(bytes, 0, bytes.Length);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

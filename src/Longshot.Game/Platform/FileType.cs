@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace Longshot.Game.Platform;
 
 /// <summary>
-/// Tells a regular file from a FIFO, a device or a socket, which .NET does not: on Linux through statx,
-/// whose record has the same layout on every architecture. Elsewhere, or where libc has no statx, anything
-/// that exists and is not a folder counts as a regular file.
+/// Tells a regular file from a link, a FIFO, a device or a socket, which .NET does not: on Linux through
+/// statx, whose record has the same layout on every architecture. Links are never followed: a link, even
+/// one to a regular file, is not a regular file. Elsewhere, or where libc has no statx, anything that exists
+/// and is neither a folder nor a link counts as a regular file.
 /// </summary>
 internal static class FileType
 {
     private const int CurrentFolder = -100;
+    private const int NoFollow = 0x100;
     private const uint TypeMask = 0x0001;
     private const int ModeOffset = 28;
     private const int RecordSize = 256;
@@ -41,15 +43,15 @@ internal static class FileType
 
     private static FileKind ManagedKind(string path)
     {
-        if (Directory.Exists(path)) return FileKind.Other;
+        if (new FileInfo(path).LinkTarget is not null || Directory.Exists(path)) return FileKind.Other;
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
 
-    /// <summary>The kind by statx (following links), or null when the kernel has no statx.</summary>
+    /// <summary>The kind by statx (of a link itself), or null when the kernel has no statx.</summary>
     private static FileKind? StatxKind(string path)
     {
         var record = new byte[RecordSize];
-        if (statx(CurrentFolder, path, 0, TypeMask, record) == 0)
+        if (statx(CurrentFolder, path, NoFollow, TypeMask, record) == 0)
         {
             int mode = MemoryMarshal.Read<ushort>(record.AsSpan(ModeOffset));
             return (mode & FileTypeBits) == RegularFile ? FileKind.Regular : FileKind.Other;

@@ -8,12 +8,15 @@ public interface IFileLayer
 {
     bool FileExists(string path);
 
-    /// <summary>What stands at the path; only a regular file may be opened for reading without risk of blocking.</summary>
+    /// <summary>What stands at the path, not following a link; only a regular file may be opened without risk of blocking.</summary>
     FileKind KindOf(string path);
 
     Stream OpenRead(string path);
 
-    /// <summary>Creates the file, or empties an existing one, for writing.</summary>
+    /// <summary>
+    /// Creates the file, or empties an existing regular one, for writing; refuses (IOException) a link, a
+    /// folder, a FIFO or a device at the path.
+    /// </summary>
     Stream Create(string path);
 
     /// <summary>Makes what was written to the stream durable before returning.</summary>

@@ -17,14 +17,14 @@ public sealed class PlayerEconomy(Func<Save> record, Action save, LevelPartners 
     /// <summary>Takes money (callers check the balance first; a negative amount gives money).</summary>
     public void Spend(int amount)
     {
-        record().money -= amount;
+        record().money = Saturating.Subtract(record().money, amount);
         save();
         if (partners.MainUI != null) partners.MainUI.spendMoneyUI(amount);
     }
 
     public void GiveFreeMoney()
     {
-        record().money += FreeMoney;
+        record().money = Saturating.Add(record().money, FreeMoney);
         save();
     }
 

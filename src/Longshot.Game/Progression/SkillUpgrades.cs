@@ -17,21 +17,21 @@ public sealed class SkillUpgrades
         switch (name)
         {
             case "heal":
-                save.heroHealth += (int)amount;
-                save.heroHealthLevel += 1;
+                save.heroHealth = Saturating.Add(save.heroHealth, (int)amount);
+                save.heroHealthLevel = Saturating.Add(save.heroHealthLevel, 1);
                 break;
             case "damage":
-                save.heroDamage += (int)amount;
-                save.heroDamageLevel += 1;
+                save.heroDamage = Saturating.Add(save.heroDamage, (int)amount);
+                save.heroDamageLevel = Saturating.Add(save.heroDamageLevel, 1);
                 break;
             case "reload":
                 float reloadStep = save.reloadSpeedLevel < 11 ? 0.096f : 0.064f;
-                save.reloadSpeedLevel += 1;
+                save.reloadSpeedLevel = Saturating.Add(save.reloadSpeedLevel, 1);
                 save.reloadSpeed = Math.Clamp(save.reloadSpeed + reloadStep, 1f, 2.6f);
                 break;
             case "aim":
                 float aimStep = save.aimSpeedLevel < 11 ? -1.5f : -0.5f;
-                save.aimSpeedLevel += 1;
+                save.aimSpeedLevel = Saturating.Add(save.aimSpeedLevel, 1);
                 save.aimSpeed = Math.Clamp(save.aimSpeed + aimStep, 10f, 30f);
                 break;
         }
@@ -39,5 +39,5 @@ public sealed class SkillUpgrades
 
     /// <summary>The magazine upgrade: one cartridge more, from 4 up to the largest magazine.</summary>
     public void AddCartridge(Save save) =>
-        save.bulletRifl = Math.Clamp(save.bulletRifl + 1, FirstMagazine, StaticSetting.MaxBulletLevel);
+        save.bulletRifl = Math.Clamp(Saturating.Add(save.bulletRifl, 1), FirstMagazine, StaticSetting.MaxBulletLevel);
 }

@@ -79,6 +79,21 @@ public sealed class EndScreenTests
     }
 
     [Fact]
+    public void AClaimOnANearlyFullPurseStopsAtTheLargestBalance()
+    {
+        using var level = new LevelFixture();
+        GameController gc = level.Open(new LevelScene { Enemies = 0 }, save: LevelFixture.SaveAt(1, s => { s.money = 2_147_483_600; s.doNotShowStar = true; }));
+        level.Kill("target_0");
+        level.Host.Step(200);
+
+        level.Ui.winUI(100, 40);
+        level.Ui.claimOn();
+
+        Assert.Equal(2_147_483_647, gc.Money);
+        Assert.Equal(2_147_483_647, level.Game.ReadRecord().money);
+    }
+
+    [Fact]
     public void TheRewardBoxLockLeavesTheDestroyedClaimButtonsAlone()
     {
         using var level = new LevelFixture();

@@ -55,6 +55,20 @@ public sealed class AdSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileOfTwoMebibytesIsNotReadGivesTheDefaultsAndOneWarning()
+    {
+        string padding = new(' ', 2 * 1024 * 1024);
+        string text = "{ \"fillRate\": 0.25," + padding + "}";
+        File.WriteAllText(PathOfFile, text);
+
+        AdSettings settings = Load();
+
+        Assert.Equal(1f, settings.FillRate);
+        Assert.Contains("larger than", Assert.Single(Warnings()));
+        Assert.Equal(text.Length, new FileInfo(PathOfFile).Length);
+    }
+
+    [Fact]
     public void TheFilesValuesWinUnknownKeysAreIgnoredAndBadValuesKeepTheirDefaults()
     {
         string key = new('k', 86);

@@ -17,6 +17,30 @@ public sealed class SkillUpgradesTests
         Assert.Equal((110, 2, 95, 2), (save.heroHealth, save.heroHealthLevel, save.heroDamage, save.heroDamageLevel));
     }
 
+    [Fact]
+    public void UpgradesOfAFullRecordStayAtTheLargestValueInsteadOfWrapping()
+    {
+        var save = new Save
+        {
+            heroHealth = 2_147_483_640,
+            heroHealthLevel = 2_147_483_647,
+            heroDamage = 2_147_483_647,
+            heroDamageLevel = 2_147_483_647,
+            reloadSpeedLevel = 2_147_483_647,
+            reloadSpeed = 2f,
+            aimSpeedLevel = 2_147_483_647,
+            aimSpeed = 20f,
+            bulletRifl = 2_147_483_647,
+        };
+        _upgrades.Apply(save, "heal", 20f);
+        _upgrades.Apply(save, "damage", 15f);
+        _upgrades.Apply(save, "reload", 0f);
+        _upgrades.Apply(save, "aim", 0f);
+        _upgrades.AddCartridge(save);
+        Assert.Equal((2_147_483_647, 2_147_483_647, 2_147_483_647, 2_147_483_647), (save.heroHealth, save.heroHealthLevel, save.heroDamage, save.heroDamageLevel));
+        Assert.Equal((2_147_483_647, 2_147_483_647, 12), (save.reloadSpeedLevel, save.aimSpeedLevel, save.bulletRifl));
+    }
+
     [Theory]
     [InlineData(1, 1f, 2, 1.096f)]
     [InlineData(10, 1.5f, 11, 1.596f)]

@@ -50,7 +50,7 @@ public sealed class SaveFile
         {
             FileKind kind = Files.KindOf(path);
             if (kind == FileKind.Missing) return null;
-            if (kind == FileKind.Other) Block(NotRegular, $"{path} is a folder, a FIFO, a device or a socket");
+            if (kind == FileKind.Other) Block(NotRegular, $"{path} is a link, a folder, a FIFO, a device or a socket");
             else return _decoder.Decode(ReadBounded(path, out int length), length);
         }
         catch (SaveFormatException ex)
@@ -111,10 +111,17 @@ public sealed class SaveFile
         return true;
     }
 
-    /// <summary>A FIFO left at the temporary name would block the write for ever; a stale file there is only emptied.</summary>
+    /// <summary>
+    /// Whatever is left at the temporary name is removed (a link itself, never its target), so the write
+    /// creates a new file there; a FIFO would block it and a link would lead it elsewhere.
+    /// </summary>
     private void ClearTemporary(string temporary)
     {
-        if (Files.KindOf(temporary) == FileKind.Other) Files.Delete(temporary);
+        FileKind kind = Files.KindOf(temporary);
+        if (kind == FileKind.Missing) return;
+        if (Directory.Exists(temporary)) throw new IOException($"{temporary} is a folder");
+        if (kind == FileKind.Other) Log.Warning($"{OutsideText.ForLog(temporary)} is not a regular file; it is removed before the save is written");
+        Files.Delete(temporary);
     }
 
     /// <summary>The save file stays as it is and nothing is written over it from this file.</summary>
