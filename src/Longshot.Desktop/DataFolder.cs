@@ -69,8 +69,8 @@ public static class DataFolder
         }
     }
 
-    /// <summary>The nearest part of the path above the folder that exists as a file, if any.</summary>
-    private static string? FileAbove(string folder)
+    /// <summary>The nearest part of the path above a file or folder that exists as a file, if any.</summary>
+    internal static string? FileAbove(string folder)
     {
         for (string? dir = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
         {

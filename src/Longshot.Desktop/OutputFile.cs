@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Desktop;
 
 /// <summary>Readies the place of a file a run was asked to write (a screenshot, a UI dump) and says why it cannot be written.</summary>
@@ -8,7 +10,7 @@ public static class OutputFile
     {
         string full = Path.GetFullPath(file);
         if (Directory.Exists(full)) return "it is a folder, not a file";
-        string? fileAbove = FileAbove(full);
+        string? fileAbove = DataFolder.FileAbove(full);
         if (fileAbove is not null) return $"{fileAbove} is a file, not a folder";
         try
         {
@@ -23,14 +25,16 @@ public static class OutputFile
         }
     }
 
-    /// <summary>The nearest part of the path above the file that exists as a file, if any.</summary>
-    private static string? FileAbove(string full)
+    /// <summary>Removes the empty file Prepare left when its writer failed after all.</summary>
+    public static void RemoveIfEmpty(string file)
     {
-        for (string? dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        try
         {
-            if (File.Exists(dir)) return dir;
-            if (Directory.Exists(dir)) return null;
+            if (new FileInfo(file) is { Exists: true, Length: 0 }) File.Delete(file);
         }
-        return null;
+        catch (Exception ex) when (DataFolder.IsFileFault(ex))
+        {
+            Log.Warning($"The empty file {file} could not be removed: {ex.Message}");
+        }
     }
 }

@@ -31,7 +31,11 @@ internal static class ScreenshotWriter
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (written) Log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
-        else Log.Error($"Screenshot could not be written to {full}");
+        else
+        {
+            Log.Error($"Screenshot could not be written to {full}");
+            OutputFile.RemoveIfEmpty(full);
+        }
         reason = written ? null : "the PNG could not be encoded or saved";
         return written;
     }
