@@ -79,7 +79,6 @@ public static class Program
         ApplicationState application = loop.State.Application;
         application.PersistentDataPath = files.DataDir;
         application.TargetFrameRate = options.Fps;
-        application.Identifier = GameIdentity.Identifier;
         SetDevelopmentSwitch(loop, options.Dev);
         DesktopServices.Install(loop, files.DataDir, options.Seed, options.Scripted, files.SaveFailed, options.AdsOff);
     }
