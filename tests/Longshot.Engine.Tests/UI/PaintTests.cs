@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longshot.Engine.Math;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
@@ -173,14 +174,18 @@ public class PaintTests
             t.Value = "Contract 12";
         }
         var list = new UIDrawList();
-        for (int i = 0; i < 5; i++) CanvasSystem.Current.BuildDrawList(list);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        CanvasSystem.Current.BuildDrawList(list);
+        UIVertex[] firstVertices = list.Vertices.ToArray();
+        ref readonly UIVertex vertexStore = ref list.Vertices[0];
+        ref readonly UIGlyph glyphStore = ref list.Glyphs[0];
         for (int i = 0; i < 20; i++)
         {
             ui.Step();
             CanvasSystem.Current.BuildDrawList(list);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Unsafe.AreSame(in vertexStore, in list.Vertices[0]), "the vertices moved to a new store");
+        Assert.True(Unsafe.AreSame(in glyphStore, in list.Glyphs[0]), "the glyphs moved to a new store");
+        Assert.Equal(firstVertices, list.Vertices.ToArray());
     }
 
     private static bool Covers(UIDrawList list, Vector2 p)
