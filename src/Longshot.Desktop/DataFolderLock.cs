@@ -9,7 +9,11 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "longshot.lock";
 
-    private const int WouldBlock = 11;
+    /// <summary>
+    /// The codes a lock held by another process is reported with: EWOULDBLOCK on Linux (11) and on macOS (35),
+    /// a sharing or lock violation on Windows (32, 33).
+    /// </summary>
+    private static readonly int[] HeldCodes = [11, 35, 32, 33];
 
     private readonly FileStream? stream;
 
@@ -46,7 +50,7 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    private static bool IsHeldElsewhere(IOException ex) => (ex.HResult & 0xFFFF) == WouldBlock;
+    private static bool IsHeldElsewhere(IOException ex) => Array.IndexOf(HeldCodes, ex.HResult & 0xFFFF) >= 0;
 
     public void Dispose() => stream?.Dispose();
 }
