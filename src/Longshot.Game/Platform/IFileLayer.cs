@@ -30,6 +30,10 @@ public interface IFileLayer
 
     void Delete(string path);
 
+    /// <summary>The names in the folder matching the pattern (* and ?); none when the folder is missing.</summary>
+    IEnumerable<string> FilesMatching(string folder, string pattern) =>
+        Directory.Exists(folder) ? Directory.EnumerateFileSystemEntries(folder, pattern) : [];
+
     void CreateFolder(string folder);
 
     /// <summary>Makes the folder's list of names durable (a rename in it survives power loss).</summary>

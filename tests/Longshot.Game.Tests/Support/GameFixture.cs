@@ -49,6 +49,9 @@ public sealed class GameFixture : IDisposable
     public Save ReadRecord() => new SaveDecoder().Decode(File.ReadAllBytes(SavePath));
 
     /// <summary>Files in the data folder that hold a bad save file kept aside.</summary>
+    /// <summary>Temporary save files in the folder, of any writer.</summary>
+    public string[] Temporaries() => Directory.GetFiles(Folder, SaveFile.TemporaryPattern);
+
     public string[] KeptAside() => Directory.GetFiles(Folder, StaticSetting.GameFileName + SaveFile.CorruptMarker + "*");
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Platform;
 
@@ -8,7 +9,9 @@ using Platform = Longshot.Game.Platform.Platform;
 
 /// <summary>
 /// The save file "sniper_relase" in the persistent data folder. A write goes to a temporary file in the
-/// same folder, is flushed to disk and then renamed over the save file, and the folder is flushed, so a
+/// same folder whose name is this writer's own ("sniper_relase.&lt;process&gt;-&lt;random&gt;.tmp", so two
+/// writers never share one), is flushed to disk and then renamed over the save file, and the folder is
+/// flushed, so a
 /// crash or power loss at any moment leaves the old record or the new one, never a mix; a record the reader
 /// would refuse is never written. A file whose content the reader refuses is moved aside
 /// ("sniper_relase.corrupt-&lt;UTC time&gt;"), never deleted, and the game starts from a new record. A file
@@ -27,6 +30,7 @@ public sealed class SaveFile
     private readonly Storage _storage;
     private readonly SaveEncoder _encoder = new();
     private readonly SaveDecoder _decoder = new();
+    private readonly string _temporaryTag = $".{Environment.ProcessId}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}";
     /// <summary>Why this file must not be written over, when a save file that could not be read is still in place.</summary>
     private string? _blockedCause;
     private string _blockedDetail = "";
@@ -34,6 +38,12 @@ public sealed class SaveFile
     public SaveFile(Storage storage) => _storage = storage;
 
     public string FilePath => _storage.PathOf(StaticSetting.GameFileName);
+
+    /// <summary>Where this writer puts a record before renaming it over the save file.</summary>
+    public string TemporaryPath => FilePath + _temporaryTag + TemporarySuffix;
+
+    /// <summary>The names temporary save files of any writer have, for a folder listing.</summary>
+    public static string TemporaryPattern => StaticSetting.GameFileName + "*" + TemporarySuffix;
 
     private IFileLayer Files => _storage.Files;
 
@@ -46,6 +56,7 @@ public sealed class SaveFile
     public Save? Load()
     {
         string path = FilePath;
+        ClearLeftTemporaries();
         try
         {
             FileKind kind = Files.KindOf(path);
@@ -92,7 +103,7 @@ public sealed class SaveFile
     private bool WriteInPlace(ReadOnlySpan<byte> bytes)
     {
         string path = FilePath;
-        string temporary = path + TemporarySuffix;
+        string temporary = TemporaryPath;
         try
         {
             Files.CreateFolder(_storage.DataFolder);
@@ -122,6 +133,39 @@ public sealed class SaveFile
         if (Directory.Exists(temporary)) throw new IOException($"{temporary} is a folder");
         if (kind == FileKind.Other) Log.Warning($"{OutsideText.ForLog(temporary)} is not a regular file; it is removed before the save is written");
         Files.Delete(temporary);
+    }
+
+    /// <summary>
+    /// Temporary files an earlier run left when it stopped inside a save. The run holds the data folder's
+    /// lock while it loads, so no other writer is inside a save here.
+    /// </summary>
+    private void ClearLeftTemporaries()
+    {
+        string[] left;
+        try
+        {
+            left = [.. Files.FilesMatching(_storage.DataFolder, TemporaryPattern)];
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            return;
+        }
+        foreach (string file in left) ClearLeftTemporary(file);
+    }
+
+    private void ClearLeftTemporary(string file)
+    {
+        try
+        {
+            FileKind kind = Files.KindOf(file);
+            if (kind == FileKind.Missing) return;
+            Files.Delete(file);
+            if (kind == FileKind.Other) Log.Warning($"{OutsideText.ForLog(file)} was not a regular file; it was removed");
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            Log.Warning($"{OutsideText.ForLog(file)} is left from an earlier save and cannot be removed ({ex.GetType().Name}); the game never reads nor writes it");
+        }
     }
 
     /// <summary>The save file stays as it is and nothing is written over it from this file.</summary>

@@ -39,7 +39,7 @@ public sealed class SaveCrashTests
             Assert.Equal(newOnDisk, saveFile.Write(next));
             files.Arm(FileStep.None);
             SaveAssert.Same(newOnDisk ? next : old, new SaveFile(Platform.Storage).Load()!);
-            Assert.False(File.Exists(game.SavePath + SaveFile.TemporarySuffix), $"temporary file left after {step} at {offset}");
+            Assert.True(game.Temporaries().Length == 0, $"temporary file left after {step} at {offset}");
         }
         Assert.Empty(game.KeptAside());
     }
@@ -73,13 +73,12 @@ public sealed class SaveCrashTests
         const int Kills = 10;
         using var game = new GameFixture();
         var random = new Random(20240611);
-        string temporary = game.SavePath + SaveFile.TemporarySuffix;
         int midWrite = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
             int write = random.Next(2, 40);
             long bytes = KillInsideWrite(game.Folder, write, pause);
-            if (File.Exists(temporary) && new FileInfo(temporary).Length == bytes) midWrite++;
+            if (game.Temporaries() is [string left] && new FileInfo(left).Length == bytes) midWrite++;
             Save? loaded = new SaveFile(Platform.Storage).Load();
             Assert.NotNull(loaded);
             Assert.True(TortureRecord.IsWhole(loaded), $"kill {kill}: a mixed record, money {loaded.money}");

@@ -82,7 +82,7 @@ public sealed class SaveTextTests
         if (written) Assert.Equal(1_048_576, File.ReadAllBytes(game.SavePath).Length);
         else Assert.Equal(old, File.ReadAllBytes(game.SavePath));
         Assert.Equal(written ? 0 : 55, new SaveFile(Platform.Storage).Load()!.money);
-        Assert.False(File.Exists(game.SavePath + SaveFile.TemporarySuffix));
+        Assert.Empty(game.Temporaries());
         Assert.Equal(written ? null : "the progress record is too large to be read back", Platform.Storage.SaveStatus.NotSavingReason);
     }
 

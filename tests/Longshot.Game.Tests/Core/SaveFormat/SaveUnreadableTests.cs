@@ -111,7 +111,7 @@ public sealed class SaveUnreadableTests
         Assert.Equal(1, controller.CurrLevel);
         Assert.Equal(stored, File.ReadAllBytes(game.SavePath));
         Assert.Empty(game.KeptAside());
-        Assert.False(File.Exists(game.SavePath + SaveFile.TemporarySuffix));
+        Assert.Empty(game.Temporaries());
         Assert.Equal(reason, controller.NotSavingReason);
         Assert.Contains("left in place", Assert.Single(game.LogLines.Errors));
     }
