@@ -1,6 +1,6 @@
-using Longshot.Game.Core;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Game.Tests.Core;
+namespace Longshot.Engine.Tests.Hosting;
 
 /// <summary>Outside text made fit for one log line.</summary>
 public sealed class OutsideTextTests
