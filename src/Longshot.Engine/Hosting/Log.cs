@@ -14,6 +14,9 @@ public static class Log
     /// <summary>The frames of a stack trace written; the rest are counted.</summary>
     public const int MaxTraceFrames = 40;
 
+    /// <summary>The errors of one list (the faults of one file) written; the rest are counted.</summary>
+    public const int MaxListedErrors = 50;
+
     private const string FrameIndent = "   ";
 
     private static readonly LogRoute Process = new();
@@ -41,6 +44,15 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>The errors of one cause, such as the faults of one file: the first 50, then one line counting the rest.</summary>
+    public static void Errors(IEnumerable<string> messages)
+    {
+        int count = 0;
+        foreach (string message in messages)
+            if (++count <= MaxListedErrors) Error(message);
+        if (count > MaxListedErrors) Error($"… and {count - MaxListedErrors} more errors of the same file");
+    }
 
     /// <summary>The context and the exception's type and message on one line, then its stack trace a frame a line.</summary>
     public static void Exception(string context, Exception ex) => Deliver(LogLevel.Error, ExceptionText(context, ex));
