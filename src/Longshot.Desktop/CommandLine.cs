@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.UI;
 
@@ -142,7 +143,7 @@ public sealed class CommandLine
     {
         if (FrameOutput.TryParse(value, out FrameOutput output)) outputs.Add(output);
         else if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)) error = message;
-        else error = $"{message}, FRAME a whole number of at least 1 (got \"{value}\")";
+        else error = $"{message}, FRAME a whole number of at least 1 (got \"{OutsideText.ForLog(value)}\")";
     }
 
     private int? LastAskedFrame()
@@ -183,7 +184,7 @@ public sealed class CommandLine
     private static bool ParseSwitch(string? text, string flag, ref string? error)
     {
         if (text is "on" or "off") return text == "off";
-        error = $"{flag} needs on or off (got \"{text}\")";
+        error = $"{flag} needs on or off (got \"{OutsideText.ForLog(text)}\")";
         return false;
     }
 
@@ -197,7 +198,7 @@ public sealed class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= MaxSide && h is > 0 and <= MaxSide)
             return (w, h);
-        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{text}\")";
+        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{OutsideText.ForLog(text)}\")";
         return null;
     }
 }

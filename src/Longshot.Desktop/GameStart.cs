@@ -51,10 +51,10 @@ public static class GameStart
         string scene = options.Scene ?? (library.BuildList.Count > 0 ? library.BuildList[0] : DefaultScene);
         if (!SceneManager.SceneExists(scene))
         {
-            error = $"there is no scene \"{scene}\"; the scenes are: {string.Join(", ", library.Scenes.Select(s => s.Name))}";
+            error = $"there is no scene \"{OutsideText.ForLog(scene)}\"; the scenes are: {string.Join(", ", library.Scenes.Select(s => s.Name))}";
             return null;
         }
-        Log.Info($"Content from {root}; opening scene \"{scene}\"");
+        Log.Info($"Content from {OutsideText.ForLog(root)}; opening scene \"{OutsideText.ForLog(scene)}\"");
         LoadFailureNotice.Install();
         SceneManager.LoadScene(scene);
         return scene;
@@ -67,7 +67,7 @@ public static class GameStart
     public static bool FirstSceneFailed(out string? message)
     {
         SceneLoadFailure? failure = SceneManager.LastLoadFailure;
-        message = failure is null ? null : $"scene \"{failure.SceneName}\" could not be loaded: {failure.Summary}";
+        message = failure is null ? null : $"scene \"{OutsideText.ForLog(failure.SceneName)}\" could not be loaded: {failure.Summary}";
         return failure is not null;
     }
 }

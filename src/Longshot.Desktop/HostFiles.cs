@@ -5,15 +5,19 @@ namespace Longshot.Desktop;
 /// <summary>
 /// The data folder of a run and its log file. A folder that is not one, or cannot be made, stops the run
 /// before it starts; a folder that cannot be written, or a disk that fills, lets the game run on without
-/// saving or without its log, and the player is told once through the notices.
+/// saving or without its log, and the player is told once through the notices. A run of one line
+/// repeated is written to the file once, with a count of the repeats.
 /// </summary>
 public sealed class HostFiles : IDisposable
 {
+    private readonly RepeatFoldingSink? _logLines;
+
     private HostFiles(string dataDir, HostNotices notices, LogFile? log)
     {
         DataDir = dataDir;
         Notices = notices;
         LogFile = log;
+        if (log is not null) _logLines = new RepeatFoldingSink(log);
     }
 
     public string DataDir { get; }
@@ -31,7 +35,7 @@ public sealed class HostFiles : IDisposable
         if (log is not null)
         {
             log.Faulted = files.LogFailed;
-            Log.AddProcessSink(log);
+            Log.AddProcessSink(files._logLines!);
         }
         if (!writable) files.CannotWrite(reason!, log is null);
         else if (log is null) files.NoLog(logFault!);
@@ -66,7 +70,8 @@ public sealed class HostFiles : IDisposable
     public void Dispose()
     {
         if (LogFile is null) return;
-        Log.RemoveProcessSink(LogFile);
+        Log.RemoveProcessSink(_logLines!);
+        _logLines!.Flush();
         LogFile.Dispose();
     }
 }

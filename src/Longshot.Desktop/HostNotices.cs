@@ -34,7 +34,7 @@ public sealed class HostNotices
             _said |= topics;
             _shortTexts.Add(shortText);
         }
-        Console.Error.WriteLine($"Longshot: {terminalText}");
+        Console.Error.WriteLine($"Longshot: {OutsideText.ForLine(terminalText, Log.MaxMessageChars)}");
         Log.Warning(terminalText);
         return true;
     }

@@ -34,7 +34,7 @@ public static class OutputFile
         }
         catch (Exception ex) when (DataFolder.IsFileFault(ex))
         {
-            Log.Warning($"The empty file {file} could not be removed: {ex.Message}");
+            Log.Warning($"The empty file {OutsideText.ForLog(file)} could not be removed: {OutsideText.ForLog(ex.Message)}");
         }
     }
 }

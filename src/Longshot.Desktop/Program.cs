@@ -38,7 +38,7 @@ public static class Program
         if (held is null) return Fail($"another Longshot is running on the data folder {dataDir}", showUsage: false, AlreadyRunning);
         using HostFiles? files = HostFiles.Open(dataDir, out error);
         if (files is null) return Fail(error!, showUsage: false);
-        ILogSink? console = options.Dev ? new ConsoleLogSink() : null;
+        RepeatFoldingSink? console = options.Dev ? new RepeatFoldingSink(new ConsoleLogSink()) : null;
         if (console is not null) Log.AddProcessSink(console);
         try
         {
@@ -48,12 +48,16 @@ public static class Program
         {
             Log.Exception("Longshot stopped", ex);
             string see = files.LogFile is null ? "" : $" (see {files.LogFile.Path})";
-            Console.Error.WriteLine($"Longshot stopped: {ex.Message}{see}");
+            Console.Error.WriteLine($"Longshot stopped: {OutsideText.ForLog(ex.Message)}{see}");
             return 1;
         }
         finally
         {
-            if (console is not null) Log.RemoveProcessSink(console);
+            if (console is not null)
+            {
+                Log.RemoveProcessSink(console);
+                console.Flush();
+            }
         }
     }
 
@@ -62,7 +66,7 @@ public static class Program
         string dataDir = files.DataDir;
         var loop = new GameLoop(options.Seed);
         Fill(loop, options, files);
-        Log.Info($"Longshot {Application.Version} starting ({string.Join(' ', args)}); data in {dataDir}");
+        Log.Info($"Longshot {Application.Version} starting ({Arguments(args)}); data in {OutsideText.ForLog(dataDir)}");
         try
         {
             return options.Headless ? RunHeadless(options, loop) : new DesktopWindow(options, dataDir, files.Notices, files.LogFile, loop).Run();
@@ -114,10 +118,13 @@ public static class Program
         return outputsWritten ? 0 : OutputNotWritten;
     }
 
+    /// <summary>The command line as the log shows it: each argument cut and escaped, so none can make a line of its own.</summary>
+    internal static string Arguments(string[] args) => string.Join(' ', args.Select(OutsideText.ForLog));
+
     private static int Fail(string message, bool showUsage, int exitCode = 2)
     {
         Log.Error(message);
-        Console.Error.WriteLine($"Longshot: {message}");
+        Console.Error.WriteLine($"Longshot: {OutsideText.ForLine(message, Log.MaxMessageChars)}");
         if (showUsage) Console.Error.WriteLine(CommandLine.UsageHint);
         return exitCode;
     }

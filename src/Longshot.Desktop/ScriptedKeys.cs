@@ -22,7 +22,7 @@ public sealed class ScriptedKeys
         string[] at = (text ?? "").Split('@');
         if (at.Length != 2 || at[0].Length != 1 || at[0][0] < '0' || at[0][0] > '9'
             || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            return $"--key needs {KeyForm} (got \"{text}\")";
+            return $"--key needs {KeyForm} (got \"{OutsideText.ForLog(text)}\")";
         _presses.Add((KeyCode.Alpha0 + (at[0][0] - '0'), frame));
         return null;
     }

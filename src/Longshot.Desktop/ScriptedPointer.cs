@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Desktop;
 
@@ -20,7 +21,7 @@ public sealed class ScriptedPointer
     /// <summary>Adds the press of --click X,Y@FRAME; returns the fault to report, or null.</summary>
     public string? AddClick(string? text)
     {
-        if (!TryParsePoint(text ?? "", out (Vector2, int) point)) return $"--click needs {ClickForm} (got \"{text}\")";
+        if (!TryParsePoint(text ?? "", out (Vector2, int) point)) return $"--click needs {ClickForm} (got \"{OutsideText.ForLog(text)}\")";
         return Add([point], "--click " + text);
     }
 
@@ -30,11 +31,11 @@ public sealed class ScriptedPointer
         string[] parts = (text ?? "").Split(':');
         var points = new (Vector2 Window, int Frame)[parts.Length];
         for (int i = 0; i < parts.Length; i++)
-            if (!TryParsePoint(parts[i], out points[i])) return $"--drag needs {DragForm} (got \"{text}\")";
-        if (points.Length < 2) return $"--drag needs at least two points, {DragForm} (got \"{text}\")";
+            if (!TryParsePoint(parts[i], out points[i])) return $"--drag needs {DragForm} (got \"{OutsideText.ForLog(text)}\")";
+        if (points.Length < 2) return $"--drag needs at least two points, {DragForm} (got \"{OutsideText.ForLog(text)}\")";
         for (int i = 1; i < points.Length; i++)
             if (points[i].Frame <= points[i - 1].Frame)
-                return $"--drag needs each point at a later frame than the one before (got \"{text}\")";
+                return $"--drag needs each point at a later frame than the one before (got \"{OutsideText.ForLog(text)}\")";
         return Add(points, "--drag " + text);
     }
 

@@ -38,7 +38,7 @@ public static class UiDump
             try
             {
                 File.WriteAllLines(file, lines);
-                Log.Info($"UI dump of {lines.Count - 1} objects written to {file}");
+                Log.Info($"UI dump of {lines.Count - 1} objects written to {OutsideText.ForLog(file)}");
                 return true;
             }
             catch (Exception ex) when (DataFolder.IsFileFault(ex))
@@ -46,8 +46,8 @@ public static class UiDump
                 reason = ex.Message;
             }
         }
-        Log.Error($"The UI dump could not be written to {file}: {reason}");
-        Console.Error.WriteLine($"Longshot: the UI dump could not be written to {file}: {reason}");
+        Log.Error($"The UI dump could not be written to {OutsideText.ForLog(file)}: {OutsideText.ForLog(reason)}");
+        Console.Error.WriteLine($"Longshot: the UI dump could not be written to {OutsideText.ForLog(file)}: {OutsideText.ForLog(reason)}");
         return false;
     }
 

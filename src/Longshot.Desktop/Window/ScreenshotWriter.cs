@@ -23,17 +23,17 @@ internal static class ScreenshotWriter
         reason = OutputFile.Prepare(full);
         if (reason is not null)
         {
-            Log.Error($"Screenshot could not be written to {full}: {reason}");
+            Log.Error($"Screenshot could not be written to {OutsideText.ForLog(full)}: {OutsideText.ForLog(reason)}");
             return false;
         }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (written) Log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
+        if (written) Log.Info($"Screenshot {image.Width}x{image.Height} written to {OutsideText.ForLog(full)}");
         else
         {
-            Log.Error($"Screenshot could not be written to {full}");
+            Log.Error($"Screenshot could not be written to {OutsideText.ForLog(full)}");
             OutputFile.RemoveIfEmpty(full);
         }
         reason = written ? null : "the PNG could not be encoded or saved";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Math;
 
 namespace Longshot.Engine.Animation;
@@ -70,7 +71,8 @@ public static class AnimationClipReader
         float time = key[0].GetSingle();
         if (key.GetArrayLength() == 2 && key[1].ValueKind == JsonValueKind.String)
         {
-            if (!Color.TryParseHex(key[1].GetString(), out Color color)) throw AnimationJson.Fail(where, $"\"{key[1].GetString()}\" is not a colour");
+            string text = AnimationJson.Text(key[1], "keys", where);
+            if (!Color.TryParseHex(text, out Color color)) throw AnimationJson.Fail(where, $"\"{OutsideText.ForLog(text)}\" is not a colour");
             return (time, new Vector4(color.R, color.G, color.B, color.A), 4);
         }
         int width = key.GetArrayLength() - 1;
@@ -108,7 +110,7 @@ public static class AnimationClipReader
                 : throw AnimationJson.Fail(where, "\"float\" must be a number");
         if (hasString)
             return s.ValueKind == JsonValueKind.String
-                ? new AnimationEvent(time, function, AnimationEventArgument.String, stringParameter: s.GetString())
+                ? new AnimationEvent(time, function, AnimationEventArgument.String, stringParameter: AnimationJson.Text(s, "string", where))
                 : throw AnimationJson.Fail(where, "\"string\" must be a string");
         return new AnimationEvent(time, function);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Animation;
 
@@ -28,7 +29,20 @@ internal static class AnimationJson
     {
         if (!e.TryGetProperty(property, out JsonElement v) || v.ValueKind == JsonValueKind.Null) return null;
         if (v.ValueKind != JsonValueKind.String) throw Fail(where, $"\"{property}\" must be a string");
-        return v.GetString();
+        return Text(v, property, where);
+    }
+
+    /// <summary>The text of a string value; a lone surrogate escape in it is a fault naming the property.</summary>
+    public static string Text(JsonElement v, string property, string where)
+    {
+        try
+        {
+            return v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Fail(where, $"\"{property}\" is not valid text: a \\uD800-\\uDFFF escape without its pair");
+        }
     }
 
     public static string RequireString(JsonElement e, string property, string where) =>
@@ -65,13 +79,28 @@ internal static class AnimationJson
     public static void OnlyKnown(JsonElement e, string where, params string[] known)
     {
         foreach (JsonProperty p in e.EnumerateObject())
-            if (Array.IndexOf(known, p.Name) < 0) throw Fail(where, $"unknown property \"{p.Name}\" (known: {string.Join(", ", known)})");
+        {
+            string name = NameOf(p, where);
+            if (Array.IndexOf(known, name) < 0) throw Fail(where, $"unknown property \"{OutsideText.ForLog(name)}\" (known: {string.Join(", ", known)})");
+        }
+    }
+
+    private static string NameOf(JsonProperty p, string where)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Fail(where, "a property name is not valid text: a \\uD800-\\uDFFF escape without its pair");
+        }
     }
 
     public static T ParseEnum<T>(string text, string where) where T : struct, Enum =>
         Enum.TryParse(text, ignoreCase: true, out T value) && Enum.IsDefined(value)
             ? value
-            : throw Fail(where, $"\"{text}\" is not one of {string.Join(", ", Enum.GetNames<T>())}");
+            : throw Fail(where, $"\"{OutsideText.ForLog(text)}\" is not one of {string.Join(", ", Enum.GetNames<T>())}");
 
     public static InvalidDataException Fail(string where, string message) => new($"{where}: {message}");
 }

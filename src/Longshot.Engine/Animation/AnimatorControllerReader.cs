@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Animation;
 
@@ -60,13 +61,13 @@ public static class AnimatorControllerReader
         AnimationJson.RequireObject(s, where);
         AnimationJson.OnlyKnown(s, where, "name", "clip", "speed", "speedParameter", "loop");
         string name = AnimationJson.RequireString(s, "name", where);
-        where = $"{where} \"{name}\"";
+        where = $"{where} \"{OutsideText.ForLog(name)}\"";
         AnimationClip? clip = null;
         if (s.TryGetProperty("clip", out JsonElement c))
         {
             clip = c.ValueKind switch
             {
-                JsonValueKind.String => findClip(c.GetString()!) ?? throw AnimationJson.Fail(where, $"clip \"{c.GetString()}\" was not found"),
+                JsonValueKind.String => FindClip(AnimationJson.Text(c, "clip", where), where, findClip),
                 JsonValueKind.Object => AnimationClipReader.Read(c, where + ", clip", name),
                 JsonValueKind.Null => null,
                 _ => throw AnimationJson.Fail(where, "\"clip\" must be a resource path or a clip"),
@@ -77,6 +78,9 @@ public static class AnimatorControllerReader
         bool? loop = AnimationJson.OptionalBool(s, "loop", where);
         return new AnimatorState(name, clip, speed, speedParameter, loop);
     }
+
+    private static AnimationClip FindClip(string path, string where, Func<string, AnimationClip?> findClip) =>
+        findClip(path) ?? throw AnimationJson.Fail(where, $"clip \"{OutsideText.ForLog(path)}\" was not found");
 
     private static AnimatorTransition ReadTransition(JsonElement t, string where)
     {
@@ -99,7 +103,7 @@ public static class AnimatorControllerReader
 
     private static AnimatorCondition ReadCondition(JsonElement c, string where)
     {
-        if (c.ValueKind == JsonValueKind.String) return new AnimatorCondition(c.GetString()!);
+        if (c.ValueKind == JsonValueKind.String) return new AnimatorCondition(AnimationJson.Text(c, "conditions", where));
         AnimationJson.RequireObject(c, where);
         AnimationJson.OnlyKnown(c, where, "parameter", "mode", "value");
         string parameter = AnimationJson.RequireString(c, "parameter", where);

@@ -17,12 +17,12 @@ public static class ComponentTypes
         Dictionary<string, List<Type>> byName = Index();
         if (!byName.TryGetValue(name, out List<Type>? types))
         {
-            problem = $"unknown component type \"{name}\"";
+            problem = $"unknown component type \"{JsonText.Quoted(name)}\"";
             return null;
         }
         if (types.Count > 1)
         {
-            problem = $"component type name \"{name}\" is ambiguous: {string.Join(", ", types.Select(t => t.FullName))}";
+            problem = $"component type name \"{JsonText.Quoted(name)}\" is ambiguous: {string.Join(", ", types.Select(t => t.FullName))}";
             return null;
         }
         return types[0];

@@ -48,6 +48,10 @@ internal static class ContentJson
         {
             throw new ContentException(where, Describe(ex, json.Span));
         }
+        catch (InvalidOperationException)
+        {
+            throw new ContentException(where, JsonRepeatedKey.Describe(json.Span) ?? "holds a \\uD800-\\uDFFF escape without its pair");
+        }
     }
 
     /// <summary>A syntax error carries its place; a repeated key does not, so the text is read again to find it.</summary>

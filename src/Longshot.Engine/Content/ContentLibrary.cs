@@ -75,7 +75,7 @@ public sealed class ContentLibrary
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or ContentException)
             {
-                Log.Error($"resources/{path}{loader.Extension}: {ex.Message}");
+                Log.Error($"resources/{OutsideText.ForLog(path)}{loader.Extension}: {ex.Message}");
             }
         }
         return null;
@@ -87,7 +87,7 @@ public sealed class ContentLibrary
         var errors = new List<ContentException>();
         foreach (string name in _buildList)
             if (!_scenes.Any(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase)))
-                errors.Add(new ContentException(new ContentLocation(BuildListFile), $"scene \"{name}\" has no file in scenes/"));
+                errors.Add(new ContentException(new ContentLocation(BuildListFile), $"scene \"{JsonText.Quoted(name)}\" has no file in scenes/"));
         foreach (SceneFile scene in _scenes) errors.AddRange(CheckScene(scene));
         foreach (string template in TemplatePaths())
             errors.AddRange(ContentResourceSource.BuildTemplate(_resources.FileFor(template, ".json")!, template).Errors);
@@ -133,7 +133,8 @@ public sealed class ContentLibrary
         using JsonDocument document = ContentJson.Parse(file, BuildListFile);
         if (!document.RootElement.TryGetProperty("scenes", out JsonElement scenes) || scenes.ValueKind != JsonValueKind.Array)
             throw new ContentException(new ContentLocation(BuildListFile), "the build list is {\"scenes\": [\"name\", ...]}");
+        int index = 0;
         foreach (JsonElement name in scenes.EnumerateArray())
-            if (name.ValueKind == JsonValueKind.String) _buildList.Add(name.GetString()!);
+            _buildList.Add(JsonText.Of(name, new ContentLocation(BuildListFile, Field: $"scenes[{index++}]")));
     }
 }

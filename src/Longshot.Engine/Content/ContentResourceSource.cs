@@ -51,7 +51,7 @@ internal sealed class ContentResourceSource(string resourcesRoot) : IResourceSou
             return null;
         }
         (GameObject? template, List<ContentException> errors) = BuildTemplate(file, path);
-        foreach (ContentException error in errors) Log.Error(error.Message);
+        Log.Errors(errors.Select(e => e.Message));
         lock (_templates)
         {
             if (errors.Count > 0) _faults[path] = errors;

@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Longshot.Engine.Content;
 
 /// <summary>
-/// Where the first key that an object repeats stands in a JSON text. The parser refuses such a text itself
-/// but says only which key, not where, so once it has refused one this reads the text again, token by token,
-/// to name the object by its JSON path ("$.objects[0].components[1]") with the key's line and column.
+/// Where the first key that an object repeats, or that is not valid text (a lone surrogate escape), stands in
+/// a JSON text. The parser refuses such a text itself but says not where, so once it has refused one this
+/// reads the text again, token by token, to name the object by its JSON path ("$.objects[0].components[1]")
+/// with the key's line and column.
 /// </summary>
 internal static class JsonRepeatedKey
 {
@@ -17,7 +18,7 @@ internal static class JsonRepeatedKey
         MaxDepth = 128,
     };
 
-    /// <summary>The fault's description, or null when no object repeats a key.</summary>
+    /// <summary>The fault's description, or null when no object repeats a key and every key is text.</summary>
     public static string? Describe(ReadOnlySpan<byte> json)
     {
         var reader = new Utf8JsonReader(json, ReaderOptions);
@@ -41,7 +42,8 @@ internal static class JsonRepeatedKey
         if (token == JsonTokenType.PropertyName)
         {
             JsonContainer owner = open[^1];
-            owner.Key = reader.GetString()!;
+            if (!TryKey(ref reader, out string key)) return NotText(open, json, (int)reader.TokenStartIndex);
+            owner.Key = key;
             return owner.Keys.Add(owner.Key) ? null : Repeated(owner.Key, open, json, (int)reader.TokenStartIndex);
         }
         if (open.Count > 0 && open[^1].IsArray) open[^1].Index++;
@@ -49,11 +51,31 @@ internal static class JsonRepeatedKey
         return null;
     }
 
-    private static string Repeated(string key, List<JsonContainer> open, ReadOnlySpan<byte> json, int at)
+    private static bool TryKey(ref Utf8JsonReader reader, out string key)
+    {
+        try
+        {
+            key = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            key = "";
+            return false;
+        }
+    }
+
+    private static string NotText(List<JsonContainer> open, ReadOnlySpan<byte> json, int at) =>
+        $"a key of the object at {PathOf(open)} (line {LineOf(json, at)}, column {ColumnOf(json, at)}) is not valid text: a \\uD800-\\uDFFF escape without its pair";
+
+    private static string Repeated(string key, List<JsonContainer> open, ReadOnlySpan<byte> json, int at) =>
+        $"the key \"{JsonText.Quoted(key)}\" appears twice in the object at {PathOf(open)} (line {LineOf(json, at)}, column {ColumnOf(json, at)})";
+
+    private static StringBuilder PathOf(List<JsonContainer> open)
     {
         var path = new StringBuilder("$");
         for (int i = 0; i < open.Count - 1; i++) path.Append(open[i].Segment);
-        return $"the key \"{key}\" appears twice in the object at {path} (line {LineOf(json, at)}, column {ColumnOf(json, at)})";
+        return path;
     }
 
     /// <summary>The line, counted from 1, of a byte offset.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Content;
 
@@ -23,14 +24,10 @@ internal static class JsonText
     {
         string path = Of(json, where);
         foreach (char c in path)
-            if (char.IsControl(c)) throw new ContentException(where, $"the path \"{Escaped(path)}\" holds the character U+{(int)c:X4}");
+            if (char.IsControl(c)) throw new ContentException(where, $"the path \"{Quoted(path)}\" holds the character U+{(int)c:X4}");
         return path;
     }
 
-    private static string Escaped(string text)
-    {
-        var escaped = new System.Text.StringBuilder(text.Length);
-        foreach (char c in text) escaped.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c);
-        return escaped.ToString();
-    }
+    /// <summary>Text of a content file as an error message quotes it: cut and escaped like all outside text.</summary>
+    public static string Quoted(string text) => OutsideText.ForLog(text);
 }

@@ -8,7 +8,7 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
     public object Resolve(string path, Type type, string? componentName, ContentLocation where)
     {
         GameObject? target = FindObject(path);
-        if (target == null) throw new ContentException(where, $"no object at \"{path}\"");
+        if (target == null) throw new ContentException(where, $"no object at \"{JsonText.Quoted(path)}\"");
         Type wanted = type;
         if (componentName is not null)
         {
@@ -17,7 +17,7 @@ internal sealed class ObjectResolver(IReadOnlyList<GameObject> roots)
         }
         if (wanted.IsInstanceOfType(target)) return target;
         Component? component = target.GetComponent(wanted);
-        return component != null ? component : throw new ContentException(where, $"object \"{path}\" has no {wanted.Name}");
+        return component != null ? component : throw new ContentException(where, $"object \"{JsonText.Quoted(path)}\" has no {wanted.Name}");
     }
 
     private GameObject? FindObject(string path)

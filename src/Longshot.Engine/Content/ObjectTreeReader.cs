@@ -95,7 +95,7 @@ internal sealed class ObjectTreeReader
         Errors.AddRange(faults);
         if (found is not GameObject source)
         {
-            if (faults.Count == 0) Errors.Add(new ContentException(where.WithField("template"), $"template \"{path}\" was not found"));
+            if (faults.Count == 0) Errors.Add(new ContentException(where.WithField("template"), $"template \"{JsonText.Quoted(path ?? "")}\" was not found"));
             return null;
         }
         GameObject copy = ObjectCloner.CloneDetached(source);
@@ -124,14 +124,21 @@ internal sealed class ObjectTreeReader
 
     private void ReadLayer(GameObject go, JsonElement json, ContentLocation where)
     {
-        int layer = json.ValueKind switch
+        try
         {
-            JsonValueKind.Number when json.TryGetInt32(out int n) && n is >= 0 and < 32 => n,
-            JsonValueKind.String => Layers.FromName(json.GetString()!),
-            _ => -1,
-        };
-        if (layer < 0) Errors.Add(new ContentException(where, $"\"{json}\" is not a layer (0-31 or a layer name)"));
-        else go.Layer = layer;
+            int layer = json.ValueKind switch
+            {
+                JsonValueKind.Number when json.TryGetInt32(out int n) && n is >= 0 and < 32 => n,
+                JsonValueKind.String => Layers.FromName(JsonText.Of(json, where)),
+                _ => -1,
+            };
+            if (layer < 0) Errors.Add(new ContentException(where, $"\"{JsonText.Quoted(json.ValueKind == JsonValueKind.String ? json.GetString()! : json.GetRawText())}\" is not a layer (0-31 or a layer name)"));
+            else go.Layer = layer;
+        }
+        catch (ContentException ex)
+        {
+            Errors.Add(ex);
+        }
     }
 
     private void ReadChildren(GameObject go, JsonElement children, string path, ContentLocation where)
@@ -198,7 +205,7 @@ internal sealed class ObjectTreeReader
                 continue;
             }
             var field = SceneFields.Find(type, p.Name);
-            if (field is null) { Errors.Add(new ContentException(at.WithField(p.Name), $"{typeName} has no scene-set field \"{p.Name}\"")); continue; }
+            if (field is null) { Errors.Add(new ContentException(at.WithField(p.Name), $"{typeName} has no scene-set field \"{JsonText.Quoted(p.Name)}\"")); continue; }
             _values.Assign(field.FieldType, p.Value, at.WithField(p.Name), v => field.SetValue(component, v));
         }
     }

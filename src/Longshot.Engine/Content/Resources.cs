@@ -40,7 +40,7 @@ public static class Resources
     public static object? Load(string path, Type type)
     {
         object? found = TryLoad(path, type);
-        if (found is null) Log.Error($"Resource \"{path}\" ({type.Name}) was not found");
+        if (found is null) Log.Error($"Resource \"{OutsideText.ForLog(path)}\" ({type.Name}) was not found");
         return found;
     }
 

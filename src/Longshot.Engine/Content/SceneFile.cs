@@ -27,7 +27,7 @@ public sealed class SceneFile : ISceneSource
     public void Build(Scene scene)
     {
         List<ContentException> errors = BuildInto();
-        foreach (ContentException error in errors) Log.Error(error.Message);
+        Log.Errors(errors.Select(e => e.Message));
         if (errors.Count > 0) throw errors[0];
     }
 

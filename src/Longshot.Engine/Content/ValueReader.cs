@@ -65,9 +65,11 @@ internal sealed class ValueReader(ContentReadContext context)
     private static object ReadEnum(Type type, JsonElement json, ContentLocation where)
     {
         if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out int number)) return Enum.ToObject(type, number);
-        if (json.ValueKind == JsonValueKind.String && Enum.TryParse(type, json.GetString(), false, out object? value) && Enum.IsDefined(type, value!))
-            return value!;
-        throw Fault(where, $"\"{json}\" is not one of {type.Name}: {string.Join(", ", Enum.GetNames(type))}");
+        string names = string.Join(", ", Enum.GetNames(type));
+        if (json.ValueKind != JsonValueKind.String) throw Fault(where, $"expected one of {type.Name}: {names}, found {json.ValueKind}");
+        string text = JsonText.Of(json, where);
+        if (Enum.TryParse(type, text, false, out object? value) && Enum.IsDefined(type, value!)) return value!;
+        throw Fault(where, $"\"{JsonText.Quoted(text)}\" is not one of {type.Name}: {names}");
     }
 
     private static object ReadNumber(Type type, JsonElement json, ContentLocation where)
@@ -75,8 +77,8 @@ internal sealed class ValueReader(ContentReadContext context)
         if (json.ValueKind != JsonValueKind.Number) throw Fault(where, $"expected a number, found {json.ValueKind}");
         if (type == typeof(float)) return json.GetSingle();
         if (type == typeof(double)) return json.GetDouble();
-        if (type == typeof(decimal)) return json.GetDecimal();
-        if (!json.TryGetInt64(out long whole)) throw Fault(where, $"expected a whole number, found {json}");
+        if (type == typeof(decimal)) return json.TryGetDecimal(out decimal d) ? d : throw Fault(where, $"{JsonText.Quoted(json.GetRawText())} does not fit a Decimal");
+        if (!json.TryGetInt64(out long whole)) throw Fault(where, $"expected a whole number, found {JsonText.Quoted(json.GetRawText())}");
         try
         {
             return Convert.ChangeType(whole, type, System.Globalization.CultureInfo.InvariantCulture);
@@ -115,7 +117,10 @@ internal sealed class ValueReader(ContentReadContext context)
     private static Color ReadColor(JsonElement json, ContentLocation where)
     {
         if (json.ValueKind == JsonValueKind.String)
-            return Color.TryParseHex(json.GetString(), out Color c) ? c : throw Fault(where, $"\"{json.GetString()}\" is not a colour like \"#RRGGBB\"");
+        {
+            string text = JsonText.Of(json, where);
+            return Color.TryParseHex(text, out Color c) ? c : throw Fault(where, $"\"{JsonText.Quoted(text)}\" is not a colour like \"#RRGGBB\"");
+        }
         int length = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : 0;
         if (length != 3 && length != 4) throw Fault(where, "expected a colour \"#RRGGBB\" or [r, g, b, a]");
         float[] v = Floats(json, where, length);
@@ -151,23 +156,24 @@ internal sealed class ValueReader(ContentReadContext context)
         }
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("ref", out JsonElement path) || path.ValueKind != JsonValueKind.String)
             throw Fault(where, "expected {\"ref\": \"path/of/object\"} or a template path");
-        string? componentName = json.TryGetProperty("component", out JsonElement c) ? c.GetString() : null;
+        string? componentName = json.TryGetProperty("component", out JsonElement c) ? JsonText.Of(c, where.WithField($"{where.Field}.component".TrimStart('.'))) : null;
         foreach (JsonProperty p in json.EnumerateObject())
-            if (p.Name is not ("ref" or "component")) throw Fault(where, $"unknown key \"{p.Name}\" in a reference");
-        context.Defer(resolver => set(resolver.Resolve(path.GetString()!, type, componentName, where)));
+            if (p.Name is not ("ref" or "component")) throw Fault(where, $"unknown key \"{JsonText.Quoted(p.Name)}\" in a reference");
+        string objectPath = JsonText.Of(path, where.WithField($"{where.Field}.ref".TrimStart('.')));
+        context.Defer(resolver => set(resolver.Resolve(objectPath, type, componentName, where)));
     }
 
     private static object LoadTemplateReference(Type type, string path, ContentLocation where)
     {
         var template = Resources.TryLoad(path, typeof(GameObject)) as GameObject;
-        if (template == null) throw Fault(where, Resources.TemplateFaults(path) is [var first, ..] && first.Problem.StartsWith("template cycle:", StringComparison.Ordinal) ? first.Problem : $"template \"{path}\" was not found");
+        if (template == null) throw Fault(where, Resources.TemplateFaults(path) is [var first, ..] && first.Problem.StartsWith("template cycle:", StringComparison.Ordinal) ? first.Problem : $"template \"{JsonText.Quoted(path)}\" was not found");
         if (type.IsInstanceOfType(template)) return template;
         Component? component = template.GetComponent(type);
-        return component != null ? component : throw Fault(where, $"template \"{path}\" has no {type.Name}");
+        return component != null ? component : throw Fault(where, $"template \"{JsonText.Quoted(path)}\" has no {type.Name}");
     }
 
     private static object LoadResource(Type type, string path, ContentLocation where) =>
-        Resources.TryLoad(path, type) ?? throw Fault(where, $"resource \"{path}\" ({type.Name}) was not found");
+        Resources.TryLoad(path, type) ?? throw Fault(where, $"resource \"{JsonText.Quoted(path)}\" ({type.Name}) was not found");
 
     private object ReadDataObject(Type type, JsonElement json, ContentLocation where)
     {
@@ -179,7 +185,7 @@ internal sealed class ValueReader(ContentReadContext context)
             ContentLocation at = where.WithField($"{where.Field}.{p.Name}".TrimStart('.'));
             MemberInfo member = type.GetField(p.Name, BindingFlags.Instance | BindingFlags.Public) as MemberInfo
                 ?? type.GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public) as MemberInfo
-                ?? throw Fault(at, $"{type.Name} has no field \"{p.Name}\"");
+                ?? throw Fault(at, $"{type.Name} has no field \"{JsonText.Quoted(p.Name)}\"");
             switch (member)
             {
                 case FieldInfo f when !f.IsInitOnly: Assign(f.FieldType, p.Value, at, v => f.SetValue(instance, v)); break;

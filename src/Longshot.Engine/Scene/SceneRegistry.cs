@@ -205,7 +205,7 @@ internal sealed class SceneRegistry
 
     private void Fail(SceneLoadFailure failure)
     {
-        foreach (string problem in failure.Problems) Log.Error(problem);
+        Log.Errors(failure.Problems);
         Log.Warning($"Scene \"{failure.SceneName}\" failed to load; staying in \"{Active.Name}\"");
         LastFailure = failure;
         try

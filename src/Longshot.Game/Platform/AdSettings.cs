@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Game.Platform;
 
 /// <summary>
@@ -58,7 +60,7 @@ public sealed class AdSettings
 
     public static bool IsSdkKey(string? key) => key is not null && key.Length == 86 && !key.Any(char.IsWhiteSpace);
 
-    /// <summary>The key as it may appear in a log: its length and last four characters.</summary>
+    /// <summary>The key as it may appear in a log: its length and last four characters, escaped as outside text.</summary>
     public static string Masked(string? key) =>
-        string.IsNullOrEmpty(key) ? "(none)" : $"({key.Length} characters, ending …{key[^Math.Min(4, key.Length)..]})";
+        string.IsNullOrEmpty(key) ? "(none)" : $"({key.Length} characters, ending …{OutsideText.ForLog(key[^Math.Min(4, key.Length)..])})";
 }

@@ -2,14 +2,13 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Core;
 
 namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The ad settings file "ads.json" in the data folder. A missing file is written with the defaults; a file
 /// that is not a JSON object gives the defaults, is logged once and is left as it is; a value of the wrong
-/// kind or out of range gives that setting's default and is logged; keys the game does not know are ignored.
+/// kind or out of range gives that setting's default and is logged once a key; keys the game does not know are ignored.
 /// </summary>
 public static class AdSettingsFile
 {
@@ -36,14 +35,14 @@ public static class AdSettingsFile
             using JsonDocument document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"Ad settings {path} is not a JSON object; the defaults are used and the file is left as it is");
+                Log.Warning($"Ad settings {OutsideText.ForLog(path)} is not a JSON object; the defaults are used and the file is left as it is");
                 return settings;
             }
             Apply(document.RootElement, settings, path);
         }
         catch (JsonException ex)
         {
-            Log.Warning($"Ad settings {path} could not be read (line {ex.LineNumber + 1}); the defaults are used and the file is left as it is");
+            Log.Warning($"Ad settings {OutsideText.ForLog(path)} could not be read (line {ex.LineNumber + 1}); the defaults are used and the file is left as it is");
         }
         return settings;
     }
@@ -69,30 +68,48 @@ public static class AdSettingsFile
         return text.ToString();
     }
 
+    /// <summary>Sets each key the game knows; a key whose value it cannot use is logged once, however often the file repeats it.</summary>
     private static void Apply(JsonElement root, AdSettings settings, string path)
     {
+        var refused = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty property in root.EnumerateObject())
         {
-            JsonElement value = property.Value;
-            bool ok = property.Name switch
-            {
-                "sdkKey" => SetText(value, AdSettings.IsSdkKey, v => settings.SdkKey = v),
-                "rewardedAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.RewardedAdUnitId = v),
-                "interstitialAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.InterstitialAdUnitId = v),
-                "bannerAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.BannerAdUnitId = v),
-                "fillRate" => SetNumber(value, 0f, 1f, v => settings.FillRate = v),
-                "displayFailureRate" => SetNumber(value, 0f, 1f, v => settings.DisplayFailureRate = v),
-                "loadSeconds" => SetNumber(value, 0f, 60f, v => settings.LoadSeconds = v),
-                "interstitialSeconds" => SetNumber(value, 1f, 120f, v => settings.InterstitialSeconds = v),
-                "interstitialCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.InterstitialCloseAfterSeconds = v),
-                "rewardedSeconds" => SetNumber(value, 1f, 120f, v => settings.RewardedSeconds = v),
-                "rewardedCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.RewardedCloseAfterSeconds = v),
-                "failure" => SetText(value, IsFailureMode, v => SetFailure(settings, v)),
-                _ => true,
-            };
-            if (!ok) Log.Warning($"Ad settings {path}: \"{OutsideText.ForLog(property.Name)}\" has a value the game cannot use; its default is kept");
+            string? name = NameOf(property);
+            if (name is null || Set(name, property.Value, settings) || !refused.Add(name)) continue;
+            Log.Warning($"Ad settings {OutsideText.ForLog(path)}: \"{OutsideText.ForLog(name)}\" has a value the game cannot use; its default is kept");
         }
     }
+
+    /// <summary>The key's name; null for a key that is not valid text, which no setting has.</summary>
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Sets the setting of a key; false when the key is the game's and its value cannot be used.</summary>
+    private static bool Set(string name, JsonElement value, AdSettings settings) => name switch
+    {
+        "sdkKey" => SetText(value, AdSettings.IsSdkKey, v => settings.SdkKey = v),
+        "rewardedAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.RewardedAdUnitId = v),
+        "interstitialAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.InterstitialAdUnitId = v),
+        "bannerAdUnitId" => SetText(value, AdSettings.IsAdUnitId, v => settings.BannerAdUnitId = v),
+        "fillRate" => SetNumber(value, 0f, 1f, v => settings.FillRate = v),
+        "displayFailureRate" => SetNumber(value, 0f, 1f, v => settings.DisplayFailureRate = v),
+        "loadSeconds" => SetNumber(value, 0f, 60f, v => settings.LoadSeconds = v),
+        "interstitialSeconds" => SetNumber(value, 1f, 120f, v => settings.InterstitialSeconds = v),
+        "interstitialCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.InterstitialCloseAfterSeconds = v),
+        "rewardedSeconds" => SetNumber(value, 1f, 120f, v => settings.RewardedSeconds = v),
+        "rewardedCloseAfterSeconds" => SetNumber(value, 0f, 120f, v => settings.RewardedCloseAfterSeconds = v),
+        "failure" => SetText(value, IsFailureMode, v => SetFailure(settings, v)),
+        _ => true,
+    };
 
     private static bool IsFailureMode(string value) => Array.IndexOf(FailureModes, value) >= 0;
 
@@ -106,7 +123,15 @@ public static class AdSettingsFile
     private static bool SetText(JsonElement value, Func<string, bool> valid, Action<string> set)
     {
         if (value.ValueKind != JsonValueKind.String) return false;
-        string text = value.GetString() ?? "";
+        string text;
+        try
+        {
+            text = value.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
         if (!valid(text)) return false;
         set(text);
         return true;
@@ -138,14 +163,14 @@ public static class AdSettingsFile
         {
             if (files.KindOf(path) != FileKind.Regular)
             {
-                Log.Warning($"Ad settings {path} is not a regular file; the defaults are used");
+                Log.Warning($"Ad settings {OutsideText.ForLog(path)} is not a regular file; the defaults are used");
                 return null;
             }
             using Stream stream = files.OpenRead(path);
             byte[]? bytes = ReadAtMost(stream, MaxBytes);
             if (bytes is null)
             {
-                Log.Warning($"Ad settings {path} is larger than {MaxBytes} bytes; the defaults are used and the file is left as it is");
+                Log.Warning($"Ad settings {OutsideText.ForLog(path)} is larger than {MaxBytes} bytes; the defaults are used and the file is left as it is");
                 return null;
             }
             using var reader = new StreamReader(new MemoryStream(bytes), new UTF8Encoding(false, true));
@@ -153,7 +178,7 @@ public static class AdSettingsFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            Log.Warning($"Ad settings {path} could not be read ({ex.GetType().Name}); the defaults are used and the file is left as it is");
+            Log.Warning($"Ad settings {OutsideText.ForLog(path)} could not be read ({ex.GetType().Name}); the defaults are used and the file is left as it is");
             return null;
         }
     }
@@ -183,11 +208,11 @@ public static class AdSettingsFile
             byte[] bytes = Encoding.UTF8.GetBytes(DefaultText());
             stream.Write(bytes, 0, bytes.Length);
             files.FlushToDisk(stream);
-            Log.Info($"Ad settings written with their defaults to {path}");
+            Log.Info($"Ad settings written with their defaults to {OutsideText.ForLog(path)}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ad settings could not be written to {path} ({ex.GetType().Name}); the defaults are used");
+            Log.Warning($"Ad settings could not be written to {OutsideText.ForLog(path)} ({ex.GetType().Name}); the defaults are used");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;

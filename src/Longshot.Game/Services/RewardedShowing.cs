@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 

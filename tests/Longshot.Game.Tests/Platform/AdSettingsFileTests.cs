@@ -109,4 +109,30 @@ public sealed class AdSettingsFileTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.Message.Contains(key));
         Assert.DoesNotContain(AdSettings.DefaultSdkKey, AdSettings.Masked(AdSettings.DefaultSdkKey));
     }
+
+    [Fact]
+    public void EightyThousandBadKeysTakingTurnsAreLoggedOnceAKey()
+    {
+        var text = new System.Text.StringBuilder("{");
+        for (int i = 0; i < 40_000; i++) text.Append("\"fillRate\":9,\"failure\":0,");
+        text.Append("\"theme\": 1}");
+        Assert.True(text.Length < AdSettingsFile.MaxBytes);
+        File.WriteAllText(PathOfFile, text.ToString());
+
+        AdSettings settings = Load();
+
+        Assert.Equal((1f, 0f), (settings.FillRate, settings.DisplayFailureRate));
+        List<string> warnings = Warnings();
+        Assert.Equal(2, warnings.Count);
+        Assert.EndsWith("\"fillRate\" has a value the game cannot use; its default is kept", warnings[0]);
+        Assert.EndsWith("\"failure\" has a value the game cannot use; its default is kept", warnings[1]);
+    }
+
+    [Fact]
+    public void AKeysLoggedTailHasItsControlCharactersEscaped()
+    {
+        string key = new string('k', 82) + "a\u001b\u0000\n";
+
+        Assert.Equal("(86 characters, ending …a\\u001B\\u0000\\n)", AdSettings.Masked(key));
+    }
 }

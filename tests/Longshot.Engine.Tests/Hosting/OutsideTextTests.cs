@@ -1,6 +1,6 @@
-using Longshot.Game.Core;
+using Longshot.Engine.Hosting;
 
-namespace Longshot.Game.Tests.Core;
+namespace Longshot.Engine.Tests.Hosting;
 
 /// <summary>Outside text made fit for one log line.</summary>
 public sealed class OutsideTextTests
@@ -24,5 +24,23 @@ public sealed class OutsideTextTests
     {
         _ = why;
         Assert.Equal(logged, OutsideText.ForLog(text));
+    }
+
+    public static TheoryData<string, string, int, string> Lines => new()
+    {
+        { "a plain line as it is", "Scene \"range\" loaded", 100, "Scene \"range\" loaded" },
+        { "controls escaped, backslashes of escaped pieces kept", "a\nb\u001bc\u0000 d\\n", 100, "a\\nb\\u001Bc\\u0000 d\\n" },
+        { "a line of exactly the bound kept whole", new string('z', 60), 60, new string('z', 60) },
+        { "a longer line cut with room for the note", new string('z', 61), 60, new string('z', 20) + "… (41 more characters)" },
+        { "escapes count towards the bound", new string('\u001b', 20), 60, @"\u001B\u001B\u001B" + "… (17 more characters)" },
+        { "a pair at the cut left out whole", new string('z', 19) + "\uD83D\uDE00" + new string('z', 40), 60, new string('z', 19) + "… (42 more characters)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void AWholeLineStaysOneLineWithinItsBound(string why, string text, int maxChars, string line)
+    {
+        _ = why;
+        Assert.Equal(line, OutsideText.ForLine(text, maxChars));
     }
 }
