@@ -104,20 +104,12 @@ public class Human : Behaviour
         setMesh();
         _body.Take(GameObject, speed);
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
-        FindAimPoints();
+        _targetForShotContayner = _effects.AimPoints(Gunner);
         _aim.Take(effectShot != null ? effectShot.Transform : null);
         if (Patrol.Patrols(humanType, wayPoints.Count)) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
         _healbar = _looks.AddHealthBar(this);
-    }
-
-    /// <summary>The aim points are children of the scene object "targetForShot".</summary>
-    private void FindAimPoints()
-    {
-        GameObject? container = GameObject.Find("targetForShot");
-        _targetForShotContayner = container != null ? container.Transform : null;
-        for (int i = 0; _targetForShotContayner != null && i < _targetForShotContayner.ChildCount; i++) Gunner.OfferAimPoint(i, _targetForShotContayner.GetChild(i).Name);
     }
 
     private void setMesh() => hatToThrow = _looks.Dress(GameObject, humanBanditType, hatObj);

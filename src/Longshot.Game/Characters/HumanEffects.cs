@@ -103,6 +103,15 @@ public sealed class HumanEffects
         body.AddImpulseAtPosition(_push.Impulse(at, gunPos, body.Mass), at);
     }
 
+    /// <summary>The container of the aim points around the hero, the scene object "targetForShot", its points offered to the gunner.</summary>
+    public Transform? AimPoints(HumanGunner gunner)
+    {
+        GameObject? found = GameObject.Find("targetForShot");
+        Transform? container = found != null ? found.Transform : null;
+        for (int i = 0; container != null && i < container.ChildCount; i++) gunner.OfferAimPoint(i, container.GetChild(i).Name);
+        return container;
+    }
+
     /// <summary>Where a character aims: the main camera, the hero's eyes; without one, head height over the hero.</summary>
     public Vector3 HeroView(GameObject? hero)
     {
