@@ -128,10 +128,10 @@ public class Human : Behaviour
 
     private GameObject? Hero => _gc != null ? _gc.hero : null;
 
-    /// <summary>While it fires, the weapon the animation posed turns onto the hero's view.</summary>
+    /// <summary>While it fires (not while it reloads), the weapon the animation posed turns onto the hero's view.</summary>
     protected override void LateUpdate()
     {
-        if (_isShotting && !_isDead && !_targetInEscape) _aim.Follow(_effects.HeroView(Hero));
+        if (_isShotting && !_isDead && !_targetInEscape && !_body.Reloading) _aim.Follow(_effects.HeroView(Hero));
     }
 
     /// <summary>Faces the hero fully, pitch included, now and once more a frame later.</summary>
