@@ -182,7 +182,7 @@ def bandit_kind(shirt, mask, weapon, bandolier):
     head = [look("mask_look", "mesh/box", [0, 0.075, 0.06], [0.27, 0.13, 0.17], mat("mask", mask)),
             look("mask_knot_look", "mesh/box", [0, 0.1, -0.125], [0.08, 0.06, 0.05], mat("mask", mask))]
     hips = [look("holster_look", "mesh/box", [0.19, -0.06, 0], [0.05, 0.16, 0.1], belt)] if not bandolier else []
-    return {"shirt": shirt, "spine": spine, "head": head, "hips": hips, "weapon": weapon, "hat": ordinary_hat("#2B2118")}
+    return {"shirt": shirt, "spine": spine, "head": head, "hips": hips, "weapon": weapon, "hat": ordinary_hat("#4A3728")}
 
 
 def write(name, obj):

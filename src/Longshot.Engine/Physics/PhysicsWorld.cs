@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Scene;
 
@@ -200,6 +201,16 @@ public sealed class PhysicsWorld : EngineSystem
     {
         PhysicsBody? body = Ready(rb);
         body?.Jitter.SetActivationState(awake);
+    }
+
+    /// <summary>An instant kick at a world point: it changes the linear velocity and spins the body about its centre.</summary>
+    internal void AddImpulseAtPosition(Rigidbody rb, Vector3 impulse, Vector3 point)
+    {
+        PhysicsBody? body = Ready(rb);
+        if (body is null || !body.IsDynamic) return;
+        JVector kick = JitterConvert.ToJitter(impulse);
+        JVector at = JitterConvert.ToJitter(point);
+        body.Jitter.ApplyImpulse(kick, at);
     }
 
     internal void AddForce(Rigidbody rb, Vector3 force, ForceMode mode)

@@ -50,6 +50,13 @@ public sealed class Rigidbody : Behaviour
         World?.AddForce(this, force, mode);
     }
 
+    /// <summary>An instant kick in newton-seconds at a point in world space: it moves the body and turns it about its centre; kinematic bodies ignore it.</summary>
+    public void AddImpulseAtPosition(Vector3 impulse, Vector3 point)
+    {
+        if (!IsFinite(impulse) || !IsFinite(point)) return;
+        World?.AddImpulseAtPosition(this, impulse, point);
+    }
+
     /// <summary>
     /// The push of a blast: along the line from the blast to the body, scaled by the fall-off 1 − distance / radius
     /// (full at the centre, nothing at or beyond the radius; a radius of 0 means no fall-off). An upwards modifier

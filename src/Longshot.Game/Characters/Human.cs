@@ -24,12 +24,12 @@ public class Human : Behaviour
 
     private const float DamageLockSeconds = 0.2f;
 
-    private readonly Vector3 _headshotEffectHeight = new(0f, 2f, 0f);
     private readonly HumanHealth _health = new();
     private readonly HumanLooks _looks = new();
     private readonly HumanBody _body = new();
     private readonly HumanEffects _effects = new();
     private readonly HumanFacing _facing = new();
+    private readonly HumanAim _aim = new();
 
     private bool _isDead { get => _health.IsDead; set => _health.IsDead = value; }
     protected bool _isSearche { get => Patrol.IsSearching; set => Patrol.IsSearching = value; }
@@ -104,19 +104,12 @@ public class Human : Behaviour
         setMesh();
         _body.Take(GameObject, speed);
         _weapon = effectShot != null && effectShot.Transform.Parent != null ? effectShot.Transform.Parent.GameObject : null;
-        FindAimPoints();
+        _targetForShotContayner = _effects.AimPoints(Gunner);
+        _aim.Take(effectShot != null ? effectShot.Transform : null);
         if (Patrol.Patrols(humanType, wayPoints.Count)) SetDestination(wayPoints[wayPointInner]);
         _yStart = Transform.Position.Y;
         if (humanType == HumanType.idle) Trigger("pointStay");
         _healbar = _looks.AddHealthBar(this);
-    }
-
-    /// <summary>The aim points are children of the scene object "targetForShot".</summary>
-    private void FindAimPoints()
-    {
-        GameObject? container = GameObject.Find("targetForShot");
-        _targetForShotContayner = container != null ? container.Transform : null;
-        for (int i = 0; _targetForShotContayner != null && i < _targetForShotContayner.ChildCount; i++) Gunner.OfferAimPoint(i, _targetForShotContayner.GetChild(i).Name);
     }
 
     private void setMesh() => hatToThrow = _looks.Dress(GameObject, humanBanditType, hatObj);
@@ -134,6 +127,12 @@ public class Human : Behaviour
     }
 
     private GameObject? Hero => _gc != null ? _gc.hero : null;
+
+    /// <summary>While it fires (not while it reloads), the weapon the animation posed turns onto the hero's view.</summary>
+    protected override void LateUpdate()
+    {
+        if (_isShotting && !_isDead && !_targetInEscape && !_body.Reloading) _aim.Follow(_effects.HeroView(Hero));
+    }
 
     /// <summary>Faces the hero fully, pitch included, now and once more a frame later.</summary>
     public void lookAt() => _facing.Look(Transform, Hero, Time.FrameCount);
@@ -358,7 +357,7 @@ public class Human : Behaviour
         bool headshot = part != null && _health.IsHeadshot(part.GameObject.Name, _effects.GrandParentName(part));
         bool doubled = (_gc != null && _gc.IsBonusLevel) || humanBanditType == HumanBanditType.boss;
         HumanHit hit = _health.TakeHit(damage, headshot, doubled);
-        if (hit.HeadshotEffect && _gc != null) _gc.sheadShot(part!.Transform.Position + _headshotEffectHeight);
+        if (hit.HeadshotEffect && _gc != null) _effects.Headshot(_gc, part!);
         if (hit.Killed) Die(rc, gunPos);
         else
         {
@@ -372,8 +371,7 @@ public class Human : Behaviour
     {
         _effects.GoLimp(GameObject);
         dead();
-        Transform? struck = _effects.Struck(rc);
-        if (struck != null) _effects.Push(rc, _health.DeathImpulse(struck.Position, gunPos));
+        _effects.Knock(rc, gunPos);
         StopAgent();
         _effects.Fall(Transform, hatToThrow);
     }

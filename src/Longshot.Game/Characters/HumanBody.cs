@@ -14,6 +14,9 @@ public sealed class HumanBody
     public NavPathSearcher? Searcher { get; private set; }
     public NavDestinationSetter? Setter { get; private set; }
 
+    /// <summary>Whether the animation is in the rifle's reload, when the gun is lowered.</summary>
+    public bool Reloading => Animator != null && Animator.IsInState("reload");
+
     /// <summary>The distance left along the current path, infinite without an agent or a path.</summary>
     public float RemainingDistance => Agent != null ? Agent.RemainingDistance : float.PositiveInfinity;
 

@@ -6,6 +6,8 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Hud;
 using Longshot.Game.Player;
 
 namespace Longshot.Game.Characters;
@@ -17,7 +19,13 @@ namespace Longshot.Game.Characters;
 public sealed class HumanEffects
 {
     private readonly Vector3 _numberOffset = new(0f, 2f, -2f);
+    private const string HeadName = "head";
+    /// <summary>A hit point farther than this from the part it names is not on it (a record made by hand): the part's middle is used.</summary>
+    private const float HitPointReach = 1f;
+
     private readonly Vector3 _hatPush = new(0f, 1f, 1f);
+    private readonly RagdollPush _push = new();
+    private readonly Vector3 _heroEyes = new(0f, 1.6f, 0f);
 
     /// <summary>The sound and the muzzle flash of a shot.</summary>
     public void Flash(GameObject shooter, ParticleSystem? flash, string sound)
@@ -84,11 +92,51 @@ public sealed class HumanEffects
     /// <summary>The struck transform of a hit, when it has a collider.</summary>
     public Transform? Struck(RaycastHit? rc) => rc?.Collider != null ? rc.Value.Collider!.Transform : null;
 
-    /// <summary>A kill's push on the body it struck, when it struck one.</summary>
-    public void Push(RaycastHit? rc, Vector3 impulse)
+    /// <summary>A kill's knock on the part it struck, when it struck one with a body: at the hit point, along the bullet's flight.</summary>
+    public void Knock(RaycastHit? rc, Vector3 gunPos)
     {
         Rigidbody? body = rc?.Rigidbody;
-        if (body != null) body.AddForce(impulse, ForceMode.Impulse);
+        if (body == null) return;
+        RaycastHit hit = rc!.Value;
+        Vector3 part = hit.Collider.Transform.TransformPoint(hit.Collider.Center);
+        Vector3 at = Vector3.Distance(hit.Point, part) < HitPointReach ? hit.Point : part;
+        body.AddImpulseAtPosition(_push.Impulse(at, gunPos, body.Mass), at);
+    }
+
+    /// <summary>The container of the aim points around the hero, the scene object "targetForShot", its points offered to the gunner.</summary>
+    public Transform? AimPoints(HumanGunner gunner)
+    {
+        GameObject? found = GameObject.Find("targetForShot");
+        Transform? container = found != null ? found.Transform : null;
+        for (int i = 0; container != null && i < container.ChildCount; i++) gunner.OfferAimPoint(i, container.GetChild(i).Name);
+        return container;
+    }
+
+    /// <summary>Where a character aims: the main camera, the hero's eyes; without one, head height over the hero.</summary>
+    public Vector3 HeroView(GameObject? hero)
+    {
+        Camera? main = Camera.Main;
+        if (main != null) return main.Transform.Position;
+        return hero != null ? hero.Transform.Position + _heroEyes : Vector3.Zero;
+    }
+
+    /// <summary>The level's headshot burst at the middle of the head that was hit, and the callout on the HUD.</summary>
+    public void Headshot(GameController level, Collider part)
+    {
+        level.sheadShot(HeadCentre(part));
+        HeadshotCallout.Show();
+    }
+
+    /// <summary>The middle of the head a part belongs to (the head, or a hat on it); a part off any head gives its own middle.</summary>
+    public Vector3 HeadCentre(Collider part)
+    {
+        for (Transform? t = part.Transform; t != null; t = t.Parent)
+        {
+            if (t.Name != HeadName) continue;
+            Collider? head = t.GameObject.GetComponent<Collider>();
+            return head != null ? t.TransformPoint(head.Center) : t.Position;
+        }
+        return part.Transform.TransformPoint(part.Center);
     }
 
     /// <summary>Shows the health bar and restarts its timer.</summary>

@@ -11,8 +11,8 @@ namespace Longshot.Game.Hazards;
 
 /// <summary>
 /// An explosive barrel (tag "explosiv"): shot, it goes off once; its blast kills the characters within its
-/// radius, throws loose bodies, sets off the barrels it reaches half a second later and fells or arms the
-/// traps, kill boxes and safe areas in reach.
+/// radius of the drum's middle, throws loose bodies, sets off the barrels it reaches half a second later and
+/// fells or arms the traps, kill boxes and safe areas in reach.
 /// </summary>
 public sealed class Barrel_explosiv : Behaviour
 {
@@ -29,6 +29,16 @@ public sealed class Barrel_explosiv : Behaviour
 
     public bool IsGoneOff => _start;
 
+    /// <summary>Where the blast starts: the middle of the drum's box, not the foot of the drum where its object stands.</summary>
+    public Vector3 Middle
+    {
+        get
+        {
+            BoxCollider? box = GetComponent<BoxCollider>();
+            return box != null ? Transform.TransformPoint(box.Center) : Transform.Position;
+        }
+    }
+
     public void startExolosiv()
     {
         if (_start) return;
@@ -43,7 +53,7 @@ public sealed class Barrel_explosiv : Behaviour
     private void boom()
     {
         HazardBurst.PlayExplosionSound();
-        Vector3 centre = Transform.Position;
+        Vector3 centre = Middle;
         Rigidbody? own = GetComponent<Rigidbody>();
         Physics.OverlapSphere(centre, radiusExplosiv, _inReach);
         _hit.Clear();

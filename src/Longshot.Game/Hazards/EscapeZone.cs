@@ -14,7 +14,8 @@ namespace Longshot.Game.Hazards;
 /// <summary>
 /// The way out that the wanted target runs for ("Escape_Zone"). When the living target enters it the level is
 /// lost by escape a moment later, unless the target or the hero died meanwhile, and the camera glides toward
-/// the zone's "pointToGo" to show where the target went.
+/// the zone's "pointToGo" to show where the target went. Meanwhile the target mounts the zone's horse and
+/// rides off.
 /// </summary>
 public sealed class EscapeZone : Behaviour
 {
@@ -23,12 +24,16 @@ public sealed class EscapeZone : Behaviour
     private const float GlideFactor = 0.04f;
     private const float GlideStopDistance = 2f;
 
+    private readonly EscapeRider _rider = new();
     private bool _end;
     public float waitToLose = 2f;
     private GameObject? _tar;
     private GameController? _gc;
 
     public bool IsTriggered => _end;
+
+    /// <summary>The target's ride off on the zone's horse.</summary>
+    public EscapeRider Rider => _rider;
 
     protected override void Start() => _gc = GameController.gameController;
 
@@ -46,6 +51,7 @@ public sealed class EscapeZone : Behaviour
         _end = true;
         human.setLoseEscape();
         StartCoroutine(Escape());
+        StartCoroutine(_rider.Run(Transform, human));
     }
 
     /// <summary>Developer shortcut: the target is put on the zone's point and the loss follows at once.</summary>
@@ -63,6 +69,7 @@ public sealed class EscapeZone : Behaviour
         }
         target.devEscape();
         StartCoroutine(Escape());
+        StartCoroutine(_rider.Run(Transform, target));
     }
 
     private static Human? FirstTarget()

@@ -138,6 +138,45 @@ public class RigidbodyTests
         Assert.Equal(4f, hit.Distance, 1);
     }
 
+    /// <summary>
+    /// A 2 kg ball of radius 0.5 (inertia 2/5 · 2 · 0.25 = 0.2) kicked with 4 N·s along Z: at its centre it moves
+    /// at 2 m/s without turning; at its top it moves as fast and spins at (0.5 × 4) / 0.2 = 10 rad/s about X.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 10f)]
+    public void AnImpulseAtAPointMovesTheBodyAndSpinsItAboutItsCentre(float above, float spin)
+    {
+        using TestHost t = Build.Host();
+        Physics.Gravity = Vector3.Zero;
+        Rigidbody rb = Build.Body(Build.Sphere("ball", Vector3.Zero, 0.5f), 2f);
+        rb.Drag = 0f;
+        rb.AngularDrag = 0f;
+        t.Step();
+
+        rb.AddImpulseAtPosition(new Vector3(0f, 0f, 4f), new Vector3(0f, above, 0f));
+        t.Step();
+
+        Assert.Equal(2f, rb.Velocity.Z, 2);
+        Assert.Equal(spin, rb.AngularVelocity.X, 1);
+        Assert.Equal(0f, rb.AngularVelocity.Y, 2);
+    }
+
+    [Fact]
+    public void AKinematicBodyIgnoresAnImpulseAtAPoint()
+    {
+        using TestHost t = Build.Host();
+        Rigidbody rb = Build.Body(Build.Sphere("ball", Vector3.Zero, 0.5f), 2f);
+        rb.IsKinematic = true;
+        t.Step();
+
+        rb.AddImpulseAtPosition(new Vector3(0f, 0f, 4f), new Vector3(0f, 0.5f, 0f));
+        t.Step();
+
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.Equal(Vector3.Zero, rb.AngularVelocity);
+    }
+
     [Fact]
     public void SameRunRepeatsExactly()
     {

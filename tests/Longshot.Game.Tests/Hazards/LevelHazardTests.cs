@@ -93,10 +93,16 @@ public sealed class LevelHazardTests : IDisposable
         Vector3 mount = GameObject.Find("Hazards")!.Transform.Find("Escape_Zone/mount")!.Position;
         Assert.True(Flat(target.Transform.Position, mount) > 8f);
         gc.AttamptEnemy();
-        _level.Host.Step(60 * 8);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            _level.Host.Step();
+            closest = MathF.Min(closest, Flat(target.Transform.Position, mount));
+        }
         Assert.True(target.Alert.TargetInEscape);
         Assert.False(target.IsDead);
-        Assert.True(Flat(target.Transform.Position, mount) < 1.6f);
+        Assert.True(closest < 1.6f, $"the target came no nearer the horse than {closest}");
+        Assert.True(Flat(target.Transform.Position, mount) > 10f, "the target did not ride off");
         Assert.True(gc.LoseEscape);
         _level.Host.Step(60 * 3);
         Assert.Equal(1, _level.Events("level_finish").Count(e => Equals(e["result"], "lose_escape")));
