@@ -6,7 +6,8 @@ namespace Longshot.Game.Player;
 /// The kill-cam's script in real (unscaled) seconds. The rifle's: the world stands still while a bullet flies
 /// from just ahead of the shooter to the impact with the camera close behind it, then the world runs slowed
 /// while the camera swings beside the falling body and holds on it. The blast's: a slowed look at the blast
-/// from the player's side, slowly closing in. The pistols': a short slowed look at the body from the hero's place.
+/// from above on the player's side (over the smoke of any drum that went off before it), slowly closing in.
+/// The pistols': a short slowed look at the body from the hero's place.
 /// </summary>
 public sealed class KillCamPath
 {
@@ -140,9 +141,10 @@ public sealed class KillCamPath
 
     private KillCamPose Blast(float t)
     {
-        float distance = 9f - 2.5f * Smooth(t / BlastSeconds);
+        float s = Smooth(t / BlastSeconds);
         Vector3 across = Across(-_away);
-        return new KillCamPose(_to + _away * distance + across * 1.5f + Vector3.UnitY * 2.5f, _to + Vector3.UnitY * 0.8f);
+        Vector3 above = Vector3.UnitY * (6f - s);
+        return new KillCamPose(_to + _away * (15f - 3f * s) + across * 2.5f + above, _to + Vector3.UnitY);
     }
 
     private KillCamPose Pistol(float t, Vector3 body)

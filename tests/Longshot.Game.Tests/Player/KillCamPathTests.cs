@@ -78,14 +78,14 @@ public sealed class KillCamPathTests
     }
 
     [Fact]
-    public void TheBlastIsWatchedFromThePlayersSideAndClosesInFromNineMetresToSixAndAHalf()
+    public void TheBlastIsWatchedFromAboveOnThePlayersSideAndClosesInFromFifteenMetresToTwelve()
     {
         var path = new KillCamPath(KillCamKind.Blast, Eye, new Vector3(0f, 0f, 30f), Eye);
 
         Assert.Equal((2.2f, 0.15f), (path.Duration, path.TimeScale(1f)));
-        Near(new Vector3(1.5f, 2.5f, 21f), path.CameraAt(0f, Vector3.Zero).Position);
-        Near(new Vector3(1.5f, 2.5f, 23.5f), path.CameraAt(2.2f, Vector3.Zero).Position);
-        Near(new Vector3(0f, 0.8f, 30f), path.CameraAt(1f, Vector3.Zero).LookAt);
+        Near(new Vector3(2.5f, 6f, 15f), path.CameraAt(0f, Vector3.Zero).Position);
+        Near(new Vector3(2.5f, 5f, 18f), path.CameraAt(2.2f, Vector3.Zero).Position);
+        Near(new Vector3(0f, 1f, 30f), path.CameraAt(1f, Vector3.Zero).LookAt);
     }
 
     [Fact]
