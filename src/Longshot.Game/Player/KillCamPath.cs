@@ -150,7 +150,7 @@ public sealed class KillCamPath
     private KillCamPose Pistol(float t, Vector3 body)
     {
         float s = Smooth(t / (PistolSeconds * 0.6f));
-        Vector3 near = body + _away * 2.4f + Across(-_away) * 0.9f + Vector3.UnitY * 0.5f;
+        Vector3 near = body + _away * 3.6f + Across(-_away) * 1f + Vector3.UnitY;
         return new KillCamPose(Vector3.Lerp(_viewer, near, s), Vector3.Lerp(_to, body, s));
     }
 
