@@ -23,6 +23,8 @@ public sealed class CommandLine
           --ads on|off       off: no banner and no interstitial, and every rewarded button grants
                              its reward at once without an ad (default on; the ad network's
                              settings are in ads.json in the data folder)
+          --killcam on|off   the level's winning shot again in slow motion (default on, but off in
+                             a scripted run)
           --frames N         quit after N frames
           --screenshot FILE[@FRAME]
                              write a PNG of the window, at its size, during frame FRAME, or without
@@ -69,6 +71,9 @@ public sealed class CommandLine
     public bool Dev { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool AdsOff { get; private set; }
+
+    /// <summary>--killcam as given, or null for the default.</summary>
+    public bool? KillCam { get; private set; }
     public int? Frames { get; private set; }
     public List<FrameOutput> Screenshots { get; } = new();
     public (int Width, int Height)? Size { get; private set; }
@@ -93,6 +98,9 @@ public sealed class CommandLine
 
     /// <summary>A run driven by its flags rather than a player: fixed time steps, a fixed date, no pause for focus.</summary>
     public bool Scripted => Headless || Frames.HasValue || Screenshots.Count > 0 || UiDumps.Count > 0 || !Pointer.IsEmpty || !Keys.IsEmpty;
+
+    /// <summary>The kill-cam plays in a player's run, and in a scripted run only when asked for, so scripts keep their frames.</summary>
+    public bool KillCamOn => KillCam ?? !Scripted;
 
     /// <summary>The game time of one frame of a scripted run, in seconds.</summary>
     public float FrameStep => 1f / (Fps > 0 ? Fps : DefaultFrameRate);
@@ -124,6 +132,7 @@ public sealed class CommandLine
             case "--dev": Dev = true; break;
             case "--seed": Seed = ParseInt(value, flag, int.MinValue, ref error); break;
             case "--ads": AdsOff = ParseSwitch(value, flag, ref error); break;
+            case "--killcam": KillCam = !ParseSwitch(value, flag, ref error); break;
             case "--frames": Frames = ParseInt(value, flag, 1, ref error); break;
             case "--screenshot": AddOutput(Screenshots, value, "--screenshot needs a file name, FILE or FILE@FRAME", ref error); break;
             case "--size": Size = ParseSize(value, ref error); break;

@@ -12,7 +12,7 @@ namespace Longshot.Desktop;
 internal sealed class CommandLineSyntax
 {
     private static readonly string[] ValueFlags =
-        ["--data-dir", "--seed", "--ads", "--frames", "--screenshot", "--size", "--scene", "--fps", "--click", "--drag", "--key", "--ui-dump"];
+        ["--data-dir", "--seed", "--ads", "--killcam", "--frames", "--screenshot", "--size", "--scene", "--fps", "--click", "--drag", "--key", "--ui-dump"];
 
     private static readonly string[] Switches = ["--dev", "--fullscreen", "--headless"];
 

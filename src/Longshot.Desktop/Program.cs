@@ -84,6 +84,7 @@ public static class Program
         application.PersistentDataPath = files.DataDir;
         application.TargetFrameRate = options.Fps;
         SetDevelopmentSwitch(loop, options.Dev);
+        loop.GetOrAdd<KillCamSettings>().On = options.KillCamOn;
         DesktopServices.Install(loop, files.DataDir, options.Seed, options.Scripted, files.SaveFailed, options.AdsOff);
     }
 

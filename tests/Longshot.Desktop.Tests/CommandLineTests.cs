@@ -90,6 +90,8 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--ads needs on or off (got \"no\")", "--ads", "no")]
+    [InlineData("--killcam needs on or off (got \"slow\")", "--killcam", "slow")]
+    [InlineData("--killcam needs on or off (got \"\")", "--killcam")]
     [InlineData("--scene needs a scene name", "--scene", "--dev")]
     [InlineData("--click needs X,Y@FRAME", "--click", "10,20")]
     [InlineData("--click needs X,Y@FRAME", "--click", "10,20@0")]
@@ -170,5 +172,22 @@ public class CommandLineTests
         CommandLine options = CommandLine.Parse(args, out _)!;
 
         Assert.Equal((scripted, step), (options.Scripted, options.FrameStep));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--killcam", "off")]
+    [InlineData(false, "--headless")]
+    [InlineData(false, "--frames", "10")]
+    [InlineData(false, "--screenshot", "a.png@3")]
+    [InlineData(false, "--click", "5,5@3")]
+    [InlineData(false, "--drag", "5,5@3:9,9@6")]
+    [InlineData(false, "--ui-dump", "d.txt")]
+    [InlineData(true, "--headless", "--killcam", "on")]
+    [InlineData(true, "--killcam=on", "--screenshot", "a.png@3")]
+    [InlineData(false, "--killcam", "on", "--killcam", "off", "--frames", "10")]
+    public void TheKillCamPlaysInAPlayersRunAndInAScriptedRunOnlyWhenAskedFor(bool on, params string[] args)
+    {
+        Assert.Equal(on, CommandLine.Parse(args, out _)!.KillCamOn);
     }
 }

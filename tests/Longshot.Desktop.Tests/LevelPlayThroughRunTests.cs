@@ -7,8 +7,8 @@ namespace Longshot.Desktop.Tests;
 /// <summary>The first level won in the real game, headless, from a fresh data folder by a pointer script alone.</summary>
 public class LevelPlayThroughRunTests
 {
-    private const int Accept = 30;
-    private static readonly (int X, int Y) AcceptPoint = (270, 575);
+    internal const int Accept = 30;
+    internal static readonly (int X, int Y) AcceptPoint = (270, 575);
 
     /// <summary>
     /// Five aims found by hand, each pressed on the shot button at (x, 808), held until the scope is in,
@@ -16,7 +16,7 @@ public class LevelPlayThroughRunTests
     /// zone) misses, the third kills the other bandit once everyone is alarmed, the last two are at the
     /// target. Each entry is the press frame, the press point's x and the drag that follows.
     /// </summary>
-    private static readonly (int Frame, int X, string Drag)[] Aims =
+    internal static readonly (int Frame, int X, string Drag)[] Aims =
     [
         (60, 334, "334,808@100:82,717@140:82,717@160"),
         (500, 210, "210,808@540:455,808@570:470,808@571:470,808@590:455,808@591:455,808@600"),
@@ -25,7 +25,7 @@ public class LevelPlayThroughRunTests
         (1450, 270, "270,808@1490:270,801@1500:270,801@1515"),
     ];
 
-    private const int ShotButtonY = 808;
+    internal const int ShotButtonY = 808;
 
     [Fact]
     public void APointerScriptWinsTheFirstLevelFromAFreshStartWithoutAnError()

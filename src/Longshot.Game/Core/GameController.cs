@@ -8,6 +8,7 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Characters;
 using Longshot.Game.Hud;
+using Longshot.Game.Player;
 using Longshot.Game.Progression;
 using Longshot.Game.Services;
 
@@ -65,6 +66,8 @@ public partial class GameController : Behaviour
     private readonly LevelExit _exit;
     private LevelNavigator _navigator = new(StaticSetting.MaxLevel, StaticSetting.LevelLoop, false);
     private float _timerLevelPlay;
+    private readonly KillCamCue _killCamCue = new();
+    private KillCam? _killCam;
     private float _timeToDamageHero;
 
     public GameController()
@@ -119,7 +122,7 @@ public partial class GameController : Behaviour
 
     protected override void Update()
     {
-        _timerLevelPlay += Time.DeltaTime;
+        if (!KillCamPlaying) _timerLevelPlay += Time.DeltaTime;
         if (StaticSetting.DevMenuEnable) checkDevButton();
         chechWinAndLose();
     }
@@ -136,13 +139,20 @@ public partial class GameController : Behaviour
         LevelOutcome.Verdict verdict = _outcome.Check(LevelEnd());
         if (verdict == LevelOutcome.Verdict.Win)
         {
-            slowTime();
             win();
+            _killCam = KillCam.TryPlay(this, _killCamCue);
+            if (_killCam == null) slowTime();
         }
         else if (verdict == LevelOutcome.Verdict.Lose) lose();
     }
 
     public bool LevelEnd() => _partners.LevelEnded;
+
+    /// <summary>True while the winning shot plays again; its seconds are not play time.</summary>
+    public bool KillCamPlaying => _killCam != null && _killCam.Playing;
+
+    /// <summary>A drum went off: if it did the last kill, the kill-cam shows its blast.</summary>
+    public void NoteBlast(Vector3 centre) => _killCamCue.NoteBlast(centre, Time.GameTime);
 
     private void slowTime()
     {

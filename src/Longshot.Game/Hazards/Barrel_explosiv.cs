@@ -5,6 +5,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Game.Characters;
+using Longshot.Game.Core;
 using Longshot.Game.Player;
 
 namespace Longshot.Game.Hazards;
@@ -54,6 +55,7 @@ public sealed class Barrel_explosiv : Behaviour
     {
         HazardBurst.PlayExplosionSound();
         Vector3 centre = Middle;
+        if (GameController.gameController != null) GameController.gameController.NoteBlast(centre);
         Rigidbody? own = GetComponent<Rigidbody>();
         Physics.OverlapSphere(centre, radiusExplosiv, _inReach);
         _hit.Clear();

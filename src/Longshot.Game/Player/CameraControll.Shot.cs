@@ -37,6 +37,9 @@ public sealed partial class CameraControll
         PlayShotSounds();
     }
 
+    /// <summary>Where the last shot went.</summary>
+    public ShotTrace LastShot => _cast.Last;
+
     private void ResolveRay() => _tracer.Fly(Transform, _cast.Fire(Transform, _hc));
 
     private void PlayShotSounds()

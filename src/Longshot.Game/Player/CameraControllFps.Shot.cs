@@ -28,5 +28,8 @@ public sealed partial class CameraControllFps
         if (!_end.LevelEnd && _mainUI != null) _mainUI.enableReloadBar();
     }
 
+    /// <summary>Where the last round went.</summary>
+    public ShotTrace LastShot => _cast.Last;
+
     private void ResolveRay() => _cast.Fire(Transform, _hc);
 }

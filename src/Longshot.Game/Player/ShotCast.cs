@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
+using Longshot.Engine.Time;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.Player;
@@ -22,6 +23,9 @@ internal sealed class ShotCast
         _skipsVisibleBullets = !rifle;
     }
 
+    /// <summary>Where the last shot went, for the kill-cam.</summary>
+    public ShotTrace Last { get; private set; } = ShotTrace.None;
+
     /// <summary>Resolves the shot and returns where a visible tracer would end: the first hit that counts, or the ray's end.</summary>
     public Vector3 Fire(Transform shooter, HeroController? hero)
     {
@@ -30,6 +34,8 @@ internal sealed class ShotCast
         int count = Physics.RaycastAll(origin, shooter.Forward, _hits, CameraControll.ShotRange, CameraControll.ShotLayerMask);
         Vector3 tracerEnd = origin + shooter.Forward * CameraControll.ShotRange;
         _ray.Begin();
+        GameObject? victim = null;
+        Vector3 struck = tracerEnd;
         for (int i = 0; i < count; i++)
         {
             RaycastHit hit = _hits[i];
@@ -37,12 +43,14 @@ internal sealed class ShotCast
             ShotHitStep step = _ray.Judge(i, hit.GameObject.Name, hit.GameObject.Tag);
             if (step.Kind == ShotHitKind.Skip) continue;
             if (step.EndsTracer) tracerEnd = hit.Point;
+            if (step.Kind == ShotHitKind.Damage && victim == null) (victim, struck) = (hit.GameObject, hit.Point);
             if (step.PlacesImpact) ShotHitEffects.PlaceImpact(shooter, hit.Point);
             if (step.Kind == ShotHitKind.Bottle) MyDebug.Log(hit.GameObject.Name);
             ShotHitEffects.SetOff(step.Kind, hit, origin, hero != null ? hero.getDamage() : 0);
             if (step.StopsBullet) break;
         }
         _hits.Clear();
+        Last = new ShotTrace(origin, victim != null ? struck : tracerEnd, victim, Time.GameTime);
         return tracerEnd;
     }
 

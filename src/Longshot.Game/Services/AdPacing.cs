@@ -7,5 +7,8 @@ public sealed class AdPacing
 
     public bool Ready { get; set; } = true;
 
+    /// <summary>While a kill-cam plays the seconds are not counted.</summary>
+    public bool Held { get; set; }
+
     public TimerForAds? Owner { get; set; }
 }

@@ -41,12 +41,15 @@ public sealed class TimerForAds : Behaviour
     protected override void Update()
     {
         AdPacing pacing = Pacing;
-        if (pacing.Ready) return;
+        if (pacing.Ready || pacing.Held) return;
         pacing.Timer += Time.DeltaTime;
         if (pacing.Timer > SecondsBetweenAds) pacing.Ready = true;
     }
 
     public static bool isReadyToShow() => Pacing.Ready;
+
+    /// <summary>Stops or restarts the count, for a kill-cam, whose seconds are not play.</summary>
+    public static void Hold(bool held) => Pacing.Held = held;
 
     public static void showed()
     {
