@@ -13,9 +13,6 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class BodyRegistry
 {
-    private static readonly Comparison<PhysicsBody> CompareByDepth = (a, b) =>
-        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Serial.CompareTo(b.Serial);
-
     private readonly PhysicsWorld _owner;
     private readonly World _world;
     private readonly ContactEvents _events;
@@ -26,6 +23,9 @@ internal sealed class BodyRegistry
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
+    private readonly List<Collider> _unhomed = new();
+    private readonly List<Rigidbody> _unbuilt = new();
+    private readonly JointBuilder _groups = new();
     private bool _structureDirty;
     private bool _jointsDirty;
     private bool _filterDirty;
@@ -60,6 +60,7 @@ internal sealed class BodyRegistry
         c.World?.Unregister(c);
         c.World = _owner;
         _colliders.Add(c);
+        _unhomed.Add(c);
         _structureDirty = true;
     }
 
@@ -77,6 +78,8 @@ internal sealed class BodyRegistry
         rb.World?.Unregister(rb);
         rb.World = _owner;
         _rigidbodies.Add(rb);
+        _unbuilt.Add(rb);
+        NoteCollidersUnder(rb.Transform);
         _structureDirty = true;
     }
 
@@ -88,7 +91,12 @@ internal sealed class BodyRegistry
         PhysicsBody? body = rb.Body;
         rb.Body = null;
         if (body is null) return;
-        while (body.Colliders.Count > 0) DetachCollider(body.Colliders[^1]);
+        while (body.Colliders.Count > 0)
+        {
+            Collider c = body.Colliders[^1];
+            DetachCollider(c);
+            _unhomed.Add(c);
+        }
         RemoveBody(body);
         _structureDirty = true;
     }
@@ -106,8 +114,31 @@ internal sealed class BodyRegistry
         if (joint.World != _owner) return;
         JointBuilder.Remove(_world, joint);
         _joints.Remove(joint);
+        _groups.JointRemoved();
         joint.World = null;
         _jointsDirty = true;
+    }
+
+    /// <summary>
+    /// The colliders a new rigid body may take over: those on its object and below it, down to the objects
+    /// with a rigid body of their own.
+    /// </summary>
+    private void NoteCollidersUnder(Transform top)
+    {
+        NoteColliders(top.GameObject);
+        for (int i = 0; i < top.ChildCount; i++)
+        {
+            Transform child = top.GetChild(i);
+            Rigidbody? own = child.GameObject.GetComponent<Rigidbody>();
+            if (own == null || own.World != _owner) NoteCollidersUnder(child);
+        }
+    }
+
+    private void NoteColliders(GameObject go)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c.World == _owner) _unhomed.Add(c);
     }
 
     private void DetachCollider(Collider c)
@@ -132,7 +163,6 @@ internal sealed class BodyRegistry
     private void RemoveBody(PhysicsBody body)
     {
         if (!_bodies.Remove(body)) return;
-        _poses.Forget(body);
         _world.Remove(body.Jitter);
         if (body.Group != 0 || !body.IsStatic) _jointsDirty = true;
     }
@@ -146,8 +176,7 @@ internal sealed class BodyRegistry
         if (_jointsDirty)
         {
             _jointsDirty = false;
-            JointBuilder.Build(_world, _joints, _bodies);
-            _filterDirty = true;
+            if (_groups.Build(_world, _joints, _bodies)) _filterDirty = true;
         }
         if (_filterDirty)
         {
@@ -168,18 +197,26 @@ internal sealed class BodyRegistry
         }
     }
 
+    /// <summary>Builds only what changed: bodies of new rigid bodies, and colliders that are new or lost their body.</summary>
     private void RebuildStructure()
     {
         _structureDirty = false;
-        foreach (Rigidbody rb in _rigidbodies)
-            if (rb.Body is null) rb.Body = CreateBody(rb.Transform, rb);
-        foreach (Collider c in _colliders) HomeCollider(c);
+        foreach (Rigidbody rb in _unbuilt)
+            if (rb.World == _owner && rb.Body is null) rb.Body = CreateBody(rb.Transform, rb);
+        _unbuilt.Clear();
+        foreach (Collider c in _unhomed)
+            if (c.World == _owner) HomeCollider(c);
+        _unhomed.Clear();
         foreach (PhysicsBody body in _bodies)
-        {
-            body.Depth = PhysicsBody.DepthOf(body.Transform);
             if (body.ShapesDirty) RebuildShapes(body);
-        }
-        _bodies.Sort(CompareByDepth);
+    }
+
+    /// <summary>Puts a new body in its place among the others, parents before children.</summary>
+    private void Insert(PhysicsBody body)
+    {
+        body.Depth = PhysicsBody.DepthOf(body.Transform);
+        int at = _bodies.BinarySearch(body, DepthOrder.Instance);
+        _bodies.Insert(at < 0 ? ~at : at, body);
     }
 
     private void HomeCollider(Collider c)
@@ -214,7 +251,7 @@ internal sealed class BodyRegistry
         jitter.Orientation = JitterConvert.ToJitter(transform.Rotation);
         body.SyncedPosition = transform.Position;
         body.SyncedRotation = transform.Rotation;
-        _bodies.Add(body);
+        Insert(body);
         if (rb != null) _jointsDirty = true;
         return body;
     }

@@ -41,8 +41,6 @@ internal sealed class PhysicsBody
     public bool AppliedKinematic { get; set; }
     /// <summary>A kinematic body that was given a velocity to reach its transform during this step.</summary>
     public bool MovingKinematically { get; set; }
-    /// <summary>Placed for a query since the last step: the broad phase does not know its new place yet.</summary>
-    public bool StaleInTree { get; set; }
     public bool AppliedGravity { get; set; } = true;
     public float AppliedMass { get; set; } = float.NaN;
     public float AppliedDrag { get; set; } = float.NaN;

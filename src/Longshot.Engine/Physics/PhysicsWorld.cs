@@ -18,7 +18,7 @@ public sealed class PhysicsWorld : EngineSystem
 {
     private readonly World _world;
     private readonly LayerMatrix _layers = new();
-    private readonly PoseSync _poses = new();
+    private readonly PoseSync _poses;
     private readonly BodyRegistry _registry;
     private readonly ContactEvents _events;
 
@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : EngineSystem
             SolveMode = Jitter2.SolveMode.Deterministic,
             AllowDeactivation = true,
         };
+        _poses = new PoseSync(_world.DynamicTree);
         var filter = new ShapePairFilter(_layers);
         _world.DynamicTree.Filter = filter.Filter;
         _events = new ContactEvents(this);
@@ -44,9 +45,6 @@ public sealed class PhysicsWorld : EngineSystem
     internal PhysicsQueries Queries { get; }
     internal List<Collider> Colliders => _registry.Colliders;
     internal List<PhysicsBody> Bodies => _registry.Bodies;
-
-    /// <summary>Kinematic bodies moved for a query whose broad-phase entries are out of date until the next step.</summary>
-    internal List<PhysicsBody> StaleInTree => _poses.StaleInTree;
 
     /// <summary>Steps simulated so far.</summary>
     public int StepCount { get; private set; }
@@ -129,7 +127,6 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (PhysicsBody body in bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
-        _poses.ClearStale();
         StepCount++;
         WriteBack(bodies);
         _events.AfterStep();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Longshot.Engine.Scene;
@@ -8,16 +10,15 @@ namespace Longshot.Engine.Physics;
 using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
-/// Brings bodies to transforms that code moved since the last exchange, and remembers the kinematic bodies
-/// placed for a query whose broad-phase entries stay out of date until the next step.
+/// Brings bodies to transforms that code moved since the last exchange. A kinematic body placed for a query
+/// keeps its place in the broad phase while its shapes stay inside the enlarged boxes the tree holds for them.
 /// </summary>
 internal sealed class PoseSync
 {
-    private readonly List<PhysicsBody> _staleInTree = new();
+    private readonly DynamicTree _tree;
     private long _syncedPoseVersion = -1;
 
-    /// <summary>Kinematic bodies moved for a query whose broad-phase entries are out of date until the next step.</summary>
-    public List<PhysicsBody> StaleInTree => _staleInTree;
+    public PoseSync(DynamicTree tree) => _tree = tree;
 
     /// <summary>True while no transform has moved since the last exchange.</summary>
     public bool UpToDate => Transform.PoseVersion == _syncedPoseVersion;
@@ -43,21 +44,6 @@ internal sealed class PoseSync
         }
     }
 
-    /// <summary>Forgets the bodies placed for queries once a step has updated the broad phase.</summary>
-    public void ClearStale()
-    {
-        foreach (PhysicsBody body in _staleInTree) body.StaleInTree = false;
-        _staleInTree.Clear();
-    }
-
-    /// <summary>Forgets a body that leaves the simulation.</summary>
-    public void Forget(PhysicsBody body)
-    {
-        if (!body.StaleInTree) return;
-        body.StaleInTree = false;
-        _staleInTree.Remove(body);
-    }
-
     public static void SyncPose(PhysicsBody body, bool force)
     {
         Vector3 position = body.Transform.Position;
@@ -66,8 +52,9 @@ internal sealed class PoseSync
     }
 
     /// <summary>
-    /// Moves a kinematic body for a query without rebuilding its place in the broad phase, which is costly for
-    /// many animated parts: queries test such bodies directly until the next step has put them in place.
+    /// Moves a kinematic body for a query without the full re-entry into the broad phase that a teleport makes,
+    /// which is costly for many animated parts: a shape that left its enlarged box in the tree is put back
+    /// into the tree alone; one still inside it needs nothing more, since the tree finds it through that box.
     /// </summary>
     private void PlaceForQuery(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
@@ -77,11 +64,21 @@ internal sealed class PoseSync
         ref RigidBodyData data = ref body.Jitter.Data;
         data.Position = JitterConvert.ToJitter(position);
         data.Orientation = JitterConvert.ToJitter(rotation);
-        foreach (Collider c in body.Colliders) c.Shape?.UpdateWorldBoundingBox(0f);
+        foreach (Collider c in body.Colliders)
+            if (c.Shape is { } shape) Refit(shape);
         if (!body.Jitter.IsActive) body.Jitter.SetActivationState(true);
-        if (body.StaleInTree) return;
-        body.StaleInTree = true;
-        _staleInTree.Add(body);
+    }
+
+    private void Refit(RigidBodyShape shape)
+    {
+        shape.UpdateWorldBoundingBox(0f);
+        int node = ((IDynamicTreeProxy)shape).NodePtr;
+        if (node == DynamicTree.NullNode) return;
+        if (_tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        _tree.Update(shape);
+        // The entry just made fits the shape exactly; the next step makes it again with the tree's own margin.
+        if (_tree.IsActive(shape)) _tree.DeactivateProxy(shape);
+        _tree.ActivateProxy(shape);
     }
 
     private static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
