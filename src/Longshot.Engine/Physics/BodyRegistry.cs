@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Physics;
@@ -22,6 +23,7 @@ internal sealed class BodyRegistry
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _parked = new();
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private readonly List<Collider> _unhomed = new();
     private readonly List<Rigidbody> _unbuilt = new();
@@ -98,7 +100,32 @@ internal sealed class BodyRegistry
             _unhomed.Add(c);
         }
         RemoveBody(body);
+        if (rb.GameObject.Pool is not null) Park(body, rb);
         _structureDirty = true;
+    }
+
+    /// <summary>A pooled object's body waits, without shapes and asleep, for the object's next life.</summary>
+    private void Park(PhysicsBody body, Rigidbody rb)
+    {
+        RigidBody jitter = body.Jitter;
+        jitter.Velocity = JVector.Zero;
+        jitter.AngularVelocity = JVector.Zero;
+        body.PendingAcceleration = Vector3.Zero;
+        body.MovingKinematically = false;
+        _parked.Add(body);
+        rb.Parked = body;
+    }
+
+    /// <summary>Pooled objects destroyed with their level: their waiting bodies leave the world.</summary>
+    public void DiscardDestroyedParked()
+    {
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            PhysicsBody body = _parked[i];
+            if (body.Rigidbody) continue;
+            _parked.RemoveAt(i);
+            _world.Remove(body.Jitter);
+        }
     }
 
     public void Register(CharacterJoint joint)
@@ -154,6 +181,7 @@ internal sealed class BodyRegistry
         {
             _byShapeId.Remove(shape.ShapeId);
             body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Keep(shape);
         }
         if (body.IsStatic) RemoveBody(body);
         else body.ShapesDirty = true;
@@ -163,7 +191,8 @@ internal sealed class BodyRegistry
     private void RemoveBody(PhysicsBody body)
     {
         if (!_bodies.Remove(body)) return;
-        _world.Remove(body.Jitter);
+        if (body.Rigidbody != null && body.Rigidbody.GameObject.Pool is not null) body.Jitter.SetActivationState(false);
+        else _world.Remove(body.Jitter);
         if (body.Group != 0 || !body.IsStatic) _jointsDirty = true;
     }
 
@@ -244,6 +273,8 @@ internal sealed class BodyRegistry
 
     private PhysicsBody CreateBody(Transform transform, Rigidbody? rb)
     {
+        PhysicsBody? parked = rb != null ? rb.Parked : null;
+        if (parked is not null && rb != null) return Unpark(parked, rb);
         RigidBody jitter = _world.CreateRigidBody();
         var body = new PhysicsBody(jitter, transform, rb);
         jitter.MotionType = rb == null ? MotionType.Static : MotionType.Dynamic;
@@ -253,6 +284,21 @@ internal sealed class BodyRegistry
         body.SyncedRotation = transform.Rotation;
         Insert(body);
         if (rb != null) _jointsDirty = true;
+        return body;
+    }
+
+    private PhysicsBody Unpark(PhysicsBody body, Rigidbody rb)
+    {
+        rb.Parked = null;
+        _parked.Remove(body);
+        Transform transform = body.Transform;
+        body.Jitter.Position = JitterConvert.ToJitter(transform.Position);
+        body.Jitter.Orientation = JitterConvert.ToJitter(transform.Rotation);
+        body.SyncedPosition = transform.Position;
+        body.SyncedRotation = transform.Rotation;
+        body.Jitter.SetActivationState(true);
+        Insert(body);
+        _jointsDirty = true;
         return body;
     }
 
@@ -266,6 +312,7 @@ internal sealed class BodyRegistry
             _byShapeId.Remove(c.Shape.ShapeId);
             _events.Forget(c);
             jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.Keep(c.Shape);
             c.Shape = null;
         }
         Vector3 bodyPosition = body.Transform.Position;
@@ -275,7 +322,7 @@ internal sealed class BodyRegistry
             Transform t = c.Transform;
             Vector3 offset = ReferenceEquals(t, body.Transform) ? Vector3.Zero : Vector3.Transform(t.Position - bodyPosition, inverseRotation);
             Quaternion rotation = ReferenceEquals(t, body.Transform) ? Quaternion.Identity : inverseRotation * t.Rotation;
-            RigidBodyShape shape = c.BuildShape(t.LossyScale, offset, rotation);
+            RigidBodyShape shape = c.ShapeFor(t.LossyScale, offset, rotation);
             jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _byShapeId[shape.ShapeId] = c;

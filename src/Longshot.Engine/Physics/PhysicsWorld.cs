@@ -6,6 +6,7 @@ using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Physics;
 
+using Scene = Longshot.Engine.Scene.Scene;
 using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
@@ -81,6 +82,9 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(CharacterJoint joint) => _registry.Register(joint);
 
     internal void Unregister(CharacterJoint joint) => _registry.Unregister(joint);
+
+    /// <summary>Bodies kept for pooled objects that were destroyed with the level leave the world.</summary>
+    protected internal override void SceneUnloaded(Scene scene) => _registry.DiscardDestroyedParked();
 
     // ----- bringing the simulation up to date -----
 
