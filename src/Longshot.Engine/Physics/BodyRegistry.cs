@@ -191,6 +191,7 @@ internal sealed class BodyRegistry
     private void RemoveBody(PhysicsBody body)
     {
         if (!_bodies.Remove(body)) return;
+        _poses.Forget(body);
         if (body.Rigidbody != null && body.Rigidbody.GameObject.Pool is not null) body.Jitter.SetActivationState(false);
         else _world.Remove(body.Jitter);
         if (body.Group != 0 || !body.IsStatic) _jointsDirty = true;

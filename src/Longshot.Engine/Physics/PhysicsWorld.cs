@@ -47,6 +47,9 @@ public sealed class PhysicsWorld : EngineSystem
     internal List<Collider> Colliders => _registry.Colliders;
     internal List<PhysicsBody> Bodies => _registry.Bodies;
 
+    /// <summary>Kinematic bodies placed for a query with a shape outside its box in the broad phase, until the next step.</summary>
+    internal List<PhysicsBody> Escaped => _poses.Escaped;
+
     /// <summary>Steps simulated so far.</summary>
     public int StepCount { get; private set; }
 
@@ -131,6 +134,7 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (PhysicsBody body in bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
+        _poses.ClearEscaped();
         StepCount++;
         WriteBack(bodies);
         _events.AfterStep();

@@ -11,14 +11,20 @@ using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
 /// Brings bodies to transforms that code moved since the last exchange. A kinematic body placed for a query
-/// keeps its place in the broad phase while its shapes stay inside the enlarged boxes the tree holds for them.
+/// keeps its place in the broad phase while its shapes stay inside the enlarged boxes the tree holds for them;
+/// the few that left their boxes are remembered, for queries to test directly, until the next step puts them
+/// back into the tree with new margins.
 /// </summary>
 internal sealed class PoseSync
 {
     private readonly DynamicTree _tree;
+    private readonly List<PhysicsBody> _escaped = new();
     private long _syncedPoseVersion = -1;
 
     public PoseSync(DynamicTree tree) => _tree = tree;
+
+    /// <summary>Bodies placed for a query with a shape outside its box in the tree, until the next step.</summary>
+    public List<PhysicsBody> Escaped => _escaped;
 
     /// <summary>True while no transform has moved since the last exchange.</summary>
     public bool UpToDate => Transform.PoseVersion == _syncedPoseVersion;
@@ -44,6 +50,21 @@ internal sealed class PoseSync
         }
     }
 
+    /// <summary>After a step, which has put every moved shape back into the tree.</summary>
+    public void ClearEscaped()
+    {
+        foreach (PhysicsBody body in _escaped) body.Escaped = false;
+        _escaped.Clear();
+    }
+
+    /// <summary>Forgets a body that leaves the simulation.</summary>
+    public void Forget(PhysicsBody body)
+    {
+        if (!body.Escaped) return;
+        body.Escaped = false;
+        _escaped.Remove(body);
+    }
+
     public static void SyncPose(PhysicsBody body, bool force)
     {
         Vector3 position = body.Transform.Position;
@@ -52,9 +73,9 @@ internal sealed class PoseSync
     }
 
     /// <summary>
-    /// Moves a kinematic body for a query without the full re-entry into the broad phase that a teleport makes,
-    /// which is costly for many animated parts: a shape that left its enlarged box in the tree is put back
-    /// into the tree alone; one still inside it needs nothing more, since the tree finds it through that box.
+    /// Moves a kinematic body for a query without the re-entry into the broad phase that a teleport makes,
+    /// which is costly for many animated parts: a shape still inside its enlarged box in the tree is found
+    /// through that box; a body with a shape outside it is tested directly until the next step.
     /// </summary>
     private void PlaceForQuery(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
@@ -64,21 +85,20 @@ internal sealed class PoseSync
         ref RigidBodyData data = ref body.Jitter.Data;
         data.Position = JitterConvert.ToJitter(position);
         data.Orientation = JitterConvert.ToJitter(rotation);
+        bool inside = true;
         foreach (Collider c in body.Colliders)
-            if (c.Shape is { } shape) Refit(shape);
+            if (c.Shape is { } shape) inside &= StaysInside(shape);
         if (!body.Jitter.IsActive) body.Jitter.SetActivationState(true);
+        if (inside || body.Escaped) return;
+        body.Escaped = true;
+        _escaped.Add(body);
     }
 
-    private void Refit(RigidBodyShape shape)
+    private bool StaysInside(RigidBodyShape shape)
     {
         shape.UpdateWorldBoundingBox(0f);
         int node = ((IDynamicTreeProxy)shape).NodePtr;
-        if (node == DynamicTree.NullNode) return;
-        if (_tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
-        _tree.Update(shape);
-        // The entry just made fits the shape exactly; the next step makes it again with the tree's own margin.
-        if (_tree.IsActive(shape)) _tree.DeactivateProxy(shape);
-        _tree.ActivateProxy(shape);
+        return node != DynamicTree.NullNode && _tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox);
     }
 
     private static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
