@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
@@ -10,7 +11,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// A level load as the player meets it after a level: the switch to level_7 from a level that has been played,
 /// through the end of level_7's first frame, headless (the window adds its drawing of that frame). Each
-/// measurement starts from level_1 opened and played a little, which is not measured.
+/// measurement starts from level_1 opened and played a little, which is not measured. The physics warm-up runs
+/// first, as the desktop host runs it at start-up.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 2, iterationCount: 8)]
@@ -24,15 +26,16 @@ public class LoadBenchmarks
     public void Setup()
     {
         _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        Platform.Storage = new Storage(_data, new DiskFileLayer());
-        GameAssets.Register();
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
+        new PhysicsWarmUp().Run();
     }
 
     [IterationSetup]
     public void PlayTheLevelBefore()
     {
         _host = new HeadlessHost(seed: 1);
+        Platform.Storage = new Storage(_data, new DiskFileLayer());
+        GameAssets.Register();
+        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
         _host.Open("level_1");
         _host.Step(30);
     }
