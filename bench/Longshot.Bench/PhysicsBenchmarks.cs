@@ -90,6 +90,26 @@ public class PhysicsBenchmarks
         return Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), Vector3.UnitZ, _hits, 150f, -257);
     }
 
+    /// <summary>A frame of the game's order: the physics step, then the characters walk and swing their limbs.</summary>
+    [Benchmark]
+    public void StepThenAnimate()
+    {
+        PhysicsStep();
+        _time += Time.FixedDeltaTime;
+        for (int i = Ragdolls; i < _figures.Count; i++) _figures[i].Animate(_time, 1.5f);
+    }
+
+    /// <summary>
+    /// The same frame and then one all-hit ray, as the player's shot comes after the characters moved: its
+    /// difference from <see cref="StepThenAnimate"/> is what a ray after forty characters moved costs.
+    /// </summary>
+    [Benchmark]
+    public int StepAnimateThenOneRay()
+    {
+        StepThenAnimate();
+        return Physics.RaycastAll(new Vector3(0f, 1.2f, -40f), Vector3.UnitZ, _hits, 150f, -257);
+    }
+
     /// <summary>A thousand rays across the level, each collecting every hit.</summary>
     [Benchmark]
     public int ThousandAllHitRays()

@@ -1,5 +1,6 @@
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 using Longshot.Game.Core;
 using Longshot.Game.Hud;
@@ -32,6 +33,7 @@ public static class GameStart
     {
         error = null;
         RegisterAssets();
+        new PhysicsWarmUp().Run();
         string? root = ContentLibrary.Locate();
         if (root is null)
         {

@@ -32,6 +32,7 @@ public sealed class GameLoop : IDisposable
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallQueue(this);
         Destruction = new Destruction(this);
+        Pools = new ObjectPools(Clock);
         Scenes = new SceneRegistry(this);
         InputState = new InputState();
     }
@@ -60,6 +61,7 @@ public sealed class GameLoop : IDisposable
     internal CoroutineScheduler Coroutines { get; }
     internal DelayedCallQueue DelayedCalls { get; }
     internal Destruction Destruction { get; }
+    internal ObjectPools Pools { get; }
     internal SceneRegistry Scenes { get; }
     internal InputState InputState { get; }
 
@@ -147,6 +149,7 @@ public sealed class GameLoop : IDisposable
         Lifecycle.RunLateUpdates();
         RunSystems(SystemStep.Late);
         Destruction.Flush();
+        Pools.Flush();
         Scenes.EndOfFrame();
     }
 
@@ -179,6 +182,7 @@ public sealed class GameLoop : IDisposable
 
     internal void SceneUnloaded(Scene scene)
     {
+        Pools.SceneUnloaded();
         foreach (EngineSystem s in _systems)
         {
             try { s.SceneUnloaded(scene); }

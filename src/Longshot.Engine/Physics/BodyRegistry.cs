@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Physics;
@@ -13,9 +14,6 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class BodyRegistry
 {
-    private static readonly Comparison<PhysicsBody> CompareByDepth = (a, b) =>
-        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Serial.CompareTo(b.Serial);
-
     private readonly PhysicsWorld _owner;
     private readonly World _world;
     private readonly ContactEvents _events;
@@ -25,7 +23,11 @@ internal sealed class BodyRegistry
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _parked = new();
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
+    private readonly List<Collider> _unhomed = new();
+    private readonly List<Rigidbody> _unbuilt = new();
+    private readonly JointBuilder _groups = new();
     private bool _structureDirty;
     private bool _jointsDirty;
     private bool _filterDirty;
@@ -60,6 +62,7 @@ internal sealed class BodyRegistry
         c.World?.Unregister(c);
         c.World = _owner;
         _colliders.Add(c);
+        _unhomed.Add(c);
         _structureDirty = true;
     }
 
@@ -77,6 +80,8 @@ internal sealed class BodyRegistry
         rb.World?.Unregister(rb);
         rb.World = _owner;
         _rigidbodies.Add(rb);
+        _unbuilt.Add(rb);
+        NoteCollidersUnder(rb.Transform);
         _structureDirty = true;
     }
 
@@ -88,9 +93,39 @@ internal sealed class BodyRegistry
         PhysicsBody? body = rb.Body;
         rb.Body = null;
         if (body is null) return;
-        while (body.Colliders.Count > 0) DetachCollider(body.Colliders[^1]);
+        while (body.Colliders.Count > 0)
+        {
+            Collider c = body.Colliders[^1];
+            DetachCollider(c);
+            _unhomed.Add(c);
+        }
         RemoveBody(body);
+        if (rb.GameObject.Pool is not null) Park(body, rb);
         _structureDirty = true;
+    }
+
+    /// <summary>A pooled object's body waits, without shapes and asleep, for the object's next life.</summary>
+    private void Park(PhysicsBody body, Rigidbody rb)
+    {
+        RigidBody jitter = body.Jitter;
+        jitter.Velocity = JVector.Zero;
+        jitter.AngularVelocity = JVector.Zero;
+        body.PendingAcceleration = Vector3.Zero;
+        body.MovingKinematically = false;
+        _parked.Add(body);
+        rb.Parked = body;
+    }
+
+    /// <summary>Pooled objects destroyed with their level: their waiting bodies leave the world.</summary>
+    public void DiscardDestroyedParked()
+    {
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            PhysicsBody body = _parked[i];
+            if (body.Rigidbody) continue;
+            _parked.RemoveAt(i);
+            _world.Remove(body.Jitter);
+        }
     }
 
     public void Register(CharacterJoint joint)
@@ -106,8 +141,31 @@ internal sealed class BodyRegistry
         if (joint.World != _owner) return;
         JointBuilder.Remove(_world, joint);
         _joints.Remove(joint);
+        _groups.JointRemoved();
         joint.World = null;
         _jointsDirty = true;
+    }
+
+    /// <summary>
+    /// The colliders a new rigid body may take over: those on its object and below it, down to the objects
+    /// with a rigid body of their own.
+    /// </summary>
+    private void NoteCollidersUnder(Transform top)
+    {
+        NoteColliders(top.GameObject);
+        for (int i = 0; i < top.ChildCount; i++)
+        {
+            Transform child = top.GetChild(i);
+            Rigidbody? own = child.GameObject.GetComponent<Rigidbody>();
+            if (own == null || own.World != _owner) NoteCollidersUnder(child);
+        }
+    }
+
+    private void NoteColliders(GameObject go)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c.World == _owner) _unhomed.Add(c);
     }
 
     private void DetachCollider(Collider c)
@@ -123,6 +181,7 @@ internal sealed class BodyRegistry
         {
             _byShapeId.Remove(shape.ShapeId);
             body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Keep(shape);
         }
         if (body.IsStatic) RemoveBody(body);
         else body.ShapesDirty = true;
@@ -133,7 +192,8 @@ internal sealed class BodyRegistry
     {
         if (!_bodies.Remove(body)) return;
         _poses.Forget(body);
-        _world.Remove(body.Jitter);
+        if (body.Rigidbody != null && body.Rigidbody.GameObject.Pool is not null) body.Jitter.SetActivationState(false);
+        else _world.Remove(body.Jitter);
         if (body.Group != 0 || !body.IsStatic) _jointsDirty = true;
     }
 
@@ -146,8 +206,7 @@ internal sealed class BodyRegistry
         if (_jointsDirty)
         {
             _jointsDirty = false;
-            JointBuilder.Build(_world, _joints, _bodies);
-            _filterDirty = true;
+            if (_groups.Build(_world, _joints, _bodies)) _filterDirty = true;
         }
         if (_filterDirty)
         {
@@ -168,18 +227,26 @@ internal sealed class BodyRegistry
         }
     }
 
+    /// <summary>Builds only what changed: bodies of new rigid bodies, and colliders that are new or lost their body.</summary>
     private void RebuildStructure()
     {
         _structureDirty = false;
-        foreach (Rigidbody rb in _rigidbodies)
-            if (rb.Body is null) rb.Body = CreateBody(rb.Transform, rb);
-        foreach (Collider c in _colliders) HomeCollider(c);
+        foreach (Rigidbody rb in _unbuilt)
+            if (rb.World == _owner && rb.Body is null) rb.Body = CreateBody(rb.Transform, rb);
+        _unbuilt.Clear();
+        foreach (Collider c in _unhomed)
+            if (c.World == _owner) HomeCollider(c);
+        _unhomed.Clear();
         foreach (PhysicsBody body in _bodies)
-        {
-            body.Depth = PhysicsBody.DepthOf(body.Transform);
             if (body.ShapesDirty) RebuildShapes(body);
-        }
-        _bodies.Sort(CompareByDepth);
+    }
+
+    /// <summary>Puts a new body in its place among the others, parents before children.</summary>
+    private void Insert(PhysicsBody body)
+    {
+        body.Depth = PhysicsBody.DepthOf(body.Transform);
+        int at = _bodies.BinarySearch(body, DepthOrder.Instance);
+        _bodies.Insert(at < 0 ? ~at : at, body);
     }
 
     private void HomeCollider(Collider c)
@@ -207,6 +274,8 @@ internal sealed class BodyRegistry
 
     private PhysicsBody CreateBody(Transform transform, Rigidbody? rb)
     {
+        PhysicsBody? parked = rb != null ? rb.Parked : null;
+        if (parked is not null && rb != null) return Unpark(parked, rb);
         RigidBody jitter = _world.CreateRigidBody();
         var body = new PhysicsBody(jitter, transform, rb);
         jitter.MotionType = rb == null ? MotionType.Static : MotionType.Dynamic;
@@ -214,8 +283,23 @@ internal sealed class BodyRegistry
         jitter.Orientation = JitterConvert.ToJitter(transform.Rotation);
         body.SyncedPosition = transform.Position;
         body.SyncedRotation = transform.Rotation;
-        _bodies.Add(body);
+        Insert(body);
         if (rb != null) _jointsDirty = true;
+        return body;
+    }
+
+    private PhysicsBody Unpark(PhysicsBody body, Rigidbody rb)
+    {
+        rb.Parked = null;
+        _parked.Remove(body);
+        Transform transform = body.Transform;
+        body.Jitter.Position = JitterConvert.ToJitter(transform.Position);
+        body.Jitter.Orientation = JitterConvert.ToJitter(transform.Rotation);
+        body.SyncedPosition = transform.Position;
+        body.SyncedRotation = transform.Rotation;
+        body.Jitter.SetActivationState(true);
+        Insert(body);
+        _jointsDirty = true;
         return body;
     }
 
@@ -229,6 +313,7 @@ internal sealed class BodyRegistry
             _byShapeId.Remove(c.Shape.ShapeId);
             _events.Forget(c);
             jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.Keep(c.Shape);
             c.Shape = null;
         }
         Vector3 bodyPosition = body.Transform.Position;
@@ -238,7 +323,7 @@ internal sealed class BodyRegistry
             Transform t = c.Transform;
             Vector3 offset = ReferenceEquals(t, body.Transform) ? Vector3.Zero : Vector3.Transform(t.Position - bodyPosition, inverseRotation);
             Quaternion rotation = ReferenceEquals(t, body.Transform) ? Quaternion.Identity : inverseRotation * t.Rotation;
-            RigidBodyShape shape = c.BuildShape(t.LossyScale, offset, rotation);
+            RigidBodyShape shape = c.ShapeFor(t.LossyScale, offset, rotation);
             jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _byShapeId[shape.ShapeId] = c;

@@ -20,6 +20,10 @@ public abstract class Collider : Behaviour
 
     private bool _builtTrigger;
     private Vector3 _builtCenter;
+    private Vector3 _builtScale;
+    private Vector3 _builtOffset;
+    private Quaternion _builtRotation;
+    private RigidBodyShape? _kept;
 
     internal PhysicsWorld? World { get; set; }
     internal PhysicsBody? Body { get; set; }
@@ -59,8 +63,31 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => World?.Unregister(this);
 
+    /// <summary>
+    /// The shape for the body: a pooled object's collider takes back the shape of its last life when nothing
+    /// it was built from has changed; any other builds a new one.
+    /// </summary>
+    internal RigidBodyShape ShapeFor(Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        RigidBodyShape? kept = _kept;
+        _kept = null;
+        bool same = kept is not null && kept.RigidBody is null && scale == _builtScale && offset == _builtOffset
+            && rotation == _builtRotation && !ValuesChanged();
+        if (same && kept is not null) return kept;
+        _builtScale = scale;
+        _builtOffset = offset;
+        _builtRotation = rotation;
+        return BuildShape(scale, offset, rotation);
+    }
+
+    /// <summary>A pooled object's collider keeps its shape while the object waits in its pool.</summary>
+    internal void Keep(RigidBodyShape shape)
+    {
+        if (GameObject.Pool is not null) _kept = shape;
+    }
+
     /// <summary>Builds the shape in the body's space, from the collider's pose and scale relative to the body.</summary>
-    internal RigidBodyShape BuildShape(Vector3 scale, Vector3 offset, Quaternion rotation)
+    private RigidBodyShape BuildShape(Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         _builtTrigger = IsTrigger;
         _builtCenter = Center;

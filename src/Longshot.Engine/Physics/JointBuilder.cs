@@ -9,16 +9,28 @@ namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// Turns character joints into Jitter2 constraints (ball socket, cone limit, twist limit) and gives the bodies
-/// joined to each other one collision group. A joint whose bodies are unchanged keeps its constraints and rest pose.
+/// joined to each other one collision group. A joint whose bodies are unchanged keeps its constraints and rest pose,
+/// and the groups are worked out again only when a joint was built or removed.
 /// </summary>
-internal static class JointBuilder
+internal sealed class JointBuilder
 {
-    public static void Build(World world, List<CharacterJoint> joints, List<PhysicsBody> bodies)
-    {
-        foreach (CharacterJoint joint in joints) BuildOne(world, joint);
-        AssignGroups(joints, bodies);
-    }
+    private readonly Dictionary<PhysicsBody, PhysicsBody> _parent = new();
+    private bool _removed;
 
+    /// <summary>A joint left the world: the groups must be worked out again.</summary>
+    public void JointRemoved() => _removed = true;
+
+    /// <summary>
+    /// Builds the joints whose bodies changed and, when any did, the groups. True when a body's group changed, so
+    /// that the broad phase asks its filter about the pairs again.
+    /// </summary>
+    public bool Build(World world, List<CharacterJoint> joints, List<PhysicsBody> bodies)
+    {
+        bool changed = _removed;
+        _removed = false;
+        foreach (CharacterJoint joint in joints) changed |= BuildOne(world, joint);
+        return changed && AssignGroups(joints, bodies);
+    }
     public static void Remove(World world, CharacterJoint joint)
     {
         RemoveConstraint(world, joint.Socket);
@@ -36,15 +48,17 @@ internal static class JointBuilder
         if (constraint is { IsValid: true }) world.Remove(constraint);
     }
 
-    private static void BuildOne(World world, CharacterJoint joint)
+    /// <summary>Builds a joint again when its bodies changed; true when it did (or took it apart).</summary>
+    private static bool BuildOne(World world, CharacterJoint joint)
     {
         PhysicsBody? own = OwnBody(joint);
         PhysicsBody? connected = joint.ConnectedBody != null ? joint.ConnectedBody.Body : null;
         bool wantsConnected = joint.ConnectedBody != null;
         bool intact = joint.Socket is { IsValid: true } && joint.BuiltOwn == own && joint.BuiltConnected == connected;
-        if (intact) return;
+        if (intact) return false;
+        bool wasBuilt = joint.BuiltOwn is not null;
         Remove(world, joint);
-        if (own is null || (wantsConnected && connected is null) || own == connected) return;
+        if (own is null || (wantsConnected && connected is null) || own == connected) return wasBuilt;
 
         RigidBody first = connected?.Jitter ?? world.NullBody;
         RigidBody second = own.Jitter;
@@ -68,6 +82,7 @@ internal static class JointBuilder
         joint.Twist = twist;
         joint.BuiltOwn = own;
         joint.BuiltConnected = connected;
+        return true;
     }
 
     private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
@@ -78,35 +93,41 @@ internal static class JointBuilder
         return rb != null && rb.World == joint.World ? rb.Body : null;
     }
 
-    /// <summary>Bodies joined directly or through other joints share a group number; lone bodies have 0.</summary>
-    private static void AssignGroups(List<CharacterJoint> joints, List<PhysicsBody> bodies)
+    /// <summary>
+    /// Bodies joined directly or through other joints share a group number; lone bodies have 0. True when any
+    /// body's group changed.
+    /// </summary>
+    private bool AssignGroups(List<CharacterJoint> joints, List<PhysicsBody> bodies)
     {
-        foreach (PhysicsBody body in bodies) body.Group = 0;
-        var parent = new Dictionary<PhysicsBody, PhysicsBody>();
+        _parent.Clear();
         foreach (CharacterJoint joint in joints)
         {
             if (joint.BuiltOwn is null || joint.BuiltConnected is null) continue;
-            Union(parent, joint.BuiltOwn, joint.BuiltConnected);
+            Union(joint.BuiltOwn, joint.BuiltConnected);
         }
+        bool changed = false;
         foreach (PhysicsBody body in bodies)
         {
-            if (!parent.ContainsKey(body)) continue;
-            body.Group = (int)(Root(parent, body).Serial & int.MaxValue);
+            int group = _parent.ContainsKey(body) ? (int)(Root(body).Serial & int.MaxValue) : 0;
+            changed |= body.Group != group;
+            body.Group = group;
         }
+        _parent.Clear();
+        return changed;
     }
 
-    private static PhysicsBody Root(Dictionary<PhysicsBody, PhysicsBody> parent, PhysicsBody body)
+    private PhysicsBody Root(PhysicsBody body)
     {
-        while (parent.TryGetValue(body, out PhysicsBody? up) && up != body) body = up;
+        while (_parent.TryGetValue(body, out PhysicsBody? up) && up != body) body = up;
         return body;
     }
 
-    private static void Union(Dictionary<PhysicsBody, PhysicsBody> parent, PhysicsBody a, PhysicsBody b)
+    private void Union(PhysicsBody a, PhysicsBody b)
     {
-        if (!parent.ContainsKey(a)) parent[a] = a;
-        if (!parent.ContainsKey(b)) parent[b] = b;
-        PhysicsBody ra = Root(parent, a);
-        PhysicsBody rb = Root(parent, b);
-        if (ra != rb) parent[rb] = ra;
+        _parent.TryAdd(a, a);
+        _parent.TryAdd(b, b);
+        PhysicsBody ra = Root(a);
+        PhysicsBody rb = Root(b);
+        if (ra != rb) _parent[rb] = ra;
     }
 }

@@ -41,8 +41,8 @@ internal sealed class PhysicsBody
     public bool AppliedKinematic { get; set; }
     /// <summary>A kinematic body that was given a velocity to reach its transform during this step.</summary>
     public bool MovingKinematically { get; set; }
-    /// <summary>Placed for a query since the last step: the broad phase does not know its new place yet.</summary>
-    public bool StaleInTree { get; set; }
+    /// <summary>Placed for a query since the last step with a shape outside its box in the broad phase.</summary>
+    public bool Escaped { get; set; }
     public bool AppliedGravity { get; set; } = true;
     public float AppliedMass { get; set; } = float.NaN;
     public float AppliedDrag { get; set; } = float.NaN;

@@ -38,14 +38,17 @@ internal sealed class PhysicsQueries
         var sink = new ProxySink(_candidates);
         _physics.Jitter.DynamicTree.Query(ref sink, o, d);
         foreach (IDynamicTreeProxy proxy in _candidates)
-            if (proxy is RigidBodyShape shape && !IsStale(shape))
+            if (proxy is RigidBodyShape shape && !Escaped(shape))
                 TestRay(shape, _physics.ColliderOf(shape.ShapeId), origin, unit, maxDistance, layerMask, results);
-        foreach (PhysicsBody body in _physics.StaleInTree)
+        foreach (PhysicsBody body in _physics.Escaped)
             foreach (Collider c in body.Colliders)
                 if (c.Shape is { } shape) TestRay(shape, c, origin, unit, maxDistance, layerMask, results);
         if (results.Count > 1) results.Sort(NearestFirst);
         return results.Count;
     }
+
+    /// <summary>A body the tree may not find where it stands now: it is tested directly instead.</summary>
+    private static bool Escaped(RigidBodyShape shape) => shape.RigidBody?.Tag is PhysicsBody { Escaped: true };
 
     private static void TestRay(RigidBodyShape shape, Collider? c, Vector3 origin, Vector3 unit, float maxDistance,
         int layerMask, List<RaycastHit> results)
@@ -59,8 +62,6 @@ internal sealed class PhysicsQueries
         if (lambda > maxDistance) return;
         results.Add(new RaycastHit(origin + unit * lambda, JitterConvert.ToEngine(normal), lambda, c));
     }
-
-    private static bool IsStale(RigidBodyShape shape) => shape.RigidBody?.Tag is PhysicsBody { StaleInTree: true };
 
     /// <summary>Fills results with every collider that a sphere touches or overlaps.</summary>
     public int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> results)
@@ -76,10 +77,10 @@ internal sealed class PhysicsQueries
         _physics.Jitter.DynamicTree.Query(ref sink, box);
         SupportPrimitives.Point point = SupportPrimitives.CreatePoint();
         foreach (IDynamicTreeProxy proxy in _candidates)
-            if (proxy is RigidBodyShape shape && !IsStale(shape))
+            if (proxy is RigidBodyShape shape && !Escaped(shape))
                 TestSphere(shape, _physics.ColliderOf(shape.ShapeId), point, radius, c, box, layerMask, results);
-        foreach (PhysicsBody stale in _physics.StaleInTree)
-            foreach (Collider collider in stale.Colliders)
+        foreach (PhysicsBody escaped in _physics.Escaped)
+            foreach (Collider collider in escaped.Colliders)
                 if (collider.Shape is { } shape) TestSphere(shape, collider, point, radius, c, box, layerMask, results);
         return results.Count;
     }

@@ -7,6 +7,7 @@ using Longshot.Engine.Scene;
 
 namespace Longshot.Engine.Physics;
 
+using Scene = Longshot.Engine.Scene.Scene;
 using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
@@ -19,7 +20,7 @@ public sealed class PhysicsWorld : EngineSystem
 {
     private readonly World _world;
     private readonly LayerMatrix _layers = new();
-    private readonly PoseSync _poses = new();
+    private readonly PoseSync _poses;
     private readonly BodyRegistry _registry;
     private readonly ContactEvents _events;
 
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld : EngineSystem
             SolveMode = Jitter2.SolveMode.Deterministic,
             AllowDeactivation = true,
         };
+        _poses = new PoseSync(_world.DynamicTree);
         var filter = new ShapePairFilter(_layers);
         _world.DynamicTree.Filter = filter.Filter;
         _events = new ContactEvents(this);
@@ -46,8 +48,8 @@ public sealed class PhysicsWorld : EngineSystem
     internal List<Collider> Colliders => _registry.Colliders;
     internal List<PhysicsBody> Bodies => _registry.Bodies;
 
-    /// <summary>Kinematic bodies moved for a query whose broad-phase entries are out of date until the next step.</summary>
-    internal List<PhysicsBody> StaleInTree => _poses.StaleInTree;
+    /// <summary>Kinematic bodies placed for a query with a shape outside its box in the broad phase, until the next step.</summary>
+    internal List<PhysicsBody> Escaped => _poses.Escaped;
 
     /// <summary>Steps simulated so far.</summary>
     public int StepCount { get; private set; }
@@ -84,6 +86,9 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(CharacterJoint joint) => _registry.Register(joint);
 
     internal void Unregister(CharacterJoint joint) => _registry.Unregister(joint);
+
+    /// <summary>Bodies kept for pooled objects that were destroyed with the level leave the world.</summary>
+    protected internal override void SceneUnloaded(Scene scene) => _registry.DiscardDestroyedParked();
 
     // ----- bringing the simulation up to date -----
 
@@ -130,7 +135,7 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (PhysicsBody body in bodies)
             if (!body.IsStatic) BeginStep(body);
         _world.Step(Time.FixedDeltaTime, false);
-        _poses.ClearStale();
+        _poses.ClearEscaped();
         StepCount++;
         WriteBack(bodies);
         _events.AfterStep();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Longshot.Engine.Scene;
@@ -8,16 +10,21 @@ namespace Longshot.Engine.Physics;
 using Time = Longshot.Engine.Time.Time;
 
 /// <summary>
-/// Brings bodies to transforms that code moved since the last exchange, and remembers the kinematic bodies
-/// placed for a query whose broad-phase entries stay out of date until the next step.
+/// Brings bodies to transforms that code moved since the last exchange. A kinematic body placed for a query
+/// keeps its place in the broad phase while its shapes stay inside the enlarged boxes the tree holds for them;
+/// the few that left their boxes are remembered, for queries to test directly, until the next step puts them
+/// back into the tree with new margins.
 /// </summary>
 internal sealed class PoseSync
 {
-    private readonly List<PhysicsBody> _staleInTree = new();
+    private readonly DynamicTree _tree;
+    private readonly List<PhysicsBody> _escaped = new();
     private long _syncedPoseVersion = -1;
 
-    /// <summary>Kinematic bodies moved for a query whose broad-phase entries are out of date until the next step.</summary>
-    public List<PhysicsBody> StaleInTree => _staleInTree;
+    public PoseSync(DynamicTree tree) => _tree = tree;
+
+    /// <summary>Bodies placed for a query with a shape outside its box in the tree, until the next step.</summary>
+    public List<PhysicsBody> Escaped => _escaped;
 
     /// <summary>True while no transform has moved since the last exchange.</summary>
     public bool UpToDate => Transform.PoseVersion == _syncedPoseVersion;
@@ -43,19 +50,19 @@ internal sealed class PoseSync
         }
     }
 
-    /// <summary>Forgets the bodies placed for queries once a step has updated the broad phase.</summary>
-    public void ClearStale()
+    /// <summary>After a step, which has put every moved shape back into the tree.</summary>
+    public void ClearEscaped()
     {
-        foreach (PhysicsBody body in _staleInTree) body.StaleInTree = false;
-        _staleInTree.Clear();
+        foreach (PhysicsBody body in _escaped) body.Escaped = false;
+        _escaped.Clear();
     }
 
     /// <summary>Forgets a body that leaves the simulation.</summary>
     public void Forget(PhysicsBody body)
     {
-        if (!body.StaleInTree) return;
-        body.StaleInTree = false;
-        _staleInTree.Remove(body);
+        if (!body.Escaped) return;
+        body.Escaped = false;
+        _escaped.Remove(body);
     }
 
     public static void SyncPose(PhysicsBody body, bool force)
@@ -66,8 +73,9 @@ internal sealed class PoseSync
     }
 
     /// <summary>
-    /// Moves a kinematic body for a query without rebuilding its place in the broad phase, which is costly for
-    /// many animated parts: queries test such bodies directly until the next step has put them in place.
+    /// Moves a kinematic body for a query without the re-entry into the broad phase that a teleport makes,
+    /// which is costly for many animated parts: a shape still inside its enlarged box in the tree is found
+    /// through that box; a body with a shape outside it is tested directly until the next step.
     /// </summary>
     private void PlaceForQuery(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
@@ -77,11 +85,20 @@ internal sealed class PoseSync
         ref RigidBodyData data = ref body.Jitter.Data;
         data.Position = JitterConvert.ToJitter(position);
         data.Orientation = JitterConvert.ToJitter(rotation);
-        foreach (Collider c in body.Colliders) c.Shape?.UpdateWorldBoundingBox(0f);
+        bool inside = true;
+        foreach (Collider c in body.Colliders)
+            if (c.Shape is { } shape) inside &= StaysInside(shape);
         if (!body.Jitter.IsActive) body.Jitter.SetActivationState(true);
-        if (body.StaleInTree) return;
-        body.StaleInTree = true;
-        _staleInTree.Add(body);
+        if (inside || body.Escaped) return;
+        body.Escaped = true;
+        _escaped.Add(body);
+    }
+
+    private bool StaysInside(RigidBodyShape shape)
+    {
+        shape.UpdateWorldBoundingBox(0f);
+        int node = ((IDynamicTreeProxy)shape).NodePtr;
+        return node != DynamicTree.NullNode && _tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox);
     }
 
     private static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)

@@ -23,6 +23,9 @@ public sealed class Rigidbody : Behaviour
     internal PhysicsWorld? World { get; set; }
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body kept for the next life of a pooled object.</summary>
+    internal PhysicsBody? Parked { get; set; }
+
     public Vector3 Velocity
     {
         get => World?.ReadVelocity(this, angular: false) ?? Vector3.Zero;

@@ -15,7 +15,7 @@ using Time = Longshot.Engine.Time.Time;
 /// engine simulates; the host draws each live particle as a camera-facing quad. Play, Stop and Clear act on
 /// the child systems too, so an effect made of several systems plays as one.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IReusable
 {
     public const float Gravity = 9.81f;
 
@@ -117,6 +117,17 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Where a particle is in the world, whatever the simulation space.</summary>
     public Vector3 WorldPosition(in ParticleSystemParticle p) =>
         SimulationSpace == ParticleSystemSpace.World ? p.Position : Transform.TransformPoint(p.Position);
+
+    /// <summary>A pooled copy taken again: no particles, no cycle, and a seed drawn afresh as a new system draws it.</summary>
+    public void Reuse()
+    {
+        _count = 0;
+        _time = 0f;
+        _emitting = false;
+        _freshCycle = false;
+        _rateCarry = 0f;
+        _random = null;
+    }
 
     protected internal override void OnEnable()
     {

@@ -77,6 +77,11 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The pool this object is a copy from, if any.</summary>
+    internal ObjectPool? Pool { get; set; }
+
+    internal PooledCopy? PoolCopy { get; set; }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
     public Component AddComponent(Type type)

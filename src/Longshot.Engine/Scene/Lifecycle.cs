@@ -160,6 +160,25 @@ internal sealed class Lifecycle
         if (b.Awoken) Call(b, LifecycleStep.OnDestroy);
     }
 
+    /// <summary>
+    /// Forgets that the behaviours of an object going back to its pool ever ran: their sequences and delayed
+    /// calls end, and when the object is taken again they wake and start as new ones do.
+    /// </summary>
+    public void Forget(GameObject node)
+    {
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            _loop.Coroutines.StopAll(b);
+            _loop.DelayedCalls.CancelAll(b);
+            b.Awoken = false;
+            b.Started = false;
+        }
+        Transform t = node.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Forget(t.GetChild(i).GameObject);
+    }
+
     public void RunStarts()
     {
         (_startBatch, _pendingStart) = (_pendingStart, _startBatch);

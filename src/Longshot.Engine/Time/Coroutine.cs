@@ -9,11 +9,25 @@ public sealed class Coroutine
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Top = routine;
     }
 
+    private Stack<IEnumerator>? _outer;
+
     internal Behaviour Owner { get; }
-    internal Stack<IEnumerator> Stack { get; } = new();
+
+    /// <summary>The sequence running now: the started one, or the innermost one it runs nested.</summary>
+    internal IEnumerator? Top { get; private set; }
+
+    /// <summary>Runs a nested sequence inside the current one; the stack of outer ones is made only when nesting happens.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (Top is not null) (_outer ??= new Stack<IEnumerator>()).Push(Top);
+        Top = nested;
+    }
+
+    /// <summary>The current sequence has ended: the one around it goes on, if any.</summary>
+    internal void Pop() => Top = _outer is { Count: > 0 } ? _outer.Pop() : null;
     internal object? Wait { get; set; }
     internal int WaitFrame { get; set; }
     internal float ResumeAt { get; set; }

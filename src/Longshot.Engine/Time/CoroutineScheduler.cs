@@ -87,7 +87,12 @@ internal sealed class CoroutineScheduler
     {
         while (c.IsRunning)
         {
-            IEnumerator top = c.Stack.Peek();
+            IEnumerator? top = c.Top;
+            if (top is null)
+            {
+                c.IsRunning = false;
+                return;
+            }
             bool moved;
             try
             {
@@ -101,14 +106,14 @@ internal sealed class CoroutineScheduler
             }
             if (!moved)
             {
-                c.Stack.Pop();
-                if (c.Stack.Count == 0) c.IsRunning = false;
+                c.Pop();
+                if (c.Top is null) c.IsRunning = false;
                 continue;
             }
             object? yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                c.Stack.Push(nested);
+                c.Push(nested);
                 continue;
             }
             SetWait(c, yielded);

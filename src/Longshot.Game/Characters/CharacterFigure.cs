@@ -51,39 +51,33 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>The dressed figure as one vertex-coloured mesh in the character's own space.</summary>
     public void BakeInto(SkinnedMeshRenderer skin, Transform? leaveOut)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colours = new List<Color>();
-        var triangles = new List<int>();
-        Matrix4x4 toFigure = Transform.WorldToLocalMatrix;
-        foreach (MeshRenderer part in GameObject.GetComponentsInChildren<MeshRenderer>(false))
+        List<MeshRenderer> parts = GameObject.GetComponentsInChildren<MeshRenderer>(false);
+        parts.RemoveAll(part => !Baked(part, leaveOut));
+        int vertexCount = 0, indexCount = 0;
+        foreach (MeshRenderer part in parts)
         {
-            if (!part.Enabled || (leaveOut != null && part.Transform.IsChildOf(leaveOut)) || IsWeapon(part.Transform)) continue;
-            Mesh? mesh = part.DrawnMesh;
-            Material? material = part.SharedMaterial;
-            if (mesh is null || material is null || !mesh.IsValid(out _)) continue;
-            Matrix4x4 place = part.Transform.LocalToWorldMatrix * toFigure;
-            bool coat = material.Name == "coat";
-            int first = vertices.Count;
-            for (int i = 0; i < mesh.VertexCount; i++)
-            {
-                vertices.Add(Vector3.Transform(mesh.Vertices[i], place));
-                normals.Add(mesh.Normals.Length > 0 ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], place)) : Vector3.UnitY);
-                uvs.Add(coat && mesh.Uv.Length > 0 ? mesh.Uv[i] : PlainUv);
-                Color tint = mesh.Colors.Length > 0 ? mesh.Colors[i] * material.Color : material.Color;
-                colours.Add(tint);
-            }
-            foreach (int index in mesh.Triangles) triangles.Add(first + index);
+            vertexCount += part.DrawnMesh!.VertexCount;
+            indexCount += part.DrawnMesh!.Triangles.Length;
         }
+        var baked = new FigureBake(vertexCount, indexCount);
+        Matrix4x4 toFigure = Transform.WorldToLocalMatrix;
+        foreach (MeshRenderer part in parts) baked.Add(part.DrawnMesh!, part.SharedMaterial!, part.Transform.LocalToWorldMatrix * toFigure, PlainUv);
         skin.SharedMesh = new Mesh(GameObject.Name + " figure")
         {
-            Vertices = vertices.ToArray(),
-            Normals = normals.ToArray(),
-            Uv = uvs.ToArray(),
-            Colors = colours.ToArray(),
-            Triangles = triangles.ToArray(),
+            Vertices = baked.Vertices,
+            Normals = baked.Normals,
+            Uv = baked.Uvs,
+            Colors = baked.Colours,
+            Triangles = baked.Triangles,
         };
+    }
+
+    /// <summary>A part that goes into the baked figure: drawn, valid, and neither a hat nor a weapon.</summary>
+    private static bool Baked(MeshRenderer part, Transform? leaveOut)
+    {
+        if (!part.Enabled || (leaveOut != null && part.Transform.IsChildOf(leaveOut)) || IsWeapon(part.Transform)) return false;
+        Mesh? mesh = part.DrawnMesh;
+        return mesh is not null && part.SharedMaterial is not null && mesh.IsValid(out _);
     }
 
     private static bool IsWeapon(Transform part)

@@ -40,7 +40,7 @@ public sealed class HumanEffects
         GameObject? template = Resources.Load<GameObject>("prebaf/VFX/Bullet");
         if (template == null) return;
         Vector3 from = flash != null ? flash.Transform.Position : shooter.Position;
-        GameObject bullet = EngineObject.Instantiate(template, from, shooter.Rotation, shooter.Parent);
+        GameObject bullet = Pool.Take(template, from, shooter.Rotation, shooter.Parent);
         BulletTrailEffect? trail = bullet.GetComponent<BulletTrailEffect>();
         if (trail != null) trail.setVector(aim);
     }

@@ -43,7 +43,7 @@ public sealed class AnimControllerHand : Behaviour
         GameObject? template = Resources.Load<GameObject>(BulletPath);
         if (main == null || template == null || pointStartEffectShot == null) return;
         GameObject? parent = ShotHitEffects.Grandparent(Transform);
-        GameObject bullet = Instantiate(template, pointStartEffectShot.Transform.Position, Quaternion.Identity, parent != null ? parent.Transform : null);
+        GameObject bullet = Pool.Take(template, pointStartEffectShot.Transform.Position, Quaternion.Identity, parent != null ? parent.Transform : null);
         BulletTrailEffect? flight = bullet.GetComponent<BulletTrailEffect>();
         Vector3 aim = main.Transform.Position + main.Transform.Forward * AimDistance;
         if (flight != null) flight.setVector(aim);

@@ -12,7 +12,7 @@ namespace Longshot.Game.Player;
 /// aim point every physics step, which ends with an impact when its trigger touches an object whose name
 /// contains "collider". The player's rifle uses the same bullet as a tracer only, through <see cref="flyTo"/>.
 /// </summary>
-public sealed class BulletTrailEffect : Behaviour
+public sealed class BulletTrailEffect : Behaviour, IReusable
 {
     public const string ImpactEffectPath = "prebaf/VFX/Bullet_Explosion_Fire";
 
@@ -34,13 +34,26 @@ public sealed class BulletTrailEffect : Behaviour
     private Vector3 _flightEnd;
     private float _flightSpeed;
     private bool _tracer;
+    private readonly List<Collider> _colliders = new();
 
     public GameObject? Target => _target;
 
     protected override void Start()
     {
         _rb = GetComponent<Rigidbody>();
-        Destroy(GameObject, 3f);
+        Pool.Release(GameObject, 3f);
+    }
+
+    /// <summary>Taken from the pool again: no aim, no flight, as a new bullet.</summary>
+    public void Reuse()
+    {
+        _target = null;
+        _vec = Vector3.Zero;
+        _targetForEffect = Vector3.Zero;
+        _rb = null;
+        _flightEnd = Vector3.Zero;
+        _flightSpeed = 0f;
+        _tracer = false;
     }
 
     /// <summary>Aims at an object: pushed toward where it stands now.</summary>
@@ -60,7 +73,7 @@ public sealed class BulletTrailEffect : Behaviour
         Transform.LocalScale = new Vector3(2f, 2f, 2f);
         isStart = true;
         AimAt(point);
-        Destroy(GameObject, 2f);
+        Pool.Release(GameObject, 2f);
     }
 
     private void AimAt(Vector3 point)
@@ -79,8 +92,8 @@ public sealed class BulletTrailEffect : Behaviour
         if (_tracer || !other.GameObject.Name.Contains("collider", StringComparison.Ordinal)) return;
         if (SoundControll.sound != null) SoundControll.sound.playSound(ImpactSounds[GameRandom.Range(0, 4)], 1f, 0f, null);
         GameObject? effect = Resources.Load<GameObject>(ImpactEffectPath);
-        if (effect != null) Destroy(Instantiate(effect, _targetForEffect, Quaternion.Identity, Transform.Parent), 1f);
-        Destroy(GameObject);
+        if (effect != null) Pool.Release(Pool.Take(effect, _targetForEffect, Quaternion.Identity, Transform.Parent), 1f);
+        Pool.Release(GameObject);
     }
 
     /// <summary>
@@ -95,7 +108,9 @@ public sealed class BulletTrailEffect : Behaviour
         _flightSpeed = MathF.Max(0.01f, speed);
         Rigidbody? body = GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        foreach (Collider collider in GetComponents<Collider>()) collider.Enabled = false;
+        GameObject.GetComponents(_colliders);
+        foreach (Collider collider in _colliders) collider.Enabled = false;
+        _colliders.Clear();
         Vector3 line = point - Transform.Position;
         if (line.LengthSquared() > 1e-8f) Transform.Rotation = Rotation3D.LookRotation(line);
     }
@@ -109,7 +124,7 @@ public sealed class BulletTrailEffect : Behaviour
         if (left.LengthSquared() <= step * step)
         {
             Transform.Position = _flightEnd;
-            Destroy(GameObject);
+            Pool.Release(GameObject);
             return;
         }
         Transform.Position = position + Vector3.Normalize(left) * step;

@@ -16,10 +16,10 @@ internal sealed class RifleTracer
         GameObject? parent = ShotHitEffects.Grandparent(camera);
         GameObject? template = Resources.Load<GameObject>(CameraControll.TracerPath);
         if (parent == null || template == null) return;
-        GameObject tracer = EngineObject.Instantiate(template, MuzzlePosition(camera), Quaternion.Identity, parent.Transform);
+        GameObject tracer = Pool.Take(template, MuzzlePosition(camera), Quaternion.Identity, parent.Transform);
         BulletTrailEffect? flight = tracer.GetComponent<BulletTrailEffect>();
         if (flight != null) flight.flyTo(end, CameraControll.TracerSpeed);
-        else EngineObject.Destroy(tracer);
+        else Pool.Release(tracer);
     }
 
     /// <summary>The first-person rifle's muzzle, or just below the view when the rifle has none.</summary>

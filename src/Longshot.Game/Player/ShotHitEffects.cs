@@ -62,7 +62,7 @@ public static class ShotHitEffects
         if (parent == null) return;
         GameObject? template = Resources.Load<GameObject>(CameraControll.ImpactEffectPath);
         if (template == null) return;
-        EngineObject.Destroy(EngineObject.Instantiate(template, point, Quaternion.Identity, parent.Transform), 1f);
+        Pool.Release(Pool.Take(template, point, Quaternion.Identity, parent.Transform), 1f);
     }
 
     public static GameObject? Grandparent(Transform child)
