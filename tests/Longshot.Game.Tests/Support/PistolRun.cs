@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Support;
 /// Two ways to play a bonus level with the pointer. The careful player keeps the finger up until a head stands
 /// clear of cover and civilians, then puts it down at the screen's centre, drags the crosshair onto that head
 /// in a few frames and lifts once the bandit falls. The blind player holds the trigger and sweeps the crosshair
-/// across the room at head height without looking.
+/// onto one fighter after another, cover or not, until the magazine runs dry.
 /// </summary>
 public sealed class PistolRun
 {
@@ -66,26 +66,37 @@ public sealed class PistolRun
     }
 
     /// <summary>
-    /// Holds the trigger, lifts the crosshair onto the line of the heads and sweeps it from one side of the room to
-    /// the other and back, a few pixels a frame, until the magazine runs dry or the level ends; true when it was won.
+    /// Holds the trigger from the first frame and drags the crosshair onto each fighter in turn, from left to
+    /// right, without a look at cover: on to the next as soon as one falls, the finger lifted and put down at the
+    /// centre only when it nears the edge. Stops when the magazine runs dry; true when the level was won with that magazine.
     /// </summary>
-    public bool SweepBlind(float headLine = 5f, float pixelsPerFrame = 4f)
+    public bool SweepHeld()
     {
-        float reach = _range.Host.Loop.ScreenWidth * 0.42f;
+        List<Human> foes = new();
+        foreach (Human human in EngineObject.FindObjectsOfType<Human>())
+            if (human.IsCountedEnemy || human.IsWantedPerson) foes.Add(human);
+        foes.Sort((a, b) => (a.Transform.Position.X / a.Transform.Position.Z).CompareTo(b.Transform.Position.X / b.Transform.Position.Z));
         _range.PressAt(Centre);
-        _range.MoveBy(new Vector2(0f, headLine));
-        float travelled = 0f;
-        int direction = -1;
-        for (int frame = 0; frame < 60 * 20 && !_range.Fps.IsReloadAmo && !Gc.LevelEnd(); frame++)
-        {
-            float x = _range.Pointer.X - Centre.X + direction * pixelsPerFrame;
-            if (MathF.Abs(x) > reach) direction = -direction;
-            _range.MoveBy(new Vector2(direction * pixelsPerFrame, 0f));
-            travelled += pixelsPerFrame;
-        }
+        foreach (Human foe in foes)
+            for (int frame = 0; frame < 600 && !foe.IsDead && !Gc.LevelEnd() && !_range.Fps.IsReloadAmo; frame++)
+                DragToward(SightLine.Head(foe));
         _range.Release();
-        _range.Wait(60);
+        _range.WaitUntil(() => Gc.LevelEnd(), 30);
         return Gc.LevelWIN;
+    }
+
+    private void DragToward(Vector3 point)
+    {
+        Vector3 screen = View.WorldToScreenPoint(point);
+        Vector2 move = (new Vector2(screen.X, screen.Y) - Centre) * 0.4f;
+        Vector2 next = _range.Pointer + move - Centre;
+        if (MathF.Abs(next.X) > Centre.X * 0.6f || MathF.Abs(next.Y) > Centre.Y * 0.6f)
+        {
+            _range.Release();
+            _range.PressAt(Centre);
+            return;
+        }
+        _range.MoveBy(move);
     }
 
     private Human? ClearFoe()

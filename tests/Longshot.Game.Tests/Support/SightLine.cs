@@ -29,26 +29,27 @@ public static class SightLine
     private static readonly float[] CrownHeights = [0f, 0.06f, 0.1f];
 
     /// <summary>
-    /// Whether a shot from the camera at the point meets this character before any surface that stops it or any
-    /// other person that it would hurt on the way (a civilian in front is a lost level); parts the shot passes
-    /// through without effect are looked past, as the rifle's own hit table does.
+    /// Whether a shot from the camera through the point meets this character before any surface that stops it,
+    /// and hurts no civilian on the way or behind it (the rifle's and the pistols' rounds go on through people);
+    /// parts the shot passes without effect are looked past, as the shot's own hit table does.
     /// </summary>
     public static bool IsClear(Camera view, Human human, Vector3 point)
     {
         Vector3 from = view.Transform.Position;
-        Vector3 line = point - from;
         var hits = new List<RaycastHit>();
-        Physics.RaycastAll(from, Vector3.Normalize(line), hits, line.Length() + 0.5f);
+        Physics.RaycastAll(from, Vector3.Normalize(point - from), hits, 300f);
         hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        bool reached = false;
         foreach (RaycastHit hit in hits)
         {
             ShotHitKind kind = ShotHitFilter.Classify(hit.Collider.GameObject.Name, hit.Collider.GameObject.Tag);
             if (kind == ShotHitKind.Skip) continue;
             Human? owner = hit.Collider.GetComponentInParent<Human>();
-            if (owner == human) return true;
-            if (owner == null || owner.humanBanditType == Human.HumanBanditType.civil) return false;
+            if (owner == null) return reached;
+            if (owner.humanBanditType == Human.HumanBanditType.civil && !owner.IsDead) return false;
+            if (owner == human) reached = true;
         }
-        return false;
+        return reached;
     }
 
     /// <summary>Whether the point is on the screen, away from its edges.</summary>
