@@ -1,3 +1,6 @@
+using System.Numerics;
+using Longshot.Engine.Scene;
+using Longshot.Game.Characters;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Core;
@@ -51,8 +54,9 @@ public sealed class LevelChallengeTests
         foreach (string scene in new[] { "level_5", "level_6", "level_7" })
         {
             using var range = new RifleRange(scene: scene);
-            Assert.True(new SniperRun(range).Play(), $"{scene} was not won");
-            if (range.Hero.CurrHP < range.Hero.MaxHP) hurt.Add(scene);
+            var run = new SniperRun(range);
+            Assert.True(run.Play(), $"{scene} was not won");
+            if (range.Hero.CurrHP < range.Hero.MaxHP) hurt.Add($"{scene} (up for {run.LongestRise} frames at most)");
         }
         using (var range = new PistolRange("level_8(b)"))
         {
@@ -60,6 +64,23 @@ public sealed class LevelChallengeTests
             if (range.Hero.CurrHP < range.Hero.MaxHP) hurt.Add("level_8(b)");
         }
         Assert.True(hurt.Count >= 2, $"hurt only on {string.Join(", ", hurt)}");
+    }
+
+    /// <summary>The mine's and the fort's targets make for a horse at the first shot: left alone, they are gone within eight seconds.</summary>
+    [Theory]
+    [InlineData("level_5")]
+    [InlineData("level_7")]
+    public void TheTargetRunsForTheHorseAtTheFirstShotAndEscapesWhenLeftAlone(string scene)
+    {
+        using var range = new RifleRange(scene: scene);
+        Human target = range.Level.Character("target");
+        Vector3 mount = GameObject.Find("Hazards")!.Transform.Find("Escape_Zone/mount")!.Position;
+        Assert.True(Vector3.Distance(target.Transform.Position, mount) > 8f);
+        range.Gc.AttamptEnemy();
+        range.Host.Step(60 * 8);
+        Assert.True(target.Alert.TargetInEscape, $"the target stopped {Vector3.Distance(target.Transform.Position, mount):F1} m from the horse");
+        Assert.False(target.IsDead);
+        Assert.True(range.Gc.LoseEscape);
     }
 
     [Theory]

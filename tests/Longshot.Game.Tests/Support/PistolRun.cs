@@ -18,8 +18,6 @@ public sealed class PistolRun
 
     public PistolRun(PistolRange range) => _range = range;
 
-    public int Presses { get; private set; }
-
     private Camera View => _range.View;
     private GameController Gc => _range.Gc;
     private Vector2 Centre => new(_range.Host.Loop.ScreenWidth / 2f, _range.Host.Loop.ScreenHeight / 2f);
@@ -43,7 +41,6 @@ public sealed class PistolRun
 
     private int Shoot(Human foe)
     {
-        Presses++;
         _range.PressAt(Centre);
         int frames = 1;
         for (; frames < 120 && !foe.IsDead && !Gc.LevelEnd() && !_range.Fps.IsReloadAmo; frames++)
