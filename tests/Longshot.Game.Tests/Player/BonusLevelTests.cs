@@ -80,8 +80,8 @@ public sealed class BonusLevelTests
 
     /// <summary>
     /// Holds the pointer and drags the crosshair onto each fighter and the target in turn, from left to right,
-    /// as a player would: the hands fire all the while, and the finger is lifted and put down again at the
-    /// screen's centre when it nears the edge.
+    /// as a player would: the hands fire all the while, the finger is lifted and put down again at the
+    /// screen's centre when it nears the edge, and it stays up while the fighter is behind cover.
     /// </summary>
     [Fact]
     public void TheWarehouseIsWonByHoldingAndDraggingAlone()
@@ -97,6 +97,13 @@ public sealed class BonusLevelTests
         {
             for (int frame = 0; frame < 900 && !foe.IsDead; frame++)
             {
+                if (foe.IsAttempt && !SightLine.IsClear(range.View, foe, foe.Transform.Position + new Vector3(0f, 1.1f, 0f)))
+                {
+                    if (range.Held) range.Release();
+                    else range.Wait(1);
+                    continue;
+                }
+                if (!range.Held) range.PressAt(centre);
                 Vector3 screen = range.View.WorldToScreenPoint(foe.Transform.Position + new Vector3(0f, 1.1f, 0f));
                 Vector2 offset = new Vector2(screen.X, screen.Y) - centre;
                 Vector2 next = range.Pointer + offset * 0.4f;
