@@ -59,7 +59,7 @@ public sealed class NavigationSystem : EngineSystem
     private static NavBakePlan Plan() =>
         NavBakePlan.Make(EngineObject.FindObjectOfType<NavSettings>(), EngineObject.FindObjectsOfType<NavAgent>(includeInactive: true));
 
-    private void Prepare(string sceneName)
+    internal void Prepare(string sceneName)
     {
         NavBakePlan plan = Plan();
         byte[] key = NavGridKey.Of(plan);
