@@ -81,6 +81,7 @@ public partial class GameController : Behaviour
     public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
     public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
     public bool LoseEscape { get => _outcome.LoseEscape; set => _outcome.LoseEscape = value; }
+    public bool LostByCivilian => _outcome.LostByCivilian;
     public MainUI? MainUI { get => _partners.MainUI; set => _partners.MainUI = value; }
     public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
     public int CountEnemy => _outcome.CountEnemy;
@@ -139,7 +140,7 @@ public partial class GameController : Behaviour
             slowTime();
             win();
         }
-        else if (verdict == LevelOutcome.Verdict.Lose) lose();
+        else if (verdict == LevelOutcome.Verdict.Lose) _ending.CivilianKilled();
     }
 
     public bool LevelEnd() => _partners.LevelEnded;
@@ -171,6 +172,10 @@ public partial class GameController : Behaviour
 
     public void civilIsDead() => _outcome.CivilianKilled();
 
+    /// <summary>The player's shot struck a civilian; the victory window's last star needs none struck.</summary>
+    public void CivilianHit() => _outcome.CivilianStruck();
+    public bool CivilianHurt => _outcome.CivilianHurt;
+
     public void targetIsDead()
     {
         TargetDead = true;
@@ -190,7 +195,7 @@ public partial class GameController : Behaviour
         _partners.HideSkip();
     }
 
-    /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
+    /// <summary>The lost level goes on; what lost it is forgotten (a civilian's loss offers no continue).</summary>
     public void continueWithAds() => _ending.Continue();
     public void skipLevelRewards() => _cast.KillAllButCivilians(FindObjectsOfType<Human>());
 

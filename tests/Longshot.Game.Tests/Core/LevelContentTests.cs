@@ -182,6 +182,21 @@ public sealed class LevelContentTests : IDisposable
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 
+    [Theory]
+    [InlineData(true, "A CIVILIAN WAS KILLED", false)]
+    [InlineData(false, "YOU ARE DOWN", true)]
+    public void TheLossWindowSaysWhatLostTheLevelAndOnlyTheHerosFallOffersAContinue(bool civilian, string title, bool offersContinue)
+    {
+        GameController gc = Open("level_1");
+        if (civilian) KillAll(h => h.humanBanditType == Human.HumanBanditType.civil);
+        else gc.heroDead();
+        _level.Host.Step(200);
+        Assert.True(Canvas("LOSE_window").ActiveSelf);
+        Assert.Equal(title, Canvas("LOSE_window/Title").GetComponent<Text>()!.Value);
+        Assert.Equal(offersContinue, Canvas("LOSE_window/CONTINUE_AD_Button").ActiveSelf);
+        Assert.True(Canvas("LOSE_window/RESTART_Button").ActiveSelf);
+    }
+
     [Fact]
     public void TheRestartWindowAsksBeforeTheLevelStartsAgain()
     {
