@@ -71,7 +71,8 @@ public partial class GameController : Behaviour
     {
         _partners = new LevelPartners(this);
         _economy = new PlayerEconomy(() => Kept, saveGame, _partners, swichHeroAndSkin);
-        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade);
+        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade,
+            () => _cast.KillOneCivilian(FindObjectsOfType<Human>()));
         _opening = new LevelOpening(this, _partners, _outcome, _cast, _outfitter, _report);
         _ending = new LevelEnding(_outcome, _partners, () => Kept, saveGame, () => IsReplay, SendLevelEnd, () => _cast.ContinueAll(FindObjectsOfType<Human>()));
         _rateWindow = new RateWindowAnswers(() => Kept, saveGame, _events, () => Platform.UtcNow(), OpenStorePage, winAndLoadScreen);

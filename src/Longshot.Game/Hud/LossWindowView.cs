@@ -16,7 +16,7 @@ internal sealed class LossWindowView
 {
     private const string ContinueButton = "CONTINUE_AD_Button";
     private const string TitlePath = "Title";
-    private const string RestartButton = "RESTART_Button";
+    private const string ReasonPath = "Reason";
     public const string CivilianTitle = "A CIVILIAN WAS KILLED";
 
     /// <summary>The civilian's title is longer than the hero's; it fits the ribbon at this size.</summary>
@@ -87,21 +87,7 @@ internal sealed class LossWindowView
             title.FontSize = CivilianTitleSize;
         }
         RemoveContinue();
-        MoveRestartToContinue();
-    }
-
-    /// <summary>The only button left takes the continue's place, so the card has no empty row.</summary>
-    private void MoveRestartToContinue()
-    {
-        RectTransform? continueRect = RectAt(ContinueButton);
-        RectTransform? restart = RectAt(RestartButton);
-        if (continueRect != null && restart != null) restart.AnchoredPosition = continueRect.AnchoredPosition;
-    }
-
-    private RectTransform? RectAt(string path)
-    {
-        GameObject? go = SceneLookup.ObjectAt(_window, path);
-        return go != null ? go.Transform as RectTransform : null;
+        SceneLookup.SetActive(SceneLookup.ObjectAt(_window, ReasonPath), true);
     }
 
     /// <summary>Nothing shows the button again during the level.</summary>

@@ -5,7 +5,6 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Player;
 using Longshot.Game.Progression;
 using Longshot.Game.Services;
 
@@ -216,14 +215,8 @@ public sealed class MainUI : Behaviour
         _victory.ShowStars(EarnedStars());
     }
 
-    /// <summary>The stars of the level just won, from what its controller and the hero counted.</summary>
-    public VictoryStars.Earned EarnedStars()
-    {
-        if (_gc == null) return default;
-        HeroController? hero = SceneLookup.ComponentOn<HeroController>(_gc.hero);
-        int kills = _gc.CountKillEnemy + (_gc.TargetDead ? 1 : 0);
-        return _stars.Score(kills, _gc.HeadShot, hero != null ? hero.HitsTaken : 0, _gc.CivilianHurt);
-    }
+    /// <summary>The stars of the level just won (see <see cref="VictoryStars"/>).</summary>
+    public VictoryStars.Earned EarnedStars() => _stars.Score(_gc);
 
     private string RewardText => _claim.RewardText(_claim.MoneyLevel);
     private string HeadShotText => _claim.RewardText(_claim.MoneyHeadShot);

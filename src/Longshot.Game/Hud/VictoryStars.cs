@@ -1,3 +1,6 @@
+using Longshot.Game.Core;
+using Longshot.Game.Player;
+
 namespace Longshot.Game.Hud;
 
 /// <summary>
@@ -31,4 +34,13 @@ public sealed class VictoryStars
     /// <param name="civilianHurt">A shot of the player struck a civilian.</param>
     public Earned Score(int kills, int headshots, int hitsTaken, bool civilianHurt) =>
         new(kills > 0 && headshots >= kills, hitsTaken == 0, !civilianHurt);
+
+    /// <summary>The stars of the level the controller has just won, from what it and its hero counted.</summary>
+    public Earned Score(GameController? gc)
+    {
+        if (gc == null) return default;
+        HeroController? hero = SceneLookup.ComponentOn<HeroController>(gc.hero);
+        int kills = gc.CountKillEnemy + (gc.TargetDead ? 1 : 0);
+        return Score(kills, gc.HeadShot, hero != null ? hero.HitsTaken : 0, gc.CivilianHurt);
+    }
 }
