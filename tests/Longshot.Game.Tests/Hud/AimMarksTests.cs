@@ -78,6 +78,31 @@ public sealed class AimMarksTests : IDisposable
     }
 
     [Fact]
+    public void TheTutorialHintGoesForTheRestOfTheRunAfterThreeShotsAndNeverShowsOverTheSettingsWindow()
+    {
+        CanvasGroup hint = Hud("HELPER").GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, hint.Alpha);
+        _range.Ui.showSettingUI();
+        _range.Wait(1);
+        Assert.Equal(0f, hint.Alpha);
+        _range.Ui.hideSettingUI();
+        _range.Wait(1);
+        Assert.Equal(1f, hint.Alpha);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(1f, hint.Alpha);
+            _range.Fire();
+            _range.Wait(150);
+        }
+        Assert.Equal(0f, hint.Alpha);
+
+        SceneManager.LoadScene("level_1");
+        _range.Host.Step(3);
+        Assert.True(Hud("HELPER").ActiveSelf);
+        Assert.Equal(0f, Hud("HELPER").GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void AContinueBringsTheSettingsButtonBackForTheRestOfTheLevel()
     {
         _range.AimFully();
