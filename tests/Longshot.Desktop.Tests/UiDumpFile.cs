@@ -33,6 +33,13 @@ public sealed class UiDumpFile
 
     public bool Reachable(string path) => Row(path)[6] == "yes";
 
+    /// <summary>The object's rectangle in window pixels: left, top, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Rect(string path)
+    {
+        string[] row = Row(path);
+        return (int.Parse(row[1]), int.Parse(row[2]), int.Parse(row[3]), int.Parse(row[4]));
+    }
+
     public bool Visible(string path) => Row(path)[5] == "yes";
 
     /// <summary>Whether a window point (as in a --click) lies on the object's rectangle.</summary>

@@ -51,4 +51,15 @@ public sealed class LevelCast
         foreach (Human human in characters)
             if (human.humanBanditType != Human.HumanBanditType.civil) human.addDamageExplosuv(true);
     }
+
+    /// <summary>The developer's key for the civilian's loss: the first living civilian dies.</summary>
+    public void KillOneCivilian(List<Human> characters)
+    {
+        foreach (Human human in characters)
+        {
+            if (human.humanBanditType != Human.HumanBanditType.civil || human.IsDead) continue;
+            human.addDamageExplosuv(true);
+            return;
+        }
+    }
 }

@@ -18,6 +18,7 @@ public static class GameSounds
     [
         ("sound/Hero_riffle/Riffle_Shoot", RifleShot, 1.1f, Loud),
         ("sound/Hero_riffle/Riffle_Reload_after_shoot", BoltCycle, 0.65f, Loud),
+        ("sound/Hero_riffle/Bolt_home", BoltHome, 0.3f, Loud),
         ("sound/Hero_riffle/Riffle_reload", MagazineChange, 1.5f, Loud),
         ("sound/Hero_pistol/Revolver_shoot", RevolverShot, 0.8f, Loud),
         ("sound/Hero_pistol/Revolver_reload", RevolverReloadLoop, 0.6f, Loud),
@@ -124,6 +125,16 @@ public static class GameSounds
         MetalClick(s, b, 0.41f, 1f, 1900f);
         MetalClick(s, b, 0.52f, 0.7f, 2800f);
         s.Reverb(b, 0.25f, 0.12f, 4000f);
+    }
+
+    /// <summary>The bolt pushed home on a new round and locked: a short slide, a solid clack and the latch's tick.</summary>
+    private static void BoltHome(SoundSynth s, float[] b)
+    {
+        Slide(s, b, 0.005f, 0.05f, 0.22f);
+        MetalClick(s, b, 0.055f, 1f, 1500f);
+        s.Tone(b, 0.055f, 0.06f, 520f, 430f, 0.3f, new SynthEnvelope(0.001f, 0.02f), SynthWave.Triangle);
+        MetalClick(s, b, 0.1f, 0.6f, 3000f);
+        s.Reverb(b, 0.15f, 0.1f, 4000f);
     }
 
     /// <summary>A magazine change: release, the empty one out and down, the full one in and seated, the bolt racked.</summary>

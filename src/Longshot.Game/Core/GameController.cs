@@ -74,7 +74,8 @@ public partial class GameController : Behaviour
     {
         _partners = new LevelPartners(this);
         _economy = new PlayerEconomy(() => Kept, saveGame, _partners, swichHeroAndSkin);
-        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade);
+        _devKeys = new DevKeys(Input.GetKey, DevHeroDown, () => SceneManager.LoadScene(SceneManager.GetActiveScene().Name), win, _economy.FreeUpgrade,
+            () => _cast.KillOneCivilian(FindObjectsOfType<Human>()));
         _opening = new LevelOpening(this, _partners, _outcome, _cast, _outfitter, _report);
         _ending = new LevelEnding(_outcome, _partners, () => Kept, saveGame, () => IsReplay, SendLevelEnd, () => _cast.ContinueAll(FindObjectsOfType<Human>()));
         _rateWindow = new RateWindowAnswers(() => Kept, saveGame, _events, () => Platform.UtcNow(), OpenStorePage, winAndLoadScreen);
@@ -84,6 +85,7 @@ public partial class GameController : Behaviour
     public bool TargetDead { get => _outcome.TargetDead; set => _outcome.TargetDead = value; }
     public bool LevelWIN { get => _outcome.LevelWIN; set => _outcome.LevelWIN = value; }
     public bool LoseEscape { get => _outcome.LoseEscape; set => _outcome.LoseEscape = value; }
+    public bool LostByCivilian => _outcome.LostByCivilian;
     public MainUI? MainUI { get => _partners.MainUI; set => _partners.MainUI = value; }
     public float TimeToDamageHero { get => _timeToDamageHero; set => _timeToDamageHero = value; }
     public int CountEnemy => _outcome.CountEnemy;
@@ -143,7 +145,7 @@ public partial class GameController : Behaviour
             _killCam = KillCam.TryPlay(this, _killCamCue);
             if (_killCam == null) slowTime();
         }
-        else if (verdict == LevelOutcome.Verdict.Lose) lose();
+        else if (verdict == LevelOutcome.Verdict.Lose) _ending.CivilianKilled();
     }
 
     public bool LevelEnd() => _partners.LevelEnded;
@@ -181,6 +183,10 @@ public partial class GameController : Behaviour
 
     public void civilIsDead() => _outcome.CivilianKilled();
 
+    /// <summary>The player's shot struck a civilian; the victory window's last star needs none struck.</summary>
+    public void CivilianHit() => _outcome.CivilianStruck();
+    public bool CivilianHurt => _outcome.CivilianHurt;
+
     public void targetIsDead()
     {
         TargetDead = true;
@@ -200,7 +206,7 @@ public partial class GameController : Behaviour
         _partners.HideSkip();
     }
 
-    /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
+    /// <summary>The lost level goes on; what lost it is forgotten (a civilian's loss offers no continue).</summary>
     public void continueWithAds() => _ending.Continue();
     public void skipLevelRewards() => _cast.KillAllButCivilians(FindObjectsOfType<Human>());
 

@@ -61,7 +61,15 @@ public sealed class LevelEnding(LevelOutcome outcome, LevelPartners partners, Fu
         reportEnd("lose_escape");
     }
 
-    /// <summary>The lost level goes on. A civilian's death is not forgotten: the next frame loses the level again.</summary>
+    /// <summary>A civilian died: the level is lost for good, and its loss window offers no continue.</summary>
+    public void CivilianKilled()
+    {
+        if (outcome.LevelWIN) return;
+        outcome.LostToCivilian();
+        Lose();
+    }
+
+    /// <summary>The lost level goes on, and what lost it is forgotten: nothing before the continue loses it again at once.</summary>
     public void Continue()
     {
         outcome.Continued();

@@ -4,6 +4,7 @@ namespace Longshot.Game.Core;
 /// The score of one level: the enemies counted at its start, the deaths reported since, the headshots,
 /// the continues, and the verdict they give. A win needs the target and every counted enemy dead; a
 /// civilian's death loses; neither is given once the level has ended, and once won the level stays won.
+/// A continue takes back what lost the level: a civilian's death before it no longer loses at once.
 /// </summary>
 public sealed class LevelOutcome
 {
@@ -26,6 +27,9 @@ public sealed class LevelOutcome
     public bool LevelWIN { get; set; }
     public bool LoseEscape { get; set; }
 
+    /// <summary>The level was lost because a civilian died: such a loss is final, with no continue.</summary>
+    public bool LostByCivilian { get; private set; }
+
     /// <summary>The base money of the level; after the win, the level money shown.</summary>
     public int MoneyForLevel { get; private set; } = BaseMoney;
 
@@ -39,9 +43,23 @@ public sealed class LevelOutcome
 
     public void CivilianKilled() => CivilDead = true;
 
+    /// <summary>A shot of the player's struck a civilian, whether or not it killed.</summary>
+    public bool CivilianHurt { get; private set; }
+
+    public void CivilianStruck() => CivilianHurt = true;
+
     public void HeadShotScored() => HeadShot = Saturating.Add(HeadShot, 1);
 
-    public void Continued() => ContinueThisLevel = Saturating.Add(ContinueThisLevel, 1);
+    /// <summary>The loss is taken back: a civilian's death reported before the continue loses nothing again.</summary>
+    public void Continued()
+    {
+        ContinueThisLevel = Saturating.Add(ContinueThisLevel, 1);
+        CivilDead = false;
+        LostByCivilian = false;
+    }
+
+    /// <summary>The frame's check lost the level; only a civilian's death loses it there.</summary>
+    public void LostToCivilian() => LostByCivilian = true;
 
     /// <summary>The win test comes first: a frame in which both hold is a win.</summary>
     public Verdict Check(bool levelEnded)

@@ -8,10 +8,19 @@ using Longshot.Game.Services;
 
 namespace Longshot.Game.Hud;
 
-/// <summary>A loss window: its fade-in and its continue button, which can be pressed while a rewarded ad is ready and is offered once per level.</summary>
+/// <summary>
+/// A loss window: its fade-in, its title that says what lost the level, and its continue button, which can be
+/// pressed while a rewarded ad is ready and is offered once per level, never after a civilian's death.
+/// </summary>
 internal sealed class LossWindowView
 {
     private const string ContinueButton = "CONTINUE_AD_Button";
+    private const string TitlePath = "Title";
+    private const string ReasonPath = "Reason";
+    public const string CivilianTitle = "A CIVILIAN WAS KILLED";
+
+    /// <summary>The civilian's title is longer than the hero's; it fits the ribbon at this size.</summary>
+    private const int CivilianTitleSize = 44;
 
     private static readonly WaitForSeconds WatchPause = new(1f);
 
@@ -28,11 +37,15 @@ internal sealed class LossWindowView
         _ads = ads;
     }
 
-    /// <summary>After the delay the window fades in, unless it is missing or shown already; its first showing watches its continue button.</summary>
-    public IEnumerator ShowAfter(float delay, LossOffer offer)
+    /// <summary>
+    /// After the delay the window fades in, unless it is missing or shown already; its first showing watches
+    /// its continue button. A civilian's death is said in the title, and leaves only the button to try again.
+    /// </summary>
+    public IEnumerator ShowAfter(float delay, LossOffer offer, bool civilian)
     {
         yield return new WaitForSeconds(delay);
         if (!Open()) yield break;
+        if (civilian) SayCivilianKilled();
         bool watches = offer.StartsWatcher(_escape);
         FadeIn();
         if (watches) yield return WatchContinue();
@@ -63,6 +76,18 @@ internal sealed class LossWindowView
             button.Interactable = _ads != null && _ads.getIsLoadRevard();
             yield return WatchPause;
         }
+    }
+
+    private void SayCivilianKilled()
+    {
+        Text? title = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(_window, TitlePath));
+        if (title != null)
+        {
+            title.Value = CivilianTitle;
+            title.FontSize = CivilianTitleSize;
+        }
+        RemoveContinue();
+        SceneLookup.SetActive(SceneLookup.ObjectAt(_window, ReasonPath), true);
     }
 
     /// <summary>Nothing shows the button again during the level.</summary>

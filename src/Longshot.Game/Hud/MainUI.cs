@@ -27,6 +27,9 @@ public sealed class MainUI : Behaviour
     private readonly LossOffer _loss = new();
     private readonly SettingsPanel _settings = new();
     private readonly StarRating _rating = new();
+    private readonly TutorialHint _tutorial = new();
+    private readonly VictoryStars _stars = new();
+    private readonly AimMarksView _marks = new();
 
     private readonly CanvasFitView _fit = new();
     private readonly MoneyView _money = new();
@@ -83,8 +86,19 @@ public sealed class MainUI : Behaviour
         _settingsWindow.Take(settingWindows);
         _rateWindow.Take(rate_window);
         _ammo.HideReloadBar();
+        _marks.Take(scope, shotWindows, SceneLookup.ObjectAt(Transform, "HELPER"));
+        ShowLevelHeader();
         _fit.Take(GameObject);
         _fit.Fit();
+    }
+
+    /// <summary>The level's first frame already shows its contract and the buttons it keeps; the enemy count comes with the count.</summary>
+    private void ShowLevelHeader()
+    {
+        _objectives.ClearEnemies();
+        if (_gc == null) return;
+        _objectives.ShowContract(_header.ContractText(_gc.PlayedLevel));
+        if (!_header.ShowsShopButton(_gc.CurrLevel, shop != null)) _buttons.HideShopButton();
     }
 
     private void SetUpPistolMagazine()
@@ -110,13 +124,34 @@ public sealed class MainUI : Behaviour
         _lossWindow.Take(loseWindows, _ads);
         _escapeWindow.Take(loseWindowsEscape, _ads);
         _attention_shop = _buttons.ShopNotice;
-        if (!_header.ShowsShopButton(_gc != null ? _gc.CurrLevel : null, shop != null)) _buttons.HideShopButton();
-        if (_gc != null) _objectives.ShowContract(_header.ContractText(_gc.PlayedLevel));
         setMoneyUI();
         _hits.Take(IsBonusLevel ? hitBarsGun : SceneLookup.ObjectAt(scope, "Hit_bars"));
         StartCoroutine(_victory.WatchAdClaim(_claim));
         StartCoroutine(_fit.FitAgainLater());
     }
+
+    /// <summary>Every frame: the health bar's place and the tutorial's hint, which never shows over a window.</summary>
+    protected override void LateUpdate()
+    {
+        int level = _gc != null ? _gc.CurrLevel : 1;
+        _marks.Upkeep(scope != null && scope.ActiveInHierarchy, _tutorial.Shows(level, RunShots.Current.Count, AnyWindowOpen()));
+    }
+
+    private bool AnyWindowOpen() => _settingsWindow.IsOpen || Shown(winWindows) || Shown(loseWindows) || Shown(loseWindowsEscape)
+        || Shown(rate_window) || Shown(updateWindows);
+
+    private static bool Shown(GameObject? window) => window != null && window.ActiveInHierarchy;
+
+    /// <summary>A shot of the player's: the tutorial counts it for the run.</summary>
+    public void countShot() => RunShots.Current.Fired();
+
+    /// <summary>The bolt's cycle under the reticle, and the message of a release it refused.</summary>
+    public void showBoltCycle(bool cycling, float progress, bool refused, string message) => _marks.ShowBolt(cycling, progress, refused, message);
+
+    /// <summary>The cancel button lights while a held finger is over it.</summary>
+    public void lightCancel(bool lit) => _marks.LightCancel(lit);
+
+    public bool CancelLit => _marks.CancelLit;
 
     public void setBossUi() => _objectives.ShowBoss();
 
@@ -177,7 +212,11 @@ public sealed class MainUI : Behaviour
             if ((uint)world < (uint)worldCont.Count && worldCont[world] != null) worldCont[world].SetActive(true);
         }
         _victory.Open(won, RewardText, HeadShotText);
+        _victory.ShowStars(EarnedStars());
     }
+
+    /// <summary>The stars of the level just won (see <see cref="VictoryStars"/>).</summary>
+    public VictoryStars.Earned EarnedStars() => _stars.Score(_gc);
 
     private string RewardText => _claim.RewardText(_claim.MoneyLevel);
     private string HeadShotText => _claim.RewardText(_claim.MoneyHeadShot);
@@ -253,7 +292,8 @@ public sealed class MainUI : Behaviour
         _settingsWindow.SetOpen(false);
         bool escape = _gc != null && _gc.LoseEscape;
         float delay = _loss.Delay(escape, _gc != null ? _gc.waitToLose : DefaultWaitToLose);
-        StartCoroutine((escape ? _escapeWindow : _lossWindow).ShowAfter(delay, _loss));
+        bool civilian = _gc != null && _gc.LostByCivilian;
+        StartCoroutine((escape ? _escapeWindow : _lossWindow).ShowAfter(delay, _loss, civilian));
     }
 
     public void continueWithAdsUi() => ContinueFrom(_lossWindow);

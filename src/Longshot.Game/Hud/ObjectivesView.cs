@@ -30,6 +30,12 @@ internal sealed class ObjectivesView
         if (_contractText != null) _contractText.Value = text;
     }
 
+    /// <summary>No number until the level has counted its enemies.</summary>
+    public void ClearEnemies()
+    {
+        if (_banditCountText != null) _banditCountText.Value = "";
+    }
+
     public void ShowEnemies(int inLevel, int killed)
     {
         if (_banditCountText != null) _banditCountText.Value = _counter.Text(inLevel, killed);

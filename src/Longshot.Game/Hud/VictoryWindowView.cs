@@ -1,4 +1,5 @@
 using System.Collections;
+using Longshot.Engine.Math;
 using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.Tween;
@@ -18,6 +19,11 @@ internal sealed class VictoryWindowView
     private static readonly WaitForSeconds ClaimWatchPause = new(2f);
     private static readonly WaitForSeconds RecheckPause = new(3f);
     private static readonly WaitForSeconds CoinPause = new(0.1f);
+    private static readonly string[] StarNames = ["star_l", "star_c", "star_r"];
+    private static readonly string[] WordNames = ["word_l", "word_c", "word_r"];
+    private static readonly Color UnearnedStar = new(0.25f, 0.3f, 0.38f, 1f);
+    private static readonly Color EarnedWord = new(1f, 0.85f, 0.35f, 1f);
+    private static readonly Color UnearnedWord = new(0.55f, 0.6f, 0.68f, 1f);
 
     private GameObject? _window;
     private GameObject? _levelBar;
@@ -64,6 +70,18 @@ internal sealed class VictoryWindowView
     }
 
     public void Close() => SceneLookup.SetActive(_window, false);
+
+    /// <summary>An earned star shines in gold with its word lit; an unearned one stays a dark outline of itself.</summary>
+    public void ShowStars(VictoryStars.Earned earned)
+    {
+        for (int i = 0; i < VictoryStars.Count; i++)
+        {
+            Image? star = SceneLookup.ComponentOn<Image>(SceneLookup.ObjectAt(_window, "Stars/" + StarNames[i]));
+            if (star != null) star.Color = earned[i] ? Color.White : UnearnedStar;
+            Text? word = SceneLookup.ComponentOn<Text>(SceneLookup.ObjectAt(_window, "Stars/" + WordNames[i]));
+            if (word != null) word.Color = earned[i] ? EarnedWord : UnearnedWord;
+        }
+    }
 
     public void ShowRewards(string level, string headShot)
     {

@@ -18,11 +18,15 @@ public sealed class AimDrag
     /// <summary>Pitch offset in degrees, positive downwards.</summary>
     public float MoveY { get; private set; }
 
+    /// <summary>The last drag's horizontal movement, positive to the right.</summary>
+    public float LastDragX { get; private set; }
+
     /// <summary>Dragging right turns right, dragging up looks up; sensitivity is degrees per unit of movement.</summary>
     public void Drag(Vector2 movement, float sensitivity)
     {
         MoveX += movement.X * sensitivity;
         MoveY -= movement.Y * sensitivity;
+        LastDragX = movement.X;
     }
 
     /// <summary>Whether the rig is left alone this frame: no pitch offset yet, or, unless pitchOnly, neither offset.</summary>
@@ -39,6 +43,16 @@ public sealed class AimDrag
     {
         if (h < EdgeZone) return -1;
         return h > 1f - EdgeZone ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The edge zone's side, unless the finger is dragging back out of it: a drag towards the middle turns
+    /// the view back at once instead of the zone turning it on.
+    /// </summary>
+    public int EdgeSideUnlessDraggedBack(float h)
+    {
+        int side = EdgeSide(h);
+        return side * LastDragX < 0f ? 0 : side;
     }
 
     /// <summary>

@@ -13,7 +13,9 @@ public sealed partial class CameraControll
     private void checkButtonStartSniper()
     {
         if (isUI()) return;
-        if (_cycle.ReleaseFires(Input.GetMouseButtonUp(0))) shot();
+        bool released = Input.GetMouseButtonUp(0);
+        if (_cycle.ReleaseFires(released)) shot();
+        else if (released) _bolt.Refused();
         bool held = Input.GetMouseButton(0);
         if (_cycle.LooksAround(held)) moveGunCover();
         else if (_cycle.ReleaseCancels(held)) CancelAim(held);

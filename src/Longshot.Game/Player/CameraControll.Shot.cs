@@ -23,6 +23,10 @@ public sealed partial class CameraControll
 
     private readonly ShotCast _cast = new(rifle: true);
     private readonly RifleTracer _tracer = new();
+    private readonly BoltCycle _bolt = new();
+
+    /// <summary>The rifle's new round is home: the bolt closes with a click the player hears.</summary>
+    public const string BoltHomeSound = "sound/Hero_riffle/Bolt_home";
 
     /// <summary>Fires when fully aimed: alerts everyone, spends a round, resolves the ray and starts the recoil.</summary>
     public void shot()
@@ -30,6 +34,7 @@ public sealed partial class CameraControll
         if (!_cycle.CanFire(_end.LevelEnd, goToPlayStarted)) return;
         if (_gc != null) _gc.AttamptEnemy();
         if (_hc != null) _hc.minusAmo();
+        if (_mainUI != null) _mainUI.countShot();
         ResolveRay();
         _cycle.Fired();
         SceneLookup.SetActive(_exitBtn, false);
@@ -91,5 +96,16 @@ public sealed partial class CameraControll
     {
         yield return new WaitForSeconds(SniperCycle.NextShotDelay);
         _cycle.NextShotReady();
+        if (!_end.LevelEnd && SoundControll.sound != null) SoundControll.sound.playSound(BoltHomeSound, 0.8f, 0f, null);
     }
+
+    /// <summary>The bolt indicator follows the cycle between a shot and the rifle's next readiness, and says why a release fired nothing.</summary>
+    private void ShowBoltCycle()
+    {
+        _bolt.Tick(Time.DeltaTime, _cycle.Chambering && !_end.LevelEnd);
+        if (_mainUI != null) _mainUI.showBoltCycle(_bolt.Cycling, _bolt.Progress, _bolt.MessageShown, BoltCycle.Message);
+    }
+
+    /// <summary>True while the bolt cycles and its message is shown.</summary>
+    public bool BoltMessageShown => _bolt.MessageShown;
 }

@@ -74,7 +74,7 @@ public sealed partial class CameraControll : Behaviour
         _helper = GameObject.Find("HELPER");
         _optionButton = GameObject.Find("OPTIONS_Button");
         _smallCross = GameObject.Find("CROSS");
-        _end.Attach(_mainUI, _helper, _smallCross);
+        _end.Attach(_mainUI, _helper, _smallCross, _optionButton);
         _turn.Attach(_camMain, _operator, _mainUI);
         _exitBtn = FindExitButton();
         if (_operator == null)
@@ -98,6 +98,7 @@ public sealed partial class CameraControll : Behaviour
         if (_gc != null && _gc.pause) return;
         checkButtonStartSniper();
         moveGun();
+        ShowBoltCycle();
     }
 
     /// <summary>The shot button: the hero rises out of cover and the scope zooms in.</summary>
@@ -148,10 +149,18 @@ public sealed partial class CameraControll : Behaviour
     }
 
     /// <summary>Pointer enter of the cancel button.</summary>
-    public void isButtonCancelEnter() => _cancel.Enter(UiPointer.PressesCancel());
+    public void isButtonCancelEnter()
+    {
+        _cancel.Enter(UiPointer.PressesCancel());
+        if (_mainUI != null) _mainUI.lightCancel(_cancel.Claimed);
+    }
 
     /// <summary>Pointer exit of the cancel button; it may arrive the frame after the lift and always frees the pointer.</summary>
-    public void isButtonCancelExit() => _cancel.Exit();
+    public void isButtonCancelExit()
+    {
+        _cancel.Exit();
+        if (_mainUI != null) _mainUI.lightCancel(false);
+    }
 
     /// <summary>The cancel button cannot be used while the hero rises.</summary>
     public void SetCancelButtonEnabled(bool enabled)

@@ -11,9 +11,17 @@ public sealed partial class CameraControllFps
     /// <summary>The pointer belongs to the UI: a selected UI object, the cancel button, or the settings window.</summary>
     public bool isUI() => UiPointer.Claims(_cancel.Claimed, _mainUI);
 
-    public void isButtonCancelEnter() => _cancel.Enter(UiPointer.PressesCancel());
+    public void isButtonCancelEnter()
+    {
+        _cancel.Enter(UiPointer.PressesCancel());
+        if (_mainUI != null) _mainUI.lightCancel(_cancel.Claimed);
+    }
 
-    public void isButtonCancelExit() => _cancel.Exit();
+    public void isButtonCancelExit()
+    {
+        _cancel.Exit();
+        if (_mainUI != null) _mainUI.lightCancel(false);
+    }
 
     private void checkButtonStartSniper()
     {
@@ -29,6 +37,7 @@ public sealed partial class CameraControllFps
         if (!Input.GetMouseButtonUp(0)) return;
         if (_trigger.ReleaseShowsHint(_hc != null && _hc.HeroDead)) SceneLookup.SetActive(_helper, true);
         _trigger.Release();
+        _turn.HideArrows();
         if (_handContr != null) _handContr.StopShoting();
     }
 
@@ -41,12 +50,15 @@ public sealed partial class CameraControllFps
         SceneLookup.SetActive(_mainUI.PistolBullCount, true);
     }
 
-    /// <summary>Aiming with the pointer held; the arrows show while the pointer rests in an edge zone.</summary>
+    /// <summary>
+    /// Aiming with the pointer held: a drag in any direction turns the view, even a level one before any
+    /// vertical movement; the arrows show while the pointer rests in an edge zone, and go as it drags back.
+    /// </summary>
     private void moveGunCover()
     {
         if (_end.LevelEnd || UiPointer.WindowOpen(_mainUI != null ? _mainUI.shop : null)) return;
         DragUpdate();
-        _turn.Turn(Limits, pitchOnly: true, arrows: true);
+        _turn.Turn(Limits, pitchOnly: false, arrows: true, firstPerson: true);
     }
 
     /// <summary>

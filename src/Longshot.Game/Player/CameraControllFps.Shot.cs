@@ -13,6 +13,7 @@ public sealed partial class CameraControllFps
         if (!_trigger.RoundLands(_end.LevelEnd)) return;
         if (_gc != null) _gc.AttamptEnemy();
         if (_hc != null) _hc.minusAmo();
+        if (_mainUI != null) _mainUI.countShot();
         ResolveRay();
         if (_hc != null && _trigger.ReloadsAfterRound(_hc.CountAmo)) StartReload();
         if (SoundControll.sound != null) SoundControll.sound.playSound(ShootSound, 1f, 0f, null);

@@ -5,7 +5,7 @@ namespace Longshot.Game.Player;
 
 /// <summary>
 /// The level's end and its continue as both camera controllers take them: the end flag that the other
-/// components read, the aiming helper and the crosshair hidden at the end and shown again on a continue,
+/// components read, the aiming helper, the crosshair and the settings button hidden at the end and shown again on a continue,
 /// and the HUD's victory or loss window.
 /// </summary>
 internal sealed class CameraLevelEnd
@@ -13,15 +13,18 @@ internal sealed class CameraLevelEnd
     private MainUI? _mainUI;
     private GameObject? _helper;
     private GameObject? _cross;
+    private GameObject? _options;
 
     public bool LevelEnd { get; set; }
 
     /// <summary>Takes the partners the controller found at its first frame.</summary>
-    public void Attach(MainUI? mainUI, GameObject? helper, GameObject? cross)
+    /// <param name="options">The settings button, which a continue shows again; bonus levels have none to show.</param>
+    public void Attach(MainUI? mainUI, GameObject? helper, GameObject? cross, GameObject? options = null)
     {
         _mainUI = mainUI;
         _helper = helper;
         _cross = cross;
+        _options = options;
     }
 
     public void Lose()
@@ -40,6 +43,7 @@ internal sealed class CameraLevelEnd
     {
         LevelEnd = false;
         ShowAimMarks(true);
+        if (_options != null) _options.SetActive(true);
     }
 
     private void End()

@@ -49,6 +49,9 @@ public sealed class HeroController : Behaviour
 
     public bool HeroDead { get => _heroDead; set => _heroDead = value; }
     public int CountAmo => _countAmo;
+    /// <summary>The bandits' hits that counted against the hero in this level, continues included.</summary>
+    public int HitsTaken { get; private set; }
+
     public int CurrHP => _currHP;
     public int MaxHP => _maxHP;
     public float TimerToDamageHeroInner => _timerToDamageHeroInner;
@@ -163,6 +166,7 @@ public sealed class HeroController : Behaviour
     public void setDamage(int dam, Transform tr)
     {
         if (!HitCounts()) return;
+        HitsTaken = Saturating.Add(HitsTaken, 1);
         if (SoundControll.sound != null) SoundControll.sound.playSound(HitSounds[GameRandom.Range(0, HitSounds.Length)], 1f, 0f, null);
         _currHP = Math.Clamp(_currHP - (int)(_maxHP * 0.125f), 0, _maxHP);
         if (_bar != null) _bar.setUIBar(_currHP, _maxHP);

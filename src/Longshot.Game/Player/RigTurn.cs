@@ -38,16 +38,19 @@ internal sealed class RigTurn
     /// otherwise the offsets are clamped, a held pointer in an edge zone turns the rig further, the arrows
     /// show the zone when asked for, and the rig takes its rotation.
     /// </summary>
-    public void Turn(AimLimits limits, bool pitchOnly, bool arrows)
+    /// <param name="firstPerson">The bonus levels' rule: a drag back out of an edge zone stops its turn at once.</param>
+    public void Turn(AimLimits limits, bool pitchOnly, bool arrows, bool firstPerson = false)
     {
         float h = PointerViewportX();
         if (Aim.Still(pitchOnly)) return;
         Aim.Clamp(limits);
-        int side = Input.GetMouseButton(0) ? Aim.EdgeSide(h) : 0;
+        int side = Input.GetMouseButton(0) ? EdgeSide(h, firstPerson) : 0;
         if (side != 0 && _rig != null) Aim.TakeRigYaw(EdgeTurn(_rig, side));
         if (arrows) ShowArrows(side);
         Apply(limits);
     }
+
+    private int EdgeSide(float h, bool firstPerson) => firstPerson ? Aim.EdgeSideUnlessDraggedBack(h) : Aim.EdgeSide(h);
 
     /// <summary>The pointer's horizontal place in the camera's view, 0 at the left edge and 1 at the right.</summary>
     private float PointerViewportX()
@@ -63,6 +66,8 @@ internal sealed class RigTurn
         rig.Transform.Rotate(new Vector3(0f, side * EdgeTurnDegrees, 0f));
         return rig.Transform.EulerAngles.Y;
     }
+
+    public void HideArrows() => ShowArrows(0);
 
     private void ShowArrows(int side)
     {

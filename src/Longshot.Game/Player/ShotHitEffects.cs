@@ -28,7 +28,15 @@ public static class ShotHitEffects
     private static void Damage(RaycastHit hit, Vector3 gunPos, int damage)
     {
         Human? human = hit.GameObject.GetComponentInParent<Human>();
-        if (human != null) human.addDamage(hit, gunPos, damage);
+        if (human == null) return;
+        if (human.humanBanditType == Human.HumanBanditType.civil) ReportCivilianHit();
+        human.addDamage(hit, gunPos, damage);
+    }
+
+    private static void ReportCivilianHit()
+    {
+        GameController? gc = GameController.gameController;
+        if (gc != null) gc.CivilianHit();
     }
 
     private static void Push(Rigidbody? body, Vector3 gunPos)

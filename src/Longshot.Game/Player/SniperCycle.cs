@@ -94,6 +94,9 @@ public sealed class SniperCycle
         FovOut = true;
     }
 
+    /// <summary>The hero is up but the rifle is not ready: a shot's recoil and the bolt's cycle after it.</summary>
+    public bool Chambering => State == State.aiming && !ReadyToAttack && StartToShot && !IsReloadAmo;
+
     /// <summary>A release while fully aimed fires.</summary>
     public bool ReleaseFires(bool released) => released && ReadyToAttack;
 

@@ -12,9 +12,10 @@ namespace Longshot.Game.Services;
 /// <summary>
 /// Put on a rewarded-ad button and on the lock laid over one: a press while no ad can be had says so
 /// ("No ad available right now") instead of doing nothing, and starts a load for the next press. A lock
-/// also gets a padlock so that it looks locked.
+/// also gets a padlock so that it looks locked. What the press found decides: a press on an open button
+/// starts its ad, which takes the ad out of the ready state before the click arrives, and says nothing.
 /// </summary>
-public sealed class AdUnavailableNotice : Behaviour, IPointerClickHandler
+public sealed class AdUnavailableNotice : Behaviour, IPointerClickHandler, IPointerDownHandler
 {
     public const string LockName = "LOCK";
     public const string ClaimAdButtonName = "CLAIM_AD_Button";
@@ -62,13 +63,23 @@ public sealed class AdUnavailableNotice : Behaviour, IPointerClickHandler
         image.RaycastTarget = false;
     }
 
+    private bool _adOfferedAtPress;
+
+    public void OnPointerDown(PointerEventData eventData) => _adOfferedAtPress = AdOffered();
+
     public void OnPointerClick(PointerEventData eventData)
     {
+        bool offered = _adOfferedAtPress || AdOffered();
+        _adOfferedAtPress = false;
+        if (!offered) AdNotice.Show(AdNotice.NoAdAvailable);
+    }
+
+    private bool AdOffered()
+    {
         Button? button = GetComponent<Button>();
-        if (button != null && button.Interactable) return;
+        if (button != null && button.Interactable) return true;
         AdsController? ads = Ads();
-        if (ads != null && ads.getIsLoadRevard()) return;
-        AdNotice.Show(AdNotice.NoAdAvailable);
+        return ads != null && ads.getIsLoadRevard();
     }
 
     private static AdsController? Ads()

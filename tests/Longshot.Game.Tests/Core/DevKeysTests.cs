@@ -11,7 +11,7 @@ public sealed class DevKeysTests
     private readonly DevKeys _keys;
 
     public DevKeysTests() => _keys = new DevKeys(_held.Contains, () => _done.Add("hero down"), () => _done.Add("reload level"),
-        () => _done.Add("win"), kind => _done.Add("free " + kind));
+        () => _done.Add("win"), kind => _done.Add("free " + kind), () => _done.Add("civilian down"));
 
     [Theory]
     [InlineData(KeyCode.Alpha1, "hero down")]
@@ -19,6 +19,7 @@ public sealed class DevKeysTests
     [InlineData(KeyCode.Alpha4, "win")]
     [InlineData(KeyCode.Alpha5, "free reload")]
     [InlineData(KeyCode.Alpha6, "free aim")]
+    [InlineData(KeyCode.Alpha8, "civilian down")]
     public void EachKeyHasItsAction(KeyCode key, string action)
     {
         _held.Add(key);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Longshot.Engine.Content;
+using Longshot.Engine.Math;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scene;
 using Longshot.Engine.UI;
@@ -181,6 +183,84 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal(1, gc.ContinueThisLevel);
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
+
+    [Theory]
+    [InlineData(true, "A CIVILIAN WAS KILLED", false)]
+    [InlineData(false, "YOU ARE DOWN", true)]
+    public void TheLossWindowSaysWhatLostTheLevelAndOnlyTheHerosFallOffersAContinue(bool civilian, string title, bool offersContinue)
+    {
+        GameController gc = Open("level_1");
+        if (civilian) KillAll(h => h.humanBanditType == Human.HumanBanditType.civil);
+        else gc.heroDead();
+        _level.Host.Step(200);
+        Assert.True(Canvas("LOSE_window").ActiveSelf);
+        Assert.Equal(title, Canvas("LOSE_window/Title").GetComponent<Text>()!.Value);
+        Assert.Equal(offersContinue, Canvas("LOSE_window/CONTINUE_AD_Button").ActiveSelf);
+        Assert.True(Canvas("LOSE_window/RESTART_Button").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheVictoryWindowsStarsCountWhatThePlayerDidWithAWordUnderEach()
+    {
+        GameController gc = Open("level_1");
+        KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
+        _level.Host.Step(200);
+        Assert.True(gc.LevelWIN);
+        // Blasts kill without a headshot; the hero took no hit and no civilian was struck.
+        Assert.NotEqual(Color.White, Canvas("VICTORY_window/Stars/star_l").GetComponent<Image>()!.Color);
+        Assert.Equal(Color.White, Canvas("VICTORY_window/Stars/star_c").GetComponent<Image>()!.Color);
+        Assert.Equal(Color.White, Canvas("VICTORY_window/Stars/star_r").GetComponent<Image>()!.Color);
+        Assert.Equal(["ALL HEADSHOTS", "NO HIT TAKEN", "NO CIVILIAN HURT"],
+            new[] { "l", "c", "r" }.Select(s => Canvas("VICTORY_window/Stars/word_" + s).GetComponent<Text>()!.Value));
+        Assert.Equal(2, _level.Ui.EarnedStars().Lit);
+    }
+
+    [Fact]
+    public void TheVictoryWindowsStarsAndWordsOverlapNeitherEachOtherNorTheWindowsOtherParts()
+    {
+        Open("level_1");
+        KillAll(h => h.humanBanditType != Human.HumanBanditType.civil);
+        _level.Host.Step(200);
+        string[] parts = ["Stars/star_l", "Stars/star_c", "Stars/star_r", "Stars/word_l", "Stars/word_c", "Stars/word_r",
+            "Header", "Done_text", "Rewards", "Levels_bar", "CLAIM_AD_Button", "CLAIM_NO_AD_Button"];
+        Rect card = ScreenRect("VICTORY_window/Card");
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Rect a = ScreenRect("VICTORY_window/" + parts[i]);
+            if (i < 6) Assert.True(card.XMin <= a.XMin && a.XMax <= card.XMax && card.YMin <= a.YMin && a.YMax <= card.YMax, parts[i] + " leaves the card");
+            for (int j = i + 1; j < parts.Length; j++)
+            {
+                if (i >= 6) break;
+                Rect b = ScreenRect("VICTORY_window/" + parts[j]);
+                Assert.False(Overlap(a, b), $"{parts[i]} {a} overlaps {parts[j]} {b}");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheFirstClaimTimesThreeOfARunPlaysItsAdWithoutSayingNoAdIsAvailable()
+    {
+        _level.Ads.Settings.FillRate = 1f;
+        GameController gc = Open("level_1");
+        Press("PRIVACY_window/ACCEPT");
+        _level.Host.Step(120);
+        gc.win();
+        _level.Host.Step(200);
+        GameObject claim = Canvas("VICTORY_window/CLAIM_AD_Button");
+        Assert.True(claim.GetComponent<Button>()!.Interactable);
+        Vector2 at = ((RectTransform)claim.Transform).ScreenRect.Center;
+        _level.Host.Pointer(at, true);
+        _level.Host.Step();
+        _level.Host.Pointer(at, false);
+        _level.Host.Step();
+        Assert.True(_level.Ads.Showing != null);
+        AdNotice? notice = AdNotice.Current;
+        Assert.True(notice == null || notice.Message != AdNotice.NoAdAvailable, "the notice says no ad is available over the ad");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static Rect ScreenRect(string path) => ((RectTransform)Canvas(path).Transform).ScreenRect;
 
     [Fact]
     public void TheRestartWindowAsksBeforeTheLevelStartsAgain()

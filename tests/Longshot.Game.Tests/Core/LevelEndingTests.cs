@@ -92,15 +92,36 @@ public sealed class LevelEndingTests
     }
 
     [Fact]
-    public void AContinueReopensTheLevelButACiviliansDeathLosesItAgain()
+    public void AContinueReopensTheLevelAndACivilianDeathBeforeItDoesNotLoseItAgain()
     {
         _outcome.AddEnemies(1);
-        _outcome.CivilianKilled();
         _ending.Lose();
+        _outcome.CivilianKilled();
         _ending.Continue();
         Assert.Equal(1, _outcome.ContinueThisLevel);
         Assert.False(_partners.LevelEnded);
         Assert.Equal(["save", "characters go on"], _done);
+        Assert.Equal(LevelOutcome.Verdict.Playing, _outcome.Check(_partners.LevelEnded));
+        _outcome.CivilianKilled();
         Assert.Equal(LevelOutcome.Verdict.Lose, _outcome.Check(_partners.LevelEnded));
+    }
+
+    [Fact]
+    public void ACivilianDeathLosesTheLevelForGood()
+    {
+        _ending.CivilianKilled();
+        Assert.True(_outcome.LostByCivilian);
+        Assert.True(_partners.LevelEnded);
+        Assert.Equal(["save"], _done);
+    }
+
+    [Fact]
+    public void ACivilianDeathAfterTheWinLosesNothing()
+    {
+        _ending.Win();
+        _done.Clear();
+        _ending.CivilianKilled();
+        Assert.False(_outcome.LostByCivilian);
+        Assert.Empty(_done);
     }
 }

@@ -68,7 +68,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void ACivilianDeathLosesAndAContinueLosesAgainAtTheNextFrame()
+    public void ACivilianDeathLosesForGoodAndAContinueIsNeverLostAgainByIt()
     {
         using var level = new LevelFixture();
         GameController gc = level.Open(new LevelScene());
@@ -76,6 +76,7 @@ public sealed class LevelFlowTests
         level.Kill("civil_0");
         level.Host.Step();
         Assert.True(camera.LevelEnd);
+        Assert.True(gc.LostByCivilian);
         Assert.False(gc.LevelWIN);
         Assert.Equal(0.6f, gc.TimeToDamageHeroHelp);
         Assert.Equal(0.6f, level.Game.ReadRecord().timeToDamageHeroHelp);
@@ -83,8 +84,27 @@ public sealed class LevelFlowTests
         gc.continueWithAds();
         Assert.False(camera.LevelEnd);
         Assert.Equal(1, gc.ContinueThisLevel);
+        level.Host.Step(3);
+        Assert.False(camera.LevelEnd);
+        Assert.False(gc.LostByCivilian);
+    }
+
+    [Fact]
+    public void AContinueAfterTheHerosFallIsNotLostByACivilianWhoDiedDuringTheLoss()
+    {
+        using var level = new LevelFixture();
+        GameController gc = level.Open(new LevelScene());
+        var camera = gc.GetComponent<CameraControll>()!;
+        gc.heroDead();
+        level.Host.Step();
+        level.Kill("civil_0");
         level.Host.Step();
         Assert.True(camera.LevelEnd);
+        Assert.False(gc.LostByCivilian);
+
+        gc.continueWithAds();
+        level.Host.Step(3);
+        Assert.False(camera.LevelEnd);
     }
 
     [Fact]

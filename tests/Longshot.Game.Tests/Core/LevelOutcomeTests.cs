@@ -69,12 +69,16 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void AContinueKeepsTheCivilianDeath()
+    public void AContinueForgetsTheCivilianDeathBeforeItButNotOneAfterIt()
     {
         var outcome = new LevelOutcome();
         outcome.CivilianKilled();
+        outcome.LostToCivilian();
         outcome.Continued();
         Assert.Equal(1, outcome.ContinueThisLevel);
+        Assert.False(outcome.LostByCivilian);
+        Assert.Equal(LevelOutcome.Verdict.Playing, outcome.Check(false));
+        outcome.CivilianKilled();
         Assert.Equal(LevelOutcome.Verdict.Lose, outcome.Check(false));
     }
 

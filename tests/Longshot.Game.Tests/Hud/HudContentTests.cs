@@ -43,6 +43,16 @@ public sealed class HudContentTests : IDisposable
     private static int Shown(Text text) => int.Parse(text.Value, CultureInfo.InvariantCulture);
 
     [Fact]
+    public void TheLevelsFirstFrameShowsItsContractNumberNoEmptyCountAndNoShopButtonBeforeLevelFour()
+    {
+        _level.Game.WriteRecord(LevelFixture.SaveAt(2));
+        _level.Host.Open("level_2");
+        Assert.Equal("<color=#A68463>Contract </color><color=#FF7062>2</color>", Canvas("WANTED_window/Contract_text").GetComponent<Text>()!.Value);
+        Assert.NotEqual("0/0", Canvas("SHOT_window/Targets_icons/Bandits_icon/Bandits_num").GetComponent<Text>()!.Value);
+        Assert.False(Canvas("Button_shop").ActiveSelf);
+    }
+
+    [Fact]
     public void SpendingAHundredWithTwoHundredFiftyLeftCountsTheCounterDownFromThreeHundredFiftyOverSixtyFrames()
     {
         GameController gc = Open(LevelFixture.SaveAt(1, s => s.money = 350));

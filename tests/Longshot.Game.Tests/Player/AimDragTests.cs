@@ -67,6 +67,20 @@ public sealed class AimDragTests
         Assert.Equal(side, new AimDrag().EdgeSide(h));
 
     [Theory]
+    [InlineData(0.95f, 3f, 1)]
+    [InlineData(0.95f, 0f, 1)]
+    [InlineData(0.95f, -3f, 0)]
+    [InlineData(0.05f, -3f, -1)]
+    [InlineData(0.05f, 3f, 0)]
+    [InlineData(0.5f, -3f, 0)]
+    public void ADragBackOutOfAnEdgeZoneStopsItsTurn(float h, float dragX, int side)
+    {
+        var aim = new AimDrag();
+        aim.Drag(new Vector2(dragX, 1f), 1f);
+        Assert.Equal(side, aim.EdgeSideUnlessDraggedBack(h));
+    }
+
+    [Theory]
     [InlineData(12f, 12f)]
     [InlineData(180f, 180f)]
     [InlineData(181f, -179f)]

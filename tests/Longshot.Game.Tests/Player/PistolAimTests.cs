@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Math;
+using Longshot.Engine.Scene;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Player;
@@ -25,6 +26,35 @@ public sealed class PistolAimTests
         Vector3 euler = range.Rig.Transform.EulerAngles;
         Assert.Equal(3.5f, Rotation3D.Wrap180(euler.Y), 2);
         Assert.Equal(-1.4f, Rotation3D.Wrap180(euler.X), 2);
+    }
+
+    [Fact]
+    public void APurelyLevelFirstDragTurnsTheView()
+    {
+        using var range = new PistolRange();
+        range.Press();
+        range.MoveBy(new Vector2(50f, 0f));
+        Assert.Equal(3.5f, range.Fps.MoveX, 3);
+        Assert.Equal(3.5f, Rotation3D.Wrap180(range.Rig.Transform.EulerAngles.Y), 2);
+    }
+
+    [Fact]
+    public void ADragBackFromTheRightEdgeTurnsBackAtOnceAndPutsOutTheArrow()
+    {
+        using var range = new PistolRange();
+        GameObject arrow = range.Gc.MainUI!.RightArrow!;
+        range.PressAt(new Vector2(270f, 480f));
+        for (int i = 0; i < 13; i++) range.MoveBy(new Vector2(20f, 0f));
+        range.Wait(10);
+        Assert.True(arrow.ActiveSelf);
+        float atEdge = Rotation3D.Wrap180(range.Rig.Transform.EulerAngles.Y);
+        range.MoveBy(new Vector2(-5f, 0f));
+        Assert.False(arrow.ActiveSelf);
+        Assert.True(Rotation3D.Wrap180(range.Rig.Transform.EulerAngles.Y) < atEdge);
+        range.MoveBy(new Vector2(-5f, 0f));
+        Assert.False(arrow.ActiveSelf);
+        range.Release();
+        Assert.False(arrow.ActiveSelf);
     }
 
     [Fact]
