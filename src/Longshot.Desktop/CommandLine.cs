@@ -193,7 +193,7 @@ public sealed class CommandLine
     private static bool ParseSwitch(string? text, string flag, ref string? error)
     {
         if (text is "on" or "off") return text == "off";
-        error = $"{flag} needs on or off (got \"{OutsideText.ForLog(text)}\")";
+        error = $"{flag} needs on or off (got \"{OutsideText.ForLog(text ?? "")}\")";
         return false;
     }
 

@@ -15,7 +15,7 @@ internal sealed class NavBakePlan
     /// <summary>The most cells a grid has (4 MiB of heights): a level's ground is far smaller.</summary>
     public const int MaxCells = 1 << 20;
 
-    public const float DefaultAgentReach = 40f;
+    public const float DefaultAgentReach = 60f;
 
     private const float Margin = 1f;
 

@@ -52,7 +52,7 @@ public sealed class DrumReachTests : IDisposable
     public void TheTableHoldsEveryLevelWithDrumsAndEachOfItsDrums()
     {
         string scenes = Path.Combine(ContentLibrary.Locate()!, "scenes");
-        var withDrums = Directory.GetFiles(scenes, "*.json")
+        var withDrums = Directory.GetFiles(scenes, "level_*.json")
             .Where(f => File.ReadAllText(f).Contains("prebaf/hazards/barrel_explosiv", StringComparison.Ordinal))
             .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(LevelsWithDrums, withDrums);
