@@ -37,7 +37,8 @@ internal sealed unsafe class LitShader : IDisposable
             fragSurfaceUv = vertexTexCoord;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor * instanceColor;
-            fragNormal = faceNormals == 1 ? vec3(0.0, 1.0, 0.0) : transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            if (faceNormals == 1) fragNormal = vec3(0.0, 1.0, 0.0);
+            else fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = viewProjection * world;
         }
         """;
