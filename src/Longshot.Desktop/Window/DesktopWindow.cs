@@ -90,7 +90,7 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
         var banner = new NoticeBanner(painter.Glyphs);
-        var overlay = new FrameTimeOverlay { Visible = options.Dev };
+        var overlay = new FrameTimeOverlay(options.Dev);
         var warmUp = new SpriteWarmUp();
         warmUp.Start();
         Action<Engine.Rendering.Texture2D> warm = painter.Warm;

@@ -7,9 +7,10 @@ namespace Longshot.Desktop.Window;
 /// <summary>
 /// The developer's view of where a frame's time goes: the mean of each section of the loop's
 /// <see cref="FrameProfile"/> over the last report, in a dark box at the left of the game area. On in a
-/// --dev run, F3 hides and shows it. The lines are written into a buffer kept from frame to frame.
+/// --dev run, where F3 hides and shows it; a release run never shows it. The lines are written into a
+/// buffer kept from frame to frame.
 /// </summary>
-internal sealed unsafe class FrameTimeOverlay
+internal sealed unsafe class FrameTimeOverlay(bool developer)
 {
     private const int FontSize = 16;
     private const int LineHeight = 19;
@@ -32,10 +33,13 @@ internal sealed unsafe class FrameTimeOverlay
     private readonly byte[] _text = new byte[Lines.Length * LineLength];
     private int _writtenReport = -1;
 
-    public bool Visible { get; set; }
+    private readonly bool _developer = developer;
+
+    public bool Visible { get; private set; } = developer;
 
     public void Draw(FrameProfile profile, GameViewport area)
     {
+        if (!_developer) return;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) Visible = !Visible;
         if (!Visible) return;
         if (_writtenReport != profile.Reports) Write(profile);
