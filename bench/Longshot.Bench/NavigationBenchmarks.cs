@@ -26,7 +26,7 @@ public class NavigationBenchmarks
         FindPathAcrossTheLevel();
     }
 
-    private static void BuildLevel()
+    internal static void BuildLevel()
     {
         var random = new Random(5);
         var ground = new GameObject("ground");

@@ -1,4 +1,5 @@
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Navigation;
 using Longshot.Game.Platform;
 
 namespace Longshot.Desktop;
@@ -7,7 +8,8 @@ namespace Longshot.Desktop;
 /// The outside services of a desktop run: the save folder, analytics and social events as JSON lines in
 /// the data folder ("analytics.jsonl", "social.jsonl"), the local ad network with the settings of the data
 /// folder's "ads.json" (written with the defaults when missing), seeded with the run's seed,
-/// the desktop's link opener, haptics that do nothing and the game's clock. Nothing leaves the machine.
+/// the desktop's link opener, haptics that do nothing, the game's clock, and the walkable grids kept in
+/// the data folder's "navigation" folder. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
 {
@@ -34,6 +36,7 @@ public static class DesktopServices
         services.Social = new LocalSocialService(new EventJournal(Path.Combine(dataDir, SocialFile)));
         services.Links = new LinkService(new DesktopLinkOpener());
         services.Haptics = new DesktopHaptics();
+        loop.GetOrAddSystem<NavigationSystem>().Store = new NavGridFiles(dataDir);
     }
 
     /// <summary>Writes what the loop's analytics service still buffers, as the run ends (after the loop itself, when it has ended).</summary>

@@ -97,6 +97,7 @@ public static class Program
         if (GameStart.Prepare(options, out string? error) is null) return Fail(error!, showUsage: false);
         int frames = options.FrameBudget ?? HeadlessFrames;
         bool outputsWritten = true;
+        var times = new FrameTimes();
         for (int frame = 1; frame <= frames; frame++)
         {
             if (!options.Pointer.IsEmpty)
@@ -105,11 +106,14 @@ public static class Program
                 host.Pointer(new Vector2(window.X, host.Loop.ScreenHeight - window.Y), down);
             }
             if (!options.Keys.IsEmpty) options.Keys.Feed(host.Loop, frame);
+            times.Begin();
             host.Step();
+            times.End(frame);
             if (frame == 1 && GameStart.FirstSceneFailed(out string? failed)) return Fail(failed!, showUsage: false);
             outputsWritten &= UiDump.WriteDue(options.UiDumps, frame, 0, 0);
         }
         outputsWritten &= UiDump.WriteDue(options.UiDumps, null, 0, 0);
+        times.Report();
         Log.Info($"Ran {host.FramesRun} frames headless");
         return outputsWritten ? 0 : OutputNotWritten;
     }

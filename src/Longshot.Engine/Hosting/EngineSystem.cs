@@ -22,6 +22,9 @@ public abstract class EngineSystem
     /// <summary>Step 7, after LateUpdate: tweens.</summary>
     protected internal virtual void LateStep() { }
 
+    /// <summary>When a loaded scene has gone live (its objects awake and enabled), before its first frame.</summary>
+    protected internal virtual void SceneActivated(Scene scene) { }
+
     /// <summary>After every object of a scene that was left has been destroyed.</summary>
     protected internal virtual void SceneUnloaded(Scene scene) { }
 }

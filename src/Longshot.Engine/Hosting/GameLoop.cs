@@ -194,6 +194,16 @@ public sealed class GameLoop : IDisposable
         }
     }
 
+    /// <summary>By index: a system may add another as it readies the scene.</summary>
+    internal void SceneActivated(Scene scene)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].SceneActivated(scene); }
+            catch (Exception ex) { Log.Exception($"{_systems[i].GetType().Name} scene activation", ex); }
+        }
+    }
+
     private enum SystemStep { Fixed, Pointer, Animate, Late }
 
     private static void Guard(EngineSystem system, SystemStep step)

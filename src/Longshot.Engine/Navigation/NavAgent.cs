@@ -26,7 +26,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Whether the agent turns its object to face where it walks.</summary>
     public bool UpdateRotation = true;
 
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(16);
     private int _next;
     private float _speed;
     private bool _hasDestination;
@@ -98,6 +98,9 @@ public sealed class NavAgent : Behaviour
         Velocity = Vector3.Zero;
         if (_hasDestination) PathPending = true;
     }
+
+    /// <summary>The navigation system is there before the scene goes live, so it readies the grid off the play frames.</summary>
+    protected internal override void Awake() => NavigationSystem.Require();
 
     protected internal override void OnEnable()
     {

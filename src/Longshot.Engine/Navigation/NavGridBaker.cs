@@ -6,80 +6,49 @@ namespace Longshot.Engine.Navigation;
 using Physics = Longshot.Engine.Physics.Physics;
 
 /// <summary>
-/// Bakes a walkable grid from the physics world: for every cell a ray from above finds the highest solid,
+/// Bakes a walkable grid from the physics world: for every covered cell a ray from above finds the highest solid,
 /// static surface; the cell is walkable when that surface is flat enough and no static obstacle lies within
 /// the agent's radius between step height and the agent's height above it.
 /// </summary>
 internal static class NavGridBaker
 {
-    private const float Margin = 1f;
-
-    public static NavGrid Bake(NavSettings? settings)
+    public static NavGrid Bake(NavBakePlan plan)
     {
-        float cell = System.Math.Clamp(settings != null ? settings.CellSize : 0.4f, 0.25f, 0.5f);
-        float radius = MathF.Max(0.05f, settings != null ? settings.AgentRadius : 0.3f);
-        float height = MathF.Max(radius * 2f, settings != null ? settings.AgentHeight : 1.8f);
-        float step = MathF.Max(0f, settings != null ? settings.StepHeight : 0.35f);
-        float minUp = MathF.Cos(System.Math.Clamp(settings != null ? settings.MaxSlope : 40f, 0f, 89f) * MathF.PI / 180f);
-        int mask = settings != null ? settings.LayerMask : Physics.AllLayers;
-
-        if (!StaticBounds(mask, out Vector3 min, out Vector3 max))
-            return new NavGrid(Vector2.Zero, cell, 0, 0, step, []);
-        int width = System.Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
-        int depth = System.Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
-        var heights = new float[width * depth];
+        if (plan.Colliders.Count == 0) return new NavGrid(Vector2.Zero, plan.Cell, 0, 0, plan.Step, []);
+        var heights = new float[plan.Width * plan.Depth];
         var hits = new List<RaycastHit>();
         var nearby = new List<Collider>();
-        float top = max.Y + Margin;
-        for (int z = 0; z < depth; z++)
-            for (int x = 0; x < width; x++)
+        for (int z = 0; z < plan.Depth; z++)
+            for (int x = 0; x < plan.Width; x++)
             {
-                Vector3 above = new(min.X + (x + 0.5f) * cell, top, min.Z + (z + 0.5f) * cell);
-                heights[z * width + x] = GroundAt(above, top - min.Y + Margin, mask, minUp, radius, height, step, hits, nearby);
+                // Cells are placed by their index on the whole lattice, so a covered part has the heights of the whole.
+                Vector3 above = new(plan.Min.X + (plan.FirstX + x + 0.5f) * plan.Cell, plan.Top, plan.Min.Z + (plan.FirstZ + z + 0.5f) * plan.Cell);
+                heights[z * plan.Width + x] = GroundAt(above, plan, hits, nearby);
             }
-        return new NavGrid(new Vector2(min.X, min.Z), cell, width, depth, step, heights);
+        return new NavGrid(plan.Origin, plan.Cell, plan.Width, plan.Depth, plan.Step, heights);
     }
 
-    private static float GroundAt(Vector3 above, float reach, int mask, float minUp, float radius, float height, float step,
-        List<RaycastHit> hits, List<Collider> nearby)
+    private static float GroundAt(Vector3 above, NavBakePlan plan, List<RaycastHit> hits, List<Collider> nearby)
     {
-        Physics.RaycastAll(above, -Vector3.UnitY, hits, reach, mask);
+        Physics.RaycastAll(above, -Vector3.UnitY, hits, plan.RayLength, plan.Mask);
         foreach (RaycastHit hit in hits)
         {
-            if (!IsSolidStatic(hit.Collider)) continue;
-            if (hit.Normal.Y < minUp) return float.NaN;
-            return IsClear(hit.Point, mask, radius, height, step, nearby) ? hit.Point.Y : float.NaN;
+            if (!NavBakePlan.IsSolidStatic(hit.Collider)) continue;
+            if (hit.Normal.Y < plan.MinUp) return float.NaN;
+            return IsClear(hit.Point, plan, nearby) ? hit.Point.Y : float.NaN;
         }
         return float.NaN;
     }
 
-    private static bool IsClear(Vector3 ground, int mask, float radius, float height, float step, List<Collider> nearby)
+    private static bool IsClear(Vector3 ground, NavBakePlan plan, List<Collider> nearby)
     {
-        for (float y = ground.Y + step + radius; y <= ground.Y + height - radius + 1e-3f; y += radius)
+        float radius = plan.Radius;
+        for (float y = ground.Y + plan.Step + radius; y <= ground.Y + plan.Height - radius + 1e-3f; y += radius)
         {
-            Physics.OverlapSphere(new Vector3(ground.X, y, ground.Z), radius, nearby, mask);
+            Physics.OverlapSphere(new Vector3(ground.X, y, ground.Z), radius, nearby, plan.Mask);
             foreach (Collider c in nearby)
-                if (IsSolidStatic(c)) return false;
+                if (NavBakePlan.IsSolidStatic(c)) return false;
         }
         return true;
-    }
-
-    private static bool IsSolidStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody == null;
-
-    private static bool StaticBounds(int mask, out Vector3 min, out Vector3 max)
-    {
-        min = new Vector3(float.MaxValue);
-        max = new Vector3(float.MinValue);
-        PhysicsWorld world = PhysicsWorld.Require();
-        world.Prepare();
-        bool any = false;
-        foreach (Collider c in world.Colliders)
-        {
-            if (!c.TryGetWorldBox(out Vector3 low, out Vector3 high) || !IsSolidStatic(c) || (mask & (1 << c.GameObject.Layer)) == 0) continue;
-            min = Vector3.Min(min, low);
-            max = Vector3.Max(max, high);
-            any = true;
-        }
-        return any;
     }
 }

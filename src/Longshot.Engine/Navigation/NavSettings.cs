@@ -7,7 +7,8 @@ using Physics = Longshot.Engine.Physics.Physics;
 
 /// <summary>
 /// Optional: how a scene's walkable grid is baked. Put one on any object of the scene; without one the
-/// defaults below apply. The grid is baked from static, solid colliders on the layers in LayerMask.
+/// defaults below apply. The grid is baked from static, solid colliders on the layers in LayerMask, over the
+/// ground within AgentReach of the scene's agents.
 /// </summary>
 public sealed class NavSettings : Behaviour
 {
@@ -20,4 +21,6 @@ public sealed class NavSettings : Behaviour
     /// <summary>Steepest ground in degrees that counts as walkable.</summary>
     public float MaxSlope = 40f;
     public int LayerMask = Physics.AllLayers;
+    /// <summary>How far around the scene's agents the grid reaches, in units: ground farther away is never walked.</summary>
+    public float AgentReach = NavBakePlan.DefaultAgentReach;
 }

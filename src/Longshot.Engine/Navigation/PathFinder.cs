@@ -4,8 +4,9 @@ namespace Longshot.Engine.Navigation;
 
 /// <summary>
 /// A* over a walkable grid (eight neighbours, no cutting past blocked corners), then string-pulling so the
-/// path turns only where it must. An unreachable goal gives the path to the reachable cell nearest to it;
-/// a search never visits a cell twice, so it ends within the grid's size. Buffers are reused between searches.
+/// path turns only where it must. An unreachable goal gives the path to the reachable cell nearest to it,
+/// which the grid's regions name before the search starts, so it stops there instead of visiting the whole region;
+/// a search never visits a cell twice, so it ends within the grid's size. Buffers are made once for the grid, so a search allocates nothing.
 /// </summary>
 internal sealed class PathFinder
 {
@@ -18,7 +19,9 @@ internal sealed class PathFinder
     private readonly int[] _stamp;
     private readonly int[] _closed;
     private readonly MinHeap _open;
-    private readonly List<int> _cells = new();
+    private readonly NavRegions _regions;
+    private readonly int[] _cells;
+    private int _cellCount;
     private int _search;
     private int _goalX;
     private int _goalZ;
@@ -34,6 +37,8 @@ internal sealed class PathFinder
         _stamp = new int[grid.CellCount];
         _closed = new int[grid.CellCount];
         _open = new MinHeap(grid.CellCount);
+        _cells = new int[grid.CellCount];
+        _regions = new NavRegions(grid);
     }
 
     /// <summary>Fills corners with the way from start to goal (start first); false when the start has no walkable cell near it.</summary>
@@ -44,18 +49,29 @@ internal sealed class PathFinder
         int from = _grid.NearestWalkable(start, 6);
         if (from < 0) return false;
         int target = _grid.NearestWalkable(goal, 6);
-        int reached = Search(from, target, goal);
+        (_goalX, _goalZ) = _grid.CellOf(goal);
+        int reached = Search(from, target, StopDistance(from, target));
         bool exact = reached == target && target >= 0 && _grid.IsWalkable(_grid.CellOf(goal).X, _grid.CellOf(goal).Z);
         Vector3 end = exact ? new Vector3(goal.X, _grid.HeightAt(reached), goal.Z) : _grid.CentreOf(reached);
         BuildCorners(start, end, reached, corners);
         return true;
     }
 
-    private int Search(int from, int target, Vector3 goal)
+    /// <summary>
+    /// For a goal the start cannot reach, the squared distance of the reachable cells nearest to it: the search
+    /// stops at the first of them it closes, the very cell a search of the whole region would end on. −1 otherwise.
+    /// </summary>
+    private int StopDistance(int from, int target)
+    {
+        int region = _regions.RegionOf(from);
+        if (target >= 0 && _regions.RegionOf(target) == region) return -1;
+        return _regions.NearestSquared(region, _goalX, _goalZ);
+    }
+
+    private int Search(int from, int target, int stopDistance)
     {
         _search++;
         _open.Clear();
-        (_goalX, _goalZ) = _grid.CellOf(goal);
         Open(from, -1, 0f);
         int best = from;
         int bestDistance = SquaredCellsToGoal(from);
@@ -67,6 +83,7 @@ internal sealed class PathFinder
             if (cell == target) return cell;
             int d = SquaredCellsToGoal(cell);
             if (d < bestDistance) { bestDistance = d; best = cell; }
+            if (d == stopDistance) return cell;
             Expand(cell);
         }
         return best;
@@ -116,16 +133,16 @@ internal sealed class PathFinder
     /// <summary>Walks the cells back from the end and keeps only the corners that line of sight cannot skip.</summary>
     private void BuildCorners(Vector3 start, Vector3 end, int last, List<Vector3> corners)
     {
-        _cells.Clear();
-        for (int c = last; c >= 0; c = _came[c]) _cells.Add(c);
-        _cells.Reverse();
+        _cellCount = 0;
+        for (int c = last; c >= 0 && _cellCount < _cells.Length; c = _came[c]) _cells[_cellCount++] = c;
+        Array.Reverse(_cells, 0, _cellCount);
         corners.Add(start);
         Vector3 anchor = start;
         int i = 1;
-        while (i < _cells.Count)
+        while (i < _cellCount)
         {
             int far = FarthestInSight(anchor, i);
-            if (far == _cells.Count - 1 && _grid.LineWalkable(anchor, end)) break;
+            if (far == _cellCount - 1 && _grid.LineWalkable(anchor, end)) break;
             anchor = _grid.CentreOf(_cells[far]);
             corners.Add(anchor);
             i = far + 1;
@@ -139,7 +156,7 @@ internal sealed class PathFinder
     /// </summary>
     private int FarthestInSight(Vector3 anchor, int first)
     {
-        int last = _cells.Count - 1;
+        int last = _cellCount - 1;
         int seen = first;
         int stride = 1;
         while (seen + stride <= last && _grid.LineWalkable(anchor, _grid.CentreOf(_cells[seen + stride])))

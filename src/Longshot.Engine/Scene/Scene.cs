@@ -4,6 +4,8 @@ namespace Longshot.Engine.Scene;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    // Membership beside the ordered list, so adding a root is one look-up however many roots there are.
+    private readonly HashSet<GameObject> _rootSet = new(ReferenceEqualityComparer.Instance);
 
     internal Scene(string name, int buildIndex)
     {
@@ -27,16 +29,19 @@ public sealed class Scene
     internal void AddRoot(GameObject go)
     {
         go.Transform.SetSceneOfTree(this);
-        if (!_roots.Contains(go)) _roots.Add(go);
+        if (_rootSet.Add(go)) _roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (_rootSet.Remove(go)) _roots.Remove(go);
+    }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
-        if (!_roots.Remove(go)) return;
+        if (!_rootSet.Contains(go) || !_roots.Remove(go)) return;
         _roots.Insert(System.Math.Clamp(index, 0, _roots.Count), go);
     }
 

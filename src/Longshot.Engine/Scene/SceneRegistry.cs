@@ -243,6 +243,7 @@ internal sealed class SceneRegistry
         Active = next;
         next.IsLive = true;
         _loop.Lifecycle.ActivateScene(next);
+        _loop.SceneActivated(next);
         Log.Info($"Scene \"{next.Name}\" loaded");
     }
 }
