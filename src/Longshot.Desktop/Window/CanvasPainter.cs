@@ -26,6 +26,9 @@ internal sealed class CanvasPainter : IDisposable
 
     public GlyphCache Glyphs => _glyphs;
 
+    /// <summary>Uploads a texture the canvases will draw, ahead of its first use.</summary>
+    public void Warm(Engine.Rendering.Texture2D texture) => _textures.Get(texture);
+
     public void PaintWorld(GameViewport area)
     {
         Camera? camera = Camera.Main;

@@ -90,12 +90,17 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
         ConnectFonts(painter.Glyphs);
         using var audio = RaylibAudioBackend.Open();
         var banner = new NoticeBanner(painter.Glyphs);
+        var overlay = new FrameTimeOverlay(options.Dev);
+        var warmUp = new SpriteWarmUp();
+        warmUp.Start();
+        Action<Engine.Rendering.Texture2D> warm = painter.Warm;
+        FrameProfile profile = loop.Profile;
         AudioOutput.Backend = audio;
         int? budget = options.FrameBudget;
         int frames = 0;
         bool wasPaused = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        long allocatedAtWarmUp = 0;
+        long allocatedAtWarmUp = 0, warmedUp = 0, frameStart = FrameProfile.Now();
         GameViewport lastArea = default;
         bool outputsWritten = true;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -115,28 +120,43 @@ internal sealed class DesktopWindow(CommandLine options, string dataDir, HostNot
                 frames++;
                 if (frames == 1 && GameStart.FirstSceneFailed(out string? failed)) return StopAtStart(failed!);
                 outputsWritten &= UiDump.WriteDue(options.UiDumps, frames, area.X, area.Y);
-                if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if (frames == WarmUpFrames) (allocatedAtWarmUp, warmedUp) = (GC.GetAllocatedBytesForCurrentThread(), FrameProfile.Now());
             }
             wasPaused = !focused;
 
             Raylib.BeginDrawing();
+            if (!warmUp.Done) warmUp.Step(warm);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long mark = FrameProfile.Now();
             drawer.Draw(world, area, windowHeight);
+            profile.CountDraws(drawer.DrawCalls);
+            mark = profile.AddSince(FrameSection.DrawSubmit, mark);
             painter.PaintWorld(area);
             painter.PaintCanvases(area);
+            profile.AddSince(FrameSection.Hud, mark);
+            overlay.Draw(profile, area);
             if (!focused) DrawPaused(area);
             banner.Draw(area, notices, frames);
             bool last = budget is int n && frames >= n;
             if (screenshotKey) ScreenshotWriter.Write(ScreenshotWriter.InDataFolder(dataDir, DateTime.Now), out _);
             outputsWritten &= WriteScreenshots(frames, last);
+            mark = FrameProfile.Now();
             Raylib.EndDrawing();
+            profile.AddSince(FrameSection.Present, mark);
+            long frameEnd = FrameProfile.Now();
+            profile.EndFrame(frameEnd - frameStart);
+            frameStart = frameEnd;
             if (last) break;
         }
         outputsWritten &= UiDump.WriteDue(options.UiDumps, null, lastArea.X, lastArea.Y);
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Ran {frames} frames in the window in {seconds:0.0} s ({(seconds > 0 ? frames / seconds : 0):0} frames per second)");
         if (frames > WarmUpFrames)
+        {
             Log.Info($"After the first {WarmUpFrames} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - WarmUpFrames)} bytes allocated per frame");
+            double frameTime = System.Diagnostics.Stopwatch.GetElapsedTime(warmedUp).TotalMilliseconds / (frames - WarmUpFrames);
+            Log.Info($"Frame time after the first {WarmUpFrames} frames: {frameTime:0.000} ms ({frames - WarmUpFrames} frames)");
+        }
         loop.Shutdown();
         return outputsWritten ? 0 : Program.OutputNotWritten;
     }

@@ -8,8 +8,9 @@ namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// The GPU copies of the engine's meshes: uploaded on first draw, again when a mesh's Version changes, and
-/// released when a mesh has not been drawn for a while. A mesh that does not fit together is logged once
-/// and not drawn.
+/// released when a mesh has not been drawn for a while. A flat-shaded mesh is uploaded welded (shared
+/// vertices, lit by face normals; see MeshWelder). Each copy has a small slot number that draw keys
+/// name it by. A mesh that does not fit together is logged once and not drawn.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -19,35 +20,40 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = new();
+    private readonly List<GpuMesh> _bySlot = new();
+    private readonly Stack<int> _freeSlots = new();
 
     private sealed class Entry
     {
-        public RlMesh Gpu;
+        public GpuMesh Gpu;
         public int Version;
         public int LastUsedFrame;
-        public bool HasNormals;
     }
 
     /// <summary>The GPU mesh for an engine mesh, or false when it has nothing to draw or is faulty.</summary>
-    public bool TryGet(Mesh mesh, int frame, out RlMesh gpu, out bool hasNormals)
+    public bool TryGet(Mesh mesh, int frame, out GpuMesh gpu)
     {
         gpu = default;
-        hasNormals = false;
         if (_entries.TryGetValue(mesh, out Entry? entry) && entry.Version == mesh.Version)
         {
             entry.LastUsedFrame = frame;
             gpu = entry.Gpu;
-            hasNormals = entry.HasNormals;
             return true;
         }
         if (entry is not null) Release(mesh, entry);
         if (mesh.TriangleCount == 0 || !Accept(mesh)) return false;
-        entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version, LastUsedFrame = frame, HasNormals = mesh.Normals.Length > 0 };
-        _entries[mesh] = entry;
-        gpu = entry.Gpu;
-        hasNormals = entry.HasNormals;
+        Mesh? welded = MeshWelder.Weld(mesh);
+        RlMesh uploaded = Upload(welded ?? mesh, out bool indexed);
+        int slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : _bySlot.Count;
+        gpu = new GpuMesh(uploaded, slot, indexed, welded is null && mesh.Normals.Length > 0);
+        if (slot == _bySlot.Count) _bySlot.Add(gpu);
+        else _bySlot[slot] = gpu;
+        _entries[mesh] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsedFrame = frame };
         return true;
     }
+
+    /// <summary>The copy in a slot that TryGet gave this frame.</summary>
+    public GpuMesh InSlot(int slot) => _bySlot[slot];
 
     /// <summary>Releases meshes no renderer drew for a while (meshes made and dropped by code).</summary>
     public void ReleaseUnused(int frame)
@@ -60,8 +66,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (Entry entry in _entries.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+        foreach (Entry entry in _entries.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu.Mesh);
         _entries.Clear();
+        _bySlot.Clear();
     }
 
     private bool Accept(Mesh mesh)
@@ -77,13 +84,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private void Release(Mesh mesh, Entry entry)
     {
-        Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+        Raylib_cs.Raylib.UnloadMesh(entry.Gpu.Mesh);
         _entries.Remove(mesh);
+        _bySlot[entry.Gpu.Slot] = default;
+        _freeSlots.Push(entry.Gpu.Slot);
     }
 
-    private static RlMesh Upload(Mesh mesh)
+    private static RlMesh Upload(Mesh mesh, out bool indexed)
     {
-        bool indexed = mesh.VertexCount <= MaxIndexedVertices;
+        indexed = mesh.VertexCount <= MaxIndexedVertices;
         int vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length;
         var gpu = new RlMesh(vertexCount, mesh.TriangleCount);
         gpu.AllocVertices();

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Longshot.Desktop.Window;
 
 /// <summary>
-/// The one shader the scene is drawn with: the material's colour and texture times the vertex colour, lit by
-/// the ambient light (a little brighter on upward faces) and up to four directional lights, then linear
-/// distance fog. Positions and directions it receives are in Raylib's space (see RaylibSpace).
+/// The one shader the scene is drawn with, instanced: each instance brings its model matrix and colour
+/// (the material's), which multiply the texture and the vertex colour; lit by the ambient light (a little
+/// brighter on upward faces) and up to four directional lights, then linear distance fog. Meshes without
+/// normals are lit by their face normals. Positions and directions it receives are in Raylib's space (see
+/// RaylibSpace).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -18,10 +20,11 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
         uniform vec4 uvTransform;
+        uniform int faceNormals;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec2 fragSurfaceUv;
@@ -29,12 +32,14 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragSurfaceUv = vertexTexCoord;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor * instanceColor;
+            if (faceNormals == 1) fragNormal = vec3(0.0, 1.0, 0.0);
+            else fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -46,7 +51,6 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDirection[4];
@@ -61,7 +65,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             if (fill < 1.0 && fragSurfaceUv.x > fill) discard;
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             vec3 n = faceNormals == 1 ? cross(dFdx(fragPosition), dFdy(fragPosition)) : fragNormal;
             n = normalize(n);
             vec3 light = ambient * (0.85 + 0.15 * n.y);
@@ -81,7 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _uvTransform, _ambient, _lightCount, _lightDirection, _lightColor;
+    private readonly int _viewProjection, _uvTransform, _ambient, _lightCount, _lightDirection, _lightColor;
     private readonly int _viewPosition, _fogEnabled, _fogColor, _fogRange, _fill, _faceNormals;
     private readonly Vector3[] _directions = new Vector3[MaxLights];
     private readonly Vector3[] _colours = new Vector3[MaxLights];
@@ -90,6 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile; see the log for the driver's message");
+        _viewProjection = Location("viewProjection");
         _uvTransform = Location("uvTransform");
         _ambient = Location("ambient");
         _lightCount = Location("lightCount");
@@ -101,9 +106,25 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Location("fogRange");
         _fill = Location("fill");
         _faceNormals = Location("faceNormals");
+        InstanceTransform = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceColour = Raylib.GetShaderLocationAttrib(Shader, "instanceColor");
+        if (InstanceTransform < 0 || InstanceColour < 0) throw new InvalidOperationException("the scene shader has no instance attributes");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The first of the four attribute locations of the instance's model matrix (one column each).</summary>
+    public int InstanceTransform { get; }
+
+    public int InstanceColour { get; }
+
+    /// <summary>Makes the shader current for a camera's view and projection (in Raylib's layout) and forgets the last surface.</summary>
+    public void Begin(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, Raymath.MatrixMultiply(view, projection));
+        _surface = null;
+    }
 
     public void SetView(Vector3 viewPosition, Vector3 ambient)
     {
@@ -138,9 +159,10 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (_surface == (uvTransform, fill, faceNormals)) return;
         _surface = (uvTransform, fill, faceNormals);
-        Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fill, fill, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _faceNormals, faceNormals ? 1 : 0, ShaderUniformDataType.Int);
+        int face = faceNormals ? 1 : 0;
+        Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_fill, &fill, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_faceNormals, &face, (int)ShaderUniformDataType.Int, 1);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

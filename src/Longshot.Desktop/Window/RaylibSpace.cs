@@ -23,6 +23,9 @@ internal static class RaylibSpace
 
     public static Matrix4x4 Model(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(Mirror * engineLocalToWorld * Mirror);
 
+    /// <summary>The model matrix in Raylib's space laid out column after column, as a shader's mat4 attribute reads it.</summary>
+    public static Matrix4x4 ModelColumns(Matrix4x4 engineLocalToWorld) => Mirror * engineLocalToWorld * Mirror;
+
     public static Matrix4x4 View(Camera camera) => Matrix4x4.Transpose(Mirror * camera.WorldToCameraMatrix * Mirror);
 
     public static Matrix4x4 Projection(Camera camera) => Matrix4x4.Transpose(Mirror * camera.ProjectionMatrix);

@@ -30,10 +30,17 @@ internal struct ViewCulling
         };
     }
 
-    public readonly bool MayShow(Bounds meshBounds, Matrix4x4 localToWorld)
+    /// <summary>The tangent of half the vertical field of view.</summary>
+    public readonly float TanHalfHeight => _tanY;
+
+    public readonly bool MayShow(Bounds meshBounds, Matrix4x4 localToWorld) => MayShow(meshBounds, localToWorld, out _, out _);
+
+    /// <summary>Also gives the bounding sphere's depth in front of the camera and its radius in world units.</summary>
+    public readonly bool MayShow(Bounds meshBounds, Matrix4x4 localToWorld, out float depth, out float radius)
     {
         Vector3 centre = Vector3.Transform(Vector3.Transform(meshBounds.Center, localToWorld), _worldToCamera);
-        float radius = meshBounds.Extents.Length() * LargestScale(localToWorld);
+        radius = meshBounds.Extents.Length() * LargestScale(localToWorld);
+        depth = centre.Z;
         if (centre.Z + radius < _near || centre.Z - radius > _far) return false;
         if (MathF.Abs(centre.X) - radius * _slackX > centre.Z * _tanX) return false;
         return MathF.Abs(centre.Y) - radius * _slackY <= centre.Z * _tanY;

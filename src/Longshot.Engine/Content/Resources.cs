@@ -27,6 +27,14 @@ public static class Resources
         lock (Gate) Registered[Normalise(path)] = asset;
     }
 
+    /// <summary>Adds every asset made by code of a type registered so far, in the order they were registered.</summary>
+    public static void CollectRegistered<T>(List<T> into) where T : class
+    {
+        lock (Gate)
+            foreach (object asset in Registered.Values)
+                if (asset is T match) into.Add(match);
+    }
+
     /// <summary>
     /// Adds a place the current loop loads assets from by path (the content folder's files); earlier sources
     /// win, and an equal source is replaced. Assets made by code are shared by every loop; sources are not.

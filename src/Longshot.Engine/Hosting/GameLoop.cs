@@ -50,6 +50,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>The run's state: application facts and development switch, render settings, random generator, log, sound, content, and the game's own objects.</summary>
     public RunState State { get; }
 
+    /// <summary>Where the frames' time goes; the loop times its own steps and the host adds its drawing.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>The run's object of a type, made on first use (the game keeps its own run state here).</summary>
     public T GetOrAdd<T>() where T : class, new() => State.GetOrAdd<T>();
 
@@ -139,18 +142,23 @@ public sealed class GameLoop : IDisposable
         Current = this;
         InputState.BeginFrame();
         Clock.BeginFrame(unscaledDelta);
+        long mark = FrameProfile.Now();
         RunFixedSteps();
+        mark = Profile.AddSince(FrameSection.Physics, mark);
         RunSystems(SystemStep.Pointer);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Coroutines.Step();
         DelayedCalls.Step();
+        mark = Profile.AddSince(FrameSection.Logic, mark);
         RunSystems(SystemStep.Animate);
+        mark = Profile.AddSince(FrameSection.Animation, mark);
         Lifecycle.RunLateUpdates();
         RunSystems(SystemStep.Late);
         Destruction.Flush();
         Pools.Flush();
         Scenes.EndOfFrame();
+        Profile.AddSince(FrameSection.Logic, mark);
     }
 
     private void ReportEnded()

@@ -35,6 +35,9 @@ public sealed class Mesh
 
     public int[] Triangles { get => _triangles; set { _triangles = value ?? []; MarkChanged(); } }
 
+    /// <summary>Coarser copies the host may draw when the mesh is small on screen; null for none.</summary>
+    public MeshLevels? Levels { get; set; }
+
     public int VertexCount => _vertices.Length;
 
     public int TriangleCount => _triangles.Length / 3;

@@ -13,6 +13,9 @@ public static class PrimitiveMesh
     public const int Sides = 16;
     public const int SphereRings = 10;
 
+    /// <summary>The round shapes' coarser levels (sides, rings) and the screen radius in pixels below which each is drawn.</summary>
+    private static readonly (int Sides, int Rings, float Below)[] CoarserLevels = [(10, 8, 20f), (8, 6, 12f)];
+
     private static readonly Dictionary<PrimitiveType, Mesh> SharedMeshes = new();
     private static readonly object Gate = new();
 
@@ -24,7 +27,10 @@ public static class PrimitiveMesh
         lock (Gate)
         {
             if (!SharedMeshes.TryGetValue(type, out Mesh? mesh))
+            {
                 SharedMeshes[type] = mesh = Create(type);
+                mesh.Levels = CoarserLevelsOf(type);
+            }
             return mesh;
         }
     }
@@ -37,15 +43,18 @@ public static class PrimitiveMesh
     }
 
     /// <summary>A new mesh of a shape, free to change.</summary>
-    public static Mesh Create(PrimitiveType type)
+    public static Mesh Create(PrimitiveType type) => Create(type, Sides, SphereRings);
+
+    /// <summary>A new mesh of a shape with a number of sides around and rings from pole to pole (for the round shapes).</summary>
+    public static Mesh Create(PrimitiveType type, int sides, int rings)
     {
         var builder = new MeshBuilder();
         switch (type)
         {
             case PrimitiveType.Box: builder.AddBox(Vector3.Zero, Vector3.One); break;
-            case PrimitiveType.Sphere: builder.AddRevolved(Vector3.Zero, SphereProfile(0.5f, 0f, SphereRings), Sides); break;
-            case PrimitiveType.Capsule: builder.AddRevolved(Vector3.Zero, SphereProfile(0.5f, 0.5f, SphereRings), Sides); break;
-            case PrimitiveType.Cylinder: AddCylinder(builder); break;
+            case PrimitiveType.Sphere: builder.AddRevolved(Vector3.Zero, SphereProfile(0.5f, 0f, rings), sides); break;
+            case PrimitiveType.Capsule: builder.AddRevolved(Vector3.Zero, SphereProfile(0.5f, 0.5f, rings), sides); break;
+            case PrimitiveType.Cylinder: AddCylinder(builder, sides); break;
             case PrimitiveType.Plane: AddFlatSquare(builder, 10f); break;
             case PrimitiveType.Quad: AddQuad(builder); break;
         }
@@ -87,11 +96,25 @@ public static class PrimitiveMesh
         return single;
     }
 
-    private static void AddCylinder(MeshBuilder builder)
+    private static void AddCylinder(MeshBuilder builder, int sides)
     {
-        builder.AddRevolved(Vector3.Zero, [new Vector2(1f, 0.5f), new Vector2(-1f, 0.5f)], Sides);
-        builder.AddDisc(new Vector3(0f, 1f, 0f), 0.5f, Sides, facingUp: true);
-        builder.AddDisc(new Vector3(0f, -1f, 0f), 0.5f, Sides, facingUp: false);
+        builder.AddRevolved(Vector3.Zero, [new Vector2(1f, 0.5f), new Vector2(-1f, 0.5f)], sides);
+        builder.AddDisc(new Vector3(0f, 1f, 0f), 0.5f, sides, facingUp: true);
+        builder.AddDisc(new Vector3(0f, -1f, 0f), 0.5f, sides, facingUp: false);
+    }
+
+    private static MeshLevels? CoarserLevelsOf(PrimitiveType type)
+    {
+        if (type is not (PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)) return null;
+        var meshes = new Mesh[CoarserLevels.Length];
+        var below = new float[CoarserLevels.Length];
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = Create(type, CoarserLevels[i].Sides, CoarserLevels[i].Rings);
+            meshes[i].Name += " level " + (i + 1);
+            below[i] = CoarserLevels[i].Below;
+        }
+        return new MeshLevels(meshes, below);
     }
 
     private static void AddFlatSquare(MeshBuilder builder, float size)

@@ -36,6 +36,9 @@ public sealed class Sprite
 
     public Texture2D Texture => _texture.Value;
 
+    /// <summary>Whether the texture exists yet (a painted sprite paints it on first use, on any thread, once).</summary>
+    public bool IsPainted => _texture.IsValueCreated;
+
     /// <summary>The region in texture pixels, row 0 at the bottom.</summary>
     public Rect Rect { get; }
 
