@@ -87,27 +87,32 @@ public sealed class KillCamTests : IDisposable
         Assert.Equal((played, paced), (Gc.TimerLevelPlay, Pacing.Timer));
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Hud.Enabled, "the HUD did not come back");
-        Assert.True(_player.WaitUntil(() => IsShown("VICTORY_window"), 200), "no victory window after the kill-cam");
+        Assert.True(IsShown("VICTORY_window"), "the victory window did not open as the kill-cam ended");
+        _player.Wait(5);
         Assert.True(Gc.TimerLevelPlay > played && Pacing.Timer > paced, "the clocks did not go on after the kill-cam");
         Assert.Null(GameObject.Find(KillCam.ObjectName));
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 
     [Fact]
-    public void ATapDuringTheKillCamSkipsItAndDoesNotPressTheClaimButtonUnderIt()
+    public void ATapDuringTheKillCamSkipsItOpensTheVictoryWindowAndDoesNotPressTheClaimButtonUnderIt()
     {
         ShootTheBanditsAndAimAtTheTarget();
-        Gc.waitToWin = 0.05f;
         _player.Release();
-        Assert.True(_player.WaitUntil(() => Playing != null && IsShown("VICTORY_window"), 200), "the victory window did not open under the kill-cam");
+        Assert.True(_player.WaitUntil(() => Playing != null, 5), "no kill-cam after the winning shot");
         _player.Wait(10);
+        Assert.False(IsShown("VICTORY_window"), "the victory window opened under the kill-cam");
         int money = Gc.Money;
-        Vector2 claim = VisibleClaimButton();
 
-        _player.Click(claim);
+        _player.Press(_player.ScreenCentre);
+        Assert.Null(Playing);
+        Assert.True(IsShown("VICTORY_window"), "the victory window did not open when the kill-cam was skipped");
+        _player.Wait(10);
+        Vector2 claim = VisibleClaimButton();
+        _player.DragTo(claim, 5);
+        _player.Release();
         _player.Wait(30);
 
-        Assert.Null(Playing);
         Assert.Null(GameObject.Find(KillCam.ObjectName));
         Assert.Equal(money, Gc.Money);
         Assert.True(IsShown("VICTORY_window"), "the tap closed the victory window");
