@@ -193,7 +193,7 @@ public sealed class CommandLine
     private static bool ParseSwitch(string? text, string flag, ref string? error)
     {
         if (text is "on" or "off") return text == "off";
-        error = $"{flag} needs on or off (got \"{OutsideText.ForLog(text)}\")";
+        error = $"{flag} needs on or off (got \"{OutsideText.ForLog(text ?? "")}\")";
         return false;
     }
 
@@ -207,7 +207,7 @@ public sealed class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= MaxSide && h is > 0 and <= MaxSide)
             return (w, h);
-        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{OutsideText.ForLog(text)}\")";
+        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{OutsideText.ForLog(text ?? "")}\")";
         return null;
     }
 }

@@ -6,6 +6,7 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Support;
@@ -118,6 +119,47 @@ public sealed class KillCamTests : IDisposable
         Assert.True(IsShown("VICTORY_window"), "the tap closed the victory window");
         _player.Click(claim);
         Assert.True(Gc.Money > money, "the claim button under the tap was not a live one");
+    }
+
+    [Fact]
+    public void TheHitsPuffAndCalloutWaitForTheKillCamsBulletAndPlayWhenItArrives()
+    {
+        ShootTheBanditsAndAimAtTheTarget();
+        _player.Release();
+        Assert.True(_player.WaitUntil(() => Playing != null, 5), "no kill-cam after the winning shot");
+        KillCam cam = Playing!;
+        Transform target = _level.Character("target").Transform;
+        Vector3 head = Head("target").Transform.Position;
+        Assert.True(cam.Impact.HeldCount > 0, "none of the hit's effects was held back");
+        Assert.True(cam.Impact.HoldsCallout, "the HEADSHOT callout was not held back");
+
+        int frames = 0;
+        while (cam.Bullet != null && cam.Bullet.ActiveInHierarchy && frames < 120)
+        {
+            Assert.Equal(0, ParticlesNear(head, target));
+            Assert.False(CalloutShowing(), "HEADSHOT showed before the bullet arrived");
+            _player.Wait(1);
+            frames++;
+        }
+        Assert.InRange(frames, 20, 119);
+        _player.Wait(3);
+
+        Assert.True(ParticlesNear(head, target) > 0, "the hit's effects did not play when the bullet arrived");
+        Assert.True(CalloutShowing(), "HEADSHOT did not show when the bullet arrived");
+    }
+
+    private static int ParticlesNear(Vector3 point, Transform victim)
+    {
+        int count = 0;
+        foreach (ParticleSystem s in EngineObject.FindObjectsOfType<ParticleSystem>())
+            if (!s.Transform.IsChildOf(victim) && Vector3.Distance(s.Transform.Position, point) <= KillCamImpact.Reach) count += s.ParticleCount;
+        return count;
+    }
+
+    private static bool CalloutShowing()
+    {
+        GameObject? callout = GameObject.Find(HeadshotCallout.ObjectName);
+        return callout != null && callout.GetComponent<HeadshotCallout>()!.Showing;
     }
 
     [Fact]
