@@ -207,7 +207,7 @@ public sealed class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= MaxSide && h is > 0 and <= MaxSide)
             return (w, h);
-        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{OutsideText.ForLog(text)}\")";
+        error = $"--size needs WIDTHxHEIGHT in pixels, such as 540x960 (got \"{OutsideText.ForLog(text ?? "")}\")";
         return null;
     }
 }

@@ -392,6 +392,7 @@ public class Human : Behaviour
         if (IsWantedPerson) { if (_gc != null) _gc.targetIsDead(); }
         else if (humanBanditType == HumanBanditType.civil) { if (_gc != null) _gc.civilIsDead(); }
         else if (_gc != null) _gc.enemyIsDead();
+        if (_gc != null && _health.KilledByHeadshot && (IsWantedPerson || humanBanditType != HumanBanditType.civil)) _gc.headshotKill();
         if (_hero != null) _hero.TimeToDamagePlusKill();
         if (_weapon != null) _weapon.Transform.SetParent(Transform.Parent, true);
     }

@@ -21,6 +21,9 @@ public sealed class HumanHealth
     /// <summary>The multiplier of the push a killing shot gives the body it struck.</summary>
     public float Power { get; set; } = 10f;
 
+    /// <summary>The last counted hit was a headshot and it killed; a headshot that only wounded is not one.</summary>
+    public bool KilledByHeadshot { get; private set; }
+
     /// <summary>
     /// Full health at the first frame: on a bonus level the level's enemy health, otherwise 1.2 times the
     /// hero's damage; a boss scales its own from its base with the hero's damage above 80, on every level.
@@ -67,6 +70,7 @@ public sealed class HumanHealth
             effect = true;
         }
         CurrHP = Math.Clamp(CurrHP, 0, MostHealth);
+        KilledByHeadshot = headshot && CurrHP == 0;
         return new HumanHit(shown, effect, CurrHP == 0);
     }
 

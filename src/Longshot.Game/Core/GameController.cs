@@ -91,6 +91,7 @@ public partial class GameController : Behaviour
     public int CountEnemy => _outcome.CountEnemy;
     public int CountKillEnemy => _outcome.CountKillEnemy;
     public int HeadShot => _outcome.HeadShot;
+    public int HeadshotKills => _outcome.HeadshotKills;
     public int ContinueThisLevel => _outcome.ContinueThisLevel;
     public float TimerLevelPlay => _timerLevelPlay;
     public int MoneyForLevel => _outcome.MoneyForLevel;
@@ -182,6 +183,7 @@ public partial class GameController : Behaviour
     }
 
     public void civilIsDead() => _outcome.CivilianKilled();
+    public void headshotKill() => _outcome.HeadshotKilled();
 
     /// <summary>The player's shot struck a civilian; the victory window's last star needs none struck.</summary>
     public void CivilianHit() => _outcome.CivilianStruck();

@@ -50,6 +50,11 @@ public sealed class LevelOutcome
 
     public void HeadShotScored() => HeadShot = Saturating.Add(HeadShot, 1);
 
+    /// <summary>The counted kills (enemies and the target) whose killing hit was a headshot.</summary>
+    public int HeadshotKills { get; private set; }
+
+    public void HeadshotKilled() => HeadshotKills = Saturating.Add(HeadshotKills, 1);
+
     /// <summary>The loss is taken back: a civilian's death reported before the continue loses nothing again.</summary>
     public void Continued()
     {

@@ -7,6 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Progression;
 using Longshot.Game.Services;
+using Time = Longshot.Engine.Time.Time;
 
 namespace Longshot.Game.Hud;
 
@@ -205,7 +206,8 @@ public sealed class MainUI : Behaviour
 
     private IEnumerator ShowWinWindow(int won)
     {
-        yield return new WaitForSeconds(_gc != null ? _gc.waitToWin : DefaultWaitToWin);
+        var opening = new VictoryOpening(Time.GameTime, _gc != null ? _gc.waitToWin : DefaultWaitToWin);
+        yield return new WaitUntil(() => opening.Due(Time.GameTime, _gc != null && _gc.KillCamPlaying));
         if (_gc != null)
         {
             int world = _gc.getWorldId();

@@ -29,11 +29,11 @@ public sealed class VictoryStars
     }
 
     /// <param name="kills">The counted enemies killed, and the target when it died.</param>
-    /// <param name="headshots">The headshots the level counted.</param>
+    /// <param name="headshotKills">Those of the kills whose killing hit was a headshot.</param>
     /// <param name="hitsTaken">The bandits' hits that counted against the hero.</param>
     /// <param name="civilianHurt">A shot of the player struck a civilian.</param>
-    public Earned Score(int kills, int headshots, int hitsTaken, bool civilianHurt) =>
-        new(kills > 0 && headshots >= kills, hitsTaken == 0, !civilianHurt);
+    public Earned Score(int kills, int headshotKills, int hitsTaken, bool civilianHurt) =>
+        new(kills > 0 && headshotKills >= kills, hitsTaken == 0, !civilianHurt);
 
     /// <summary>The stars of the level the controller has just won, from what it and its hero counted.</summary>
     public Earned Score(GameController? gc)
@@ -41,6 +41,6 @@ public sealed class VictoryStars
         if (gc == null) return default;
         HeroController? hero = SceneLookup.ComponentOn<HeroController>(gc.hero);
         int kills = gc.CountKillEnemy + (gc.TargetDead ? 1 : 0);
-        return Score(kills, gc.HeadShot, hero != null ? hero.HitsTaken : 0, gc.CivilianHurt);
+        return Score(kills, gc.HeadshotKills, hero != null ? hero.HitsTaken : 0, gc.CivilianHurt);
     }
 }

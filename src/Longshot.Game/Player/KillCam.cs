@@ -26,6 +26,7 @@ public sealed class KillCam : Behaviour
     private static readonly Color Brass = Colours.Hex("#F2C14E");
 
     private readonly KillCamOverlay _overlay = new();
+    private readonly KillCamImpact _impact = new();
     private KillCamPath? _path;
     private Transform? _body;
     private Vector3 _bodyAt;
@@ -46,6 +47,9 @@ public sealed class KillCam : Behaviour
 
     public GameObject? Bullet => _bullet;
 
+    /// <summary>The hit's effects held back until the bullet arrives.</summary>
+    public KillCamImpact Impact => _impact;
+
     /// <summary>Starts the kill-cam the level's end earns, if any (see <see cref="KillCamCue"/>); null when none plays.</summary>
     public static KillCam? TryPlay(GameController gc, KillCamCue cue)
     {
@@ -62,6 +66,7 @@ public sealed class KillCam : Behaviour
         var room = new KillCamRoom();
         if (!blast) path.HoldFrom(room.HoldSpot(path));
         cam.Begin(path, blast ? null : room.Torso(shot.Victim, victim), main, HudCanvas(gc));
+        if (kind == KillCamKind.Bullet) cam._impact.Hold(shot.End, victim != null ? victim.Transform : null);
         return cam;
     }
 
@@ -106,7 +111,8 @@ public sealed class KillCam : Behaviour
             return;
         }
         Elapsed += Time.UnscaledDeltaTime;
-        if (_path!.IsOver(Elapsed)) Finish();
+        if (!_path!.InFlight(Elapsed)) _impact.Release();
+        if (_path.IsOver(Elapsed)) Finish();
         else Time.TimeScale = _path.TimeScale(Elapsed);
     }
 
@@ -143,6 +149,7 @@ public sealed class KillCam : Behaviour
         Time.TimeScale = _scaleBefore;
         if (_hud != null) _hud.Enabled = true;
         TimerForAds.Hold(false);
+        _impact.Release();
         if (_camera != null) Destroy(_camera.GameObject);
         if (_bullet != null) Destroy(_bullet);
         _overlay.HidePicture();

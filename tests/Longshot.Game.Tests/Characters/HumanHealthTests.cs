@@ -63,6 +63,24 @@ public sealed class HumanHealthTests
         Assert.Equal(left, h.CurrHP);
     }
 
+    /// <summary>Hits of 30 points on 100 points of health, "h" a headshot, "b" a body shot; the last decides.</summary>
+    [Theory]
+    [InlineData("h", false, true)]
+    [InlineData("b", false, false)]
+    [InlineData("bbbb", false, false)]
+    [InlineData("bh", false, true)]
+    [InlineData("h", true, false)]
+    [InlineData("hbb", true, false)]
+    [InlineData("bh", true, false)]
+    [InlineData("hh", true, true)]
+    [InlineData("bbh", true, true)]
+    public void TheKillIsAHeadshotOnlyWhenTheKillingHitWasOne(string hits, bool doubled, bool byHeadshot)
+    {
+        var h = new HumanHealth { CurrHP = 100 };
+        foreach (char hit in hits) h.TakeHit(30, hit == 'h', doubled);
+        Assert.Equal(byHeadshot, h.KilledByHeadshot);
+    }
+
     [Theory]
     [InlineData("head", "spine", true)]
     [InlineData("Hat_Mesh", null, true)]

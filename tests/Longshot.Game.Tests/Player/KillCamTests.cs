@@ -6,6 +6,7 @@ using Longshot.Engine.Scene;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Support;
@@ -87,32 +88,78 @@ public sealed class KillCamTests : IDisposable
         Assert.Equal((played, paced), (Gc.TimerLevelPlay, Pacing.Timer));
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Hud.Enabled, "the HUD did not come back");
-        Assert.True(_player.WaitUntil(() => IsShown("VICTORY_window"), 200), "no victory window after the kill-cam");
+        Assert.True(IsShown("VICTORY_window"), "the victory window did not open as the kill-cam ended");
+        _player.Wait(5);
         Assert.True(Gc.TimerLevelPlay > played && Pacing.Timer > paced, "the clocks did not go on after the kill-cam");
         Assert.Null(GameObject.Find(KillCam.ObjectName));
         Assert.True(_level.LogLines.Errors.Count == 0, string.Join(Environment.NewLine, _level.LogLines.Errors));
     }
 
     [Fact]
-    public void ATapDuringTheKillCamSkipsItAndDoesNotPressTheClaimButtonUnderIt()
+    public void ATapDuringTheKillCamSkipsItOpensTheVictoryWindowAndDoesNotPressTheClaimButtonUnderIt()
     {
         ShootTheBanditsAndAimAtTheTarget();
-        Gc.waitToWin = 0.05f;
         _player.Release();
-        Assert.True(_player.WaitUntil(() => Playing != null && IsShown("VICTORY_window"), 200), "the victory window did not open under the kill-cam");
+        Assert.True(_player.WaitUntil(() => Playing != null, 5), "no kill-cam after the winning shot");
         _player.Wait(10);
+        Assert.False(IsShown("VICTORY_window"), "the victory window opened under the kill-cam");
         int money = Gc.Money;
-        Vector2 claim = VisibleClaimButton();
 
-        _player.Click(claim);
+        _player.Press(_player.ScreenCentre);
+        Assert.Null(Playing);
+        Assert.True(IsShown("VICTORY_window"), "the victory window did not open when the kill-cam was skipped");
+        _player.Wait(10);
+        Vector2 claim = VisibleClaimButton();
+        _player.DragTo(claim, 5);
+        _player.Release();
         _player.Wait(30);
 
-        Assert.Null(Playing);
         Assert.Null(GameObject.Find(KillCam.ObjectName));
         Assert.Equal(money, Gc.Money);
         Assert.True(IsShown("VICTORY_window"), "the tap closed the victory window");
         _player.Click(claim);
         Assert.True(Gc.Money > money, "the claim button under the tap was not a live one");
+    }
+
+    [Fact]
+    public void TheHitsPuffAndCalloutWaitForTheKillCamsBulletAndPlayWhenItArrives()
+    {
+        ShootTheBanditsAndAimAtTheTarget();
+        _player.Release();
+        Assert.True(_player.WaitUntil(() => Playing != null, 5), "no kill-cam after the winning shot");
+        KillCam cam = Playing!;
+        Transform target = _level.Character("target").Transform;
+        Vector3 head = Head("target").Transform.Position;
+        Assert.True(cam.Impact.HeldCount > 0, "none of the hit's effects was held back");
+        Assert.True(cam.Impact.HoldsCallout, "the HEADSHOT callout was not held back");
+
+        int frames = 0;
+        while (cam.Bullet != null && cam.Bullet.ActiveInHierarchy && frames < 120)
+        {
+            Assert.Equal(0, ParticlesNear(head, target));
+            Assert.False(CalloutShowing(), "HEADSHOT showed before the bullet arrived");
+            _player.Wait(1);
+            frames++;
+        }
+        Assert.InRange(frames, 20, 119);
+        _player.Wait(3);
+
+        Assert.True(ParticlesNear(head, target) > 0, "the hit's effects did not play when the bullet arrived");
+        Assert.True(CalloutShowing(), "HEADSHOT did not show when the bullet arrived");
+    }
+
+    private static int ParticlesNear(Vector3 point, Transform victim)
+    {
+        int count = 0;
+        foreach (ParticleSystem s in EngineObject.FindObjectsOfType<ParticleSystem>())
+            if (!s.Transform.IsChildOf(victim) && Vector3.Distance(s.Transform.Position, point) <= KillCamImpact.Reach) count += s.ParticleCount;
+        return count;
+    }
+
+    private static bool CalloutShowing()
+    {
+        GameObject? callout = GameObject.Find(HeadshotCallout.ObjectName);
+        return callout != null && callout.GetComponent<HeadshotCallout>()!.Showing;
     }
 
     [Fact]
