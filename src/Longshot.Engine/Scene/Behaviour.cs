@@ -131,6 +131,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence: it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameLoop.Require().Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Waits the seconds of scaled time as a timed sequence would, then calls the action. No handle: the engine
+    /// keeps the sequence to run again, so a cached action makes it allocate nothing. Stopped with the others.
+    /// </summary>
+    public void StartAfter(float seconds, Action then) => GameLoop.Require().Coroutines.StartAfter(this, seconds, then);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) GameLoop.Current?.Coroutines.Stop(routine);

@@ -163,6 +163,13 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Fills the caller's list (cleared first) with what the list-returning form gives, allocating nothing.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        if (includeInactive || ActiveInHierarchy) CollectComponentsInChildren(results, includeInactive);
+    }
+
     internal void CollectComponentsInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf) return;

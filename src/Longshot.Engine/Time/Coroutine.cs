@@ -14,7 +14,23 @@ public sealed class Coroutine
 
     private Stack<IEnumerator>? _outer;
 
-    internal Behaviour Owner { get; }
+    internal Behaviour Owner { get; private set; }
+
+    /// <summary>The reusable sequence of a wait-then-call; such a coroutine goes back to the scheduler when it ends.</summary>
+    internal WaitThenCall? Reusable { get; private set; }
+
+    /// <summary>Starts a kept coroutine again for a new owner and wait-then-call, as a new one would start.</summary>
+    internal void Renew(Behaviour owner, WaitThenCall step)
+    {
+        Owner = owner;
+        Reusable = step;
+        Top = step;
+        _outer?.Clear();
+        Wait = null;
+        WaitFrame = 0;
+        ResumeAt = 0f;
+        IsRunning = true;
+    }
 
     /// <summary>The sequence running now: the started one, or the innermost one it runs nested.</summary>
     internal IEnumerator? Top { get; private set; }

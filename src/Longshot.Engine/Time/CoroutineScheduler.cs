@@ -14,6 +14,7 @@ internal sealed class CoroutineScheduler
     private readonly GameLoop _loop;
     private readonly List<Coroutine> _running = new();
     private Coroutine[] _snapshot = new Coroutine[32];
+    private readonly Stack<Coroutine> _spare = new();
 
     public CoroutineScheduler(GameLoop loop) => _loop = loop;
 
@@ -31,6 +32,22 @@ internal sealed class CoroutineScheduler
         _running.Add(coroutine);
         Advance(coroutine);
         return coroutine;
+    }
+
+    /// <summary>A wait in scaled seconds and then a call, on a kept coroutine: nothing is allocated once enough are kept.</summary>
+    public void StartAfter(Behaviour owner, float seconds, Action then)
+    {
+        if (!owner.Running)
+        {
+            Log.Warning($"{owner.GameObject.Path} ({owner.GetType().Name}): a timed sequence cannot start while the object is inactive");
+            return;
+        }
+        Coroutine coroutine = _spare.Count > 0 ? _spare.Pop() : new Coroutine(owner, null!);
+        WaitThenCall step = coroutine.Reusable ?? new WaitThenCall();
+        step.Set(seconds, then);
+        coroutine.Renew(owner, step);
+        _running.Add(coroutine);
+        Advance(coroutine);
     }
 
     public void Stop(Coroutine coroutine) => coroutine.IsRunning = false;
@@ -52,7 +69,26 @@ internal sealed class CoroutineScheduler
             _snapshot[i] = null!;
             if (c.IsRunning && IsReady(c)) Advance(c);
         }
-        _running.RemoveAll(static c => !c.IsRunning);
+        RemoveEnded();
+    }
+
+    /// <summary>Drops the ended sequences in order; the kept ones wait to be started again.</summary>
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Coroutine c = _running[i];
+            if (c.IsRunning) _running[kept++] = c;
+            else if (c.Reusable is not null) Keep(c);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Keep(Coroutine c)
+    {
+        c.Reusable!.Clear();
+        _spare.Push(c);
     }
 
     private bool IsReady(Coroutine c)

@@ -3,5 +3,5 @@ namespace Longshot.Engine.Time;
 /// <summary>Waits a number of seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; internal set; } = seconds;
 }

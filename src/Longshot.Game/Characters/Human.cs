@@ -91,6 +91,18 @@ public class Human : Behaviour
     public HumanPause Pause { get; } = new();
     public HumanGunner Gunner { get; } = new();
 
+    private readonly Action _searchDone, _stayDone, _bossGoes, _shootsAgain, _hitLands, _damageUnlocked;
+
+    public Human()
+    {
+        _searchDone = SearchDone;
+        _stayDone = StayDone;
+        _bossGoes = BossGoes;
+        _shootsAgain = ShootsAgain;
+        _hitLands = HitLands;
+        _damageUnlocked = DamageUnlocked;
+    }
+
     public bool IsCountedEnemy => Alert.IsCountedEnemy(humanBanditType);
     public bool IsWantedPerson => Alert.IsWantedPerson(humanBanditType);
     private bool HasRifle => effectShot != null && Gunner.IsRifle(effectShot.GameObject.Name);
@@ -154,11 +166,12 @@ public class Human : Behaviour
     protected void ResetTrigger(string name) => _body.ResetTrigger(name);
     private void StopAgent() => _body.Halt();
 
-    protected IEnumerator CancelSearh(float wait)
-    {
-        yield return new WaitForSeconds(wait);
-        _isSearche = false;
-    }
+    protected IEnumerator CancelSearh(float wait) => Sequence.After(wait, SearchDone);
+
+    private void SearchDone() => _isSearche = false;
+
+    /// <summary>Starts the search wait on a kept sequence of the engine, so that it allocates nothing.</summary>
+    protected void StartSearchWait(float wait) => StartAfter(wait, _searchDone);
 
     /// <summary>Walkers go round their patrol points; a walk-and-stop walker stands a while at each.</summary>
     private void WalkPatrol()
@@ -177,10 +190,10 @@ public class Human : Behaviour
         {
             Trigger("pointStay");
             _isIdle = true;
-            StartCoroutine(StayEnd(stay));
+            StartAfter(stay, _stayDone);
             SetAgentSpeed(0f);
         }
-        StartCoroutine(CancelSearh(searchWait));
+        StartSearchWait(searchWait);
     }
 
     /// <summary>After the alert: the alert path point by point, then the end pose (shooting, fleeing or escaped).</summary>
@@ -212,7 +225,7 @@ public class Human : Behaviour
     {
         if (_isShotting)
         {
-            if (Alert.BossStartsMoveOn(Gunner.VolleyDone)) StartCoroutine(waitAndGoBoss());
+            if (Alert.BossStartsMoveOn(Gunner.VolleyDone)) StartAfter(1f, _bossGoes);
             lookAt();
             return;
         }
@@ -223,11 +236,12 @@ public class Human : Behaviour
         lookAt();
     }
 
-    private IEnumerator waitAndGoBoss()
+    private IEnumerator waitAndGoBoss() => Sequence.After(1f, BossGoes);
+
+    private void BossGoes()
     {
-        yield return new WaitForSeconds(1f);
         _waitBoss = false;
-        if (wayPointsBandit.Count == 0) yield break;
+        if (wayPointsBandit.Count == 0) return;
         if (!_pausedEnabled) SetAgentSpeed(speedWhenGoToShot);
         MoveOn(wayPointsBandit[wayPointBanditInner], false, 0f, HumanPatrol.AlertSearchWait);
         _bossShotCount = 0;
@@ -252,7 +266,7 @@ public class Human : Behaviour
         wayPointBanditInner = 0;
         _body.GoToNow(wayPointsBandit[0]);
         SetAgentSpeed(speedWhenGoToShot);
-        StartCoroutine(CancelSearh(HumanPatrol.AlertSearchWait));
+        StartSearchWait(HumanPatrol.AlertSearchWait);
         Trigger("attempt");
     }
 
@@ -273,10 +287,11 @@ public class Human : Behaviour
     }
 
     /// <summary>The end of a stay at a point: on to the next one at the speed of the phase, unless the level was continued.</summary>
-    protected IEnumerator StayEnd(float wait)
+    protected IEnumerator StayEnd(float wait) => Sequence.After(wait, StayDone);
+
+    private void StayDone()
     {
-        yield return new WaitForSeconds(wait);
-        if (_ai == null || !Patrol.WalksOnAfterStay(_isContinueGame, _isAttempt, humanBanditType)) yield break;
+        if (_ai == null || !Patrol.WalksOnAfterStay(_isContinueGame, _isAttempt, humanBanditType)) return;
         float resume = Patrol.SpeedAfterStay(_isAttempt, speed, speedWhenGoToShot);
         if (Pause.Resume(resume)) _ai.Speed = resume;
         Trigger("goToPoing");
@@ -295,14 +310,13 @@ public class Human : Behaviour
     /// <summary>Animation event when a shot has played out: the next one after a pause, unless the level is over or the boss has fired its three.</summary>
     protected virtual void shotEnd()
     {
-        if (Gunner.FollowsUp(_gc != null && _gc.LevelEnd(), humanBanditType == HumanBanditType.boss)) StartCoroutine(waitAndShotAgeen());
+        if (Gunner.FollowsUp(_gc != null && _gc.LevelEnd(), humanBanditType == HumanBanditType.boss)) StartAfter(shotWait, _shootsAgain);
     }
 
-    private IEnumerator waitAndShotAgeen()
-    {
-        yield return new WaitForSeconds(shotWait);
+    private IEnumerator waitAndShotAgeen() => Sequence.After(shotWait, ShootsAgain);
+
+    private void ShootsAgain() =>
         Trigger(Gunner.NextIsReload(HasRifle) ? "reload" : "shot");
-    }
 
     /// <summary>After a continue every living character, alerted or not, shoots from where it stands.</summary>
     public void continueShot()
@@ -323,14 +337,15 @@ public class Human : Behaviour
         Gunner.Fired();
         _targetForShot = _targetForShotContayner.GetChild(Gunner.AimPoint(GameRandom.Range(0, _idForShot.Count))).GameObject;
         _effects.Bullet(Transform, effectShot, _targetForShot);
-        StartCoroutine(heroAddDamage());
+        StartAfter(HumanGunner.HitDelay, _hitLands);
     }
 
     /// <summary>The hit lands even if this character has died since; a dead hero or an ended level takes none.</summary>
-    private IEnumerator heroAddDamage()
+    private IEnumerator heroAddDamage() => Sequence.After(HumanGunner.HitDelay, HitLands);
+
+    private void HitLands()
     {
-        yield return new WaitForSeconds(HumanGunner.HitDelay);
-        if (_hero == null || _hero.HeroDead || (_gc != null && _gc.LevelEnd())) yield break;
+        if (_hero == null || _hero.HeroDead || (_gc != null && _gc.LevelEnd())) return;
         _hero.setDamage(_damage, Transform);
     }
 
@@ -364,7 +379,7 @@ public class Human : Behaviour
             _effects.Wince(Transform, hatToThrow, hit.Shown);
             StartCoroutine(startRotation());
         }
-        StartCoroutine(resetIsSetDamage());
+        StartAfter(DamageLockSeconds, _damageUnlocked);
     }
 
     private void Die(RaycastHit? rc, Vector3 gunPos)
@@ -378,11 +393,9 @@ public class Human : Behaviour
 
     private IEnumerator startRotation() => _effects.Flinch(Transform);
 
-    private IEnumerator resetIsSetDamage()
-    {
-        yield return new WaitForSeconds(DamageLockSeconds);
-        _isSetDamage = false;
-    }
+    private IEnumerator resetIsSetDamage() => Sequence.After(DamageLockSeconds, DamageUnlocked);
+
+    private void DamageUnlocked() => _isSetDamage = false;
 
     /// <summary>Death, once: the level hears of it by kind, the hero gains time, the weapon drops.</summary>
     private void dead()

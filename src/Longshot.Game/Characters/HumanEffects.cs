@@ -19,6 +19,7 @@ namespace Longshot.Game.Characters;
 public sealed class HumanEffects
 {
     private readonly Vector3 _numberOffset = new(0f, 2f, -2f);
+    private readonly DamageNumberTexts _numbers = new();
     private const string HeadName = "head";
     /// <summary>A hit point farther than this from the part it names is not on it (a record made by hand): the part's middle is used.</summary>
     private const float HitPointReach = 1f;
@@ -49,9 +50,9 @@ public sealed class HumanEffects
     {
         GameObject? template = Resources.TryLoad("prebaf/UI/textDamage", typeof(GameObject)) as GameObject;
         if (template == null) return;
-        GameObject number = EngineObject.Instantiate(template, character.Position + _numberOffset, Quaternion.Identity, character.Parent);
+        GameObject number = Pool.Take(template, character.Position + _numberOffset, Quaternion.Identity, character.Parent);
         WorldText? text = number.GetComponentInChildren<WorldText>(true);
-        if (text != null) text.Value = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text != null) text.Value = _numbers.Text(shown);
     }
 
     /// <summary>The hat comes off: it leaves the character and no longer counts as part of it for shots.</summary>

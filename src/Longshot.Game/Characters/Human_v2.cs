@@ -166,7 +166,7 @@ public class Human_v2 : Human
         _isShotting = false;
         _isSearche = true;
         Trigger("attempt");
-        StartCoroutine(CancelSearh(1f));
+        StartSearchWait(1f);
     }
 
     private void StartFiring()

@@ -7,6 +7,8 @@ namespace Longshot.Game.Characters;
 /// <summary>Switches a figure between animated bones (kinematic bodies) and a limp ragdoll (free bodies).</summary>
 public sealed class RagdollController : Behaviour
 {
+    private readonly List<Rigidbody> _bodies = new();
+
     protected override void Start() => DisablePhysics();
 
     public void EnablePhysics()
@@ -20,6 +22,8 @@ public sealed class RagdollController : Behaviour
 
     private void SetKinematic(bool kinematic)
     {
-        foreach (Rigidbody body in GameObject.GetComponentsInChildren<Rigidbody>(true)) body.IsKinematic = kinematic;
+        GameObject.GetComponentsInChildren(true, _bodies);
+        foreach (Rigidbody body in _bodies) body.IsKinematic = kinematic;
+        _bodies.Clear();
     }
 }

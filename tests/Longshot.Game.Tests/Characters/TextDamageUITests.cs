@@ -6,7 +6,7 @@ using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Characters;
 
-/// <summary>The damage number of the content folder: it shows what the character wrote, rises and goes.</summary>
+/// <summary>The damage number of the content folder: it shows what the character wrote, rises and goes (back to its pool when pooled).</summary>
 public sealed class TextDamageUITests : IDisposable
 {
     private readonly LevelFixture _level = new();
@@ -40,5 +40,26 @@ public sealed class TextDamageUITests : IDisposable
         Assert.Equal("80", text.Value);
         _level.Host.Step(3);
         Assert.True(number == null);
+    }
+
+    [Fact]
+    public void APooledDamageNumberGoesBackAfterTwoSecondsAndIsTakenAgainCleanWhereItIsPut()
+    {
+        GameObject template = Resources.Load<GameObject>("prebaf/UI/textDamage")!;
+        GameObject number = Pool.Take(template, new Vector3(2f, 2f, 18f), Quaternion.Identity);
+        number.GetComponent<WorldText>()!.Value = "80";
+        _level.Host.Step(123);
+        Assert.False(number.ActiveSelf);
+
+        var again = new Vector3(-1f, 3f, 10f);
+        GameObject reused = Pool.Take(template, again, Quaternion.Identity);
+        Assert.Same(number, reused);
+        Assert.True(reused.ActiveSelf);
+        Assert.Equal("", reused.GetComponent<WorldText>()!.Value);
+        Assert.Equal(again, reused.Transform.Position);
+        _level.Host.Step(10);
+        Assert.Equal(3.1f, reused.Transform.Position.Y, 3);
+        _level.Host.Step(113);
+        Assert.False(reused.ActiveSelf);
     }
 }
