@@ -21,11 +21,8 @@ public class LevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        _host = new HeadlessHost(seed: 1);
-        Platform.Storage = new Storage(_data, new DiskFileLayer());
-        GameAssets.Register();
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
+        _data = GameBench.NewDataFolder();
+        _host = GameBench.Start(_data);
         _host.Open("level_1");
         _host.Step(600);
     }

@@ -25,17 +25,14 @@ public class LoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
+        _data = GameBench.NewDataFolder();
         new PhysicsWarmUp().Run();
     }
 
     [IterationSetup]
     public void PlayTheLevelBefore()
     {
-        _host = new HeadlessHost(seed: 1);
-        Platform.Storage = new Storage(_data, new DiskFileLayer());
-        GameAssets.Register();
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder"));
+        _host = GameBench.Start(_data);
         _host.Open("level_1");
         _host.Step(30);
     }

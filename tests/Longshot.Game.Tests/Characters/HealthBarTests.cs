@@ -19,7 +19,7 @@ public sealed class HealthBarTests : IDisposable
 
     public HealthBarTests()
     {
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+        GameContent.Mount();
         _level.Open(new LevelScene { Enemies = 0, Civilians = 0 });
         _character = _level.Character("target_0");
         _character.Transform.Position = new Vector3(3f, 0f, 20f);

@@ -13,7 +13,7 @@ public sealed class TextDamageUITests : IDisposable
 
     public TextDamageUITests()
     {
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+        GameContent.Mount();
         _level.Open(new LevelScene { Enemies = 0, Civilians = 0 });
     }
 

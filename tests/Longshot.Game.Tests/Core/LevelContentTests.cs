@@ -23,8 +23,7 @@ public sealed class LevelContentTests : IDisposable
 
     public LevelContentTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

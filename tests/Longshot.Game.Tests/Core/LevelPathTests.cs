@@ -13,8 +13,7 @@ public sealed class LevelPathTests : IDisposable
 
     public LevelPathTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         _level.Host.Open("level_1");
     }
 

@@ -21,8 +21,7 @@ public sealed class LevelPlayThroughTests : IDisposable
 
     public LevelPlayThroughTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         _level.Host.Loop.SetScreenSize(540, 960);
         _player = new ScriptedPlayer(_level.Host);
     }

@@ -163,8 +163,7 @@ public sealed class SplashTests : IDisposable
     [Fact]
     public void TheSplashOpensTheSavedLevelWithOneKeptMusicObjectThatSurvivesARestart()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         _level.Game.WriteRecord(LevelFixture.SaveAt(2, s => s.musucEnable = true));
         _level.Host.Open("splash");
         _level.Host.Step(5);

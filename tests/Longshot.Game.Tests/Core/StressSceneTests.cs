@@ -15,8 +15,7 @@ public sealed class StressSceneTests : IDisposable
 
     public StressSceneTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -14,8 +14,7 @@ public sealed class DrumReachTests : IDisposable
 
     public DrumReachTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -15,8 +15,7 @@ public sealed class EscapeRideTests : IDisposable
 
     public EscapeRideTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -16,8 +16,7 @@ public sealed class LevelHazardTests : IDisposable
 
     public LevelHazardTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -17,8 +17,7 @@ public sealed class HeadshotStarRunTests : IDisposable
 
     public HeadshotStarRunTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

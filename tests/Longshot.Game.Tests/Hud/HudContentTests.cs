@@ -20,8 +20,7 @@ public sealed class HudContentTests : IDisposable
 
     public HudContentTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -22,7 +22,7 @@ public sealed class BulletTrailEffectTests : IDisposable
     public BulletTrailEffectTests()
     {
         AudioOutput.Backend = _audio;
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+        GameContent.Mount();
         _level.Open(new LevelScene { Enemies = 0, Civilians = 0 });
     }
 

@@ -21,7 +21,7 @@ public sealed class HeroAnimationTests : IDisposable
     public HeroAnimationTests()
     {
         AudioOutput.Backend = _audio;
-        ContentLibrary.Mount(ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -24,8 +24,7 @@ public sealed class KillCamTests : IDisposable
 
     public KillCamTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         _level.Host.Loop.SetScreenSize(540, 960);
         _level.Host.Loop.GetOrAdd<KillCamSettings>().On = true;
         _player = new ScriptedPlayer(_level.Host);

@@ -14,8 +14,7 @@ public sealed class UpgradeWindowContentTests : IDisposable
 
     public UpgradeWindowContentTests()
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public void Dispose()

@@ -28,8 +28,7 @@ public sealed class CharacterStage : IDisposable
     public CharacterStage()
     {
         Level = new LevelFixture();
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
     }
 
     public LevelFixture Level { get; }

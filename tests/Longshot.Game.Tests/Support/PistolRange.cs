@@ -24,8 +24,7 @@ public sealed class PistolRange : IDisposable
 
     public PistolRange(string scene = "level_4(b)", int width = 540, int height = 960)
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         Host.Loop.SetScreenSize(width, height);
         _level.Game.WriteRecord(LevelFixture.SaveAt(4, s => s.setGDPR = true));
         Host.Open(scene);

@@ -27,8 +27,7 @@ public sealed class RifleRange : IDisposable
     public RifleRange(int width = 540, int height = 960, float delta = HeadlessHost.DefaultDelta, Action<Save>? save = null,
         string scene = "level_1")
     {
-        string content = ContentLibrary.Locate() ?? throw new InvalidOperationException("no content folder above the tests");
-        ContentLibrary.Mount(content);
+        GameContent.Mount();
         Host.Loop.SetScreenSize(width, height);
         Host.Delta = delta;
         _level.Game.WriteRecord(LevelFixture.SaveAt(1, s =>
